@@ -1,0 +1,214 @@
+namespace Kent.Platform;
+
+public sealed partial class World
+{
+    /// <summary>Runs one frame of the given length in seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        if (deltaSeconds < 0f || float.IsNaN(deltaSeconds)) deltaSeconds = 0f;
+        Time.FrameCount++;
+        Time.FrameDelta = deltaSeconds;
+        Time.Now += deltaSeconds;
+
+        // 1. Input: the devices wrote their state before the frame; on-screen widgets add theirs.
+        Ui.ProcessPointers();
+        Input.Latch();
+
+        // 2. Physics: as many fixed steps as the accumulated time allows.
+        Physics.Advance(deltaSeconds);
+
+        // 3. Start routines of behaviours created before this frame.
+        RunPendingStarts(all: false);
+
+        // 4. Frame routines, then the navigation agents move toward what the routines asked for.
+        var count = frameRoutines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = frameRoutines[i];
+            if (b.IsStarted && b.Enabled && !b.Owner.IsDestroyed && b.Owner.ActiveInHierarchy) Call(b, Routine.Frame);
+        }
+        Navigation.Advance(deltaSeconds);
+
+        // 5. Resumable tasks that are due.
+        Tasks.RunDue();
+        Ads.Advance();
+
+        // 6. End of frame: destructions, then a requested scene load.
+        EndOfFrame();
+
+        // 7. The store writes itself when something changed.
+        Store.Flush();
+    }
+
+    internal void RunPhysicsStepRoutines()
+    {
+        var count = stepRoutines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = stepRoutines[i];
+            if (b.IsStarted && b.Enabled && !b.Owner.IsDestroyed && b.Owner.ActiveInHierarchy) Call(b, Routine.PhysicsStep);
+        }
+    }
+
+    /// <summary>Delivers a trigger contact to the behaviours of both objects.</summary>
+    internal void DeliverTrigger(Collider a, Collider b, bool enter)
+    {
+        DeliverTriggerTo(a.Owner, b, enter);
+        DeliverTriggerTo(b.Owner, a, enter);
+    }
+
+    /// <summary>Delivers the beginning of a solid collision to the behaviours of both objects.</summary>
+    internal void DeliverCollision(in Collision forA, in Collision forB)
+    {
+        DeliverCollisionTo(forB.Collider.Owner, forA);
+        DeliverCollisionTo(forA.Collider.Owner, forB);
+    }
+
+    private void DeliverTriggerTo(SceneObject target, Collider other, bool enter)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.IsCreated || !b.Enabled || target.IsDestroyed) continue;
+            if (enter) CallTriggerEnter(b, other);
+            else CallTriggerStay(b, other);
+        }
+    }
+
+    // The object that receives a collision is the one whose collider is NOT in the report: the report names the other side.
+    private void DeliverCollisionTo(SceneObject target, in Collision collision)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.IsCreated || !b.Enabled || target.IsDestroyed) continue;
+            try { b.CollisionEnter(collision); }
+            catch (Exception ex) { ReportFailure(b, Routine.CollisionEnter, ex); }
+        }
+    }
+
+    private void CallTriggerEnter(Behaviour b, Collider other)
+    {
+        try { b.TriggerEnter(other); }
+        catch (Exception ex) { ReportFailure(b, Routine.TriggerEnter, ex); }
+    }
+
+    private void CallTriggerStay(Behaviour b, Collider other)
+    {
+        try { b.TriggerStay(other); }
+        catch (Exception ex) { ReportFailure(b, Routine.TriggerStay, ex); }
+    }
+
+    private void Call(Behaviour b, Routine routine)
+    {
+        try
+        {
+            switch (routine)
+            {
+                case Routine.Created: b.Created(); break;
+                case Routine.Start: b.Start(); break;
+                case Routine.Frame: b.Frame(); break;
+                case Routine.PhysicsStep: b.PhysicsStep(); break;
+                case Routine.Destroyed: b.Destroyed(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            ReportFailure(b, routine, ex);
+        }
+    }
+
+    /// <summary>Calls an operation bound to a widget inside the guard.</summary>
+    internal void CallOperation(SceneObject source, Action operation)
+    {
+        try { operation(); }
+        catch (Exception ex) { ReportOperationFailure(source, operation, ex); }
+    }
+
+    private void RunPendingStarts(bool all)
+    {
+        // Behaviours created during this frame wait for the next one, unless a scene is being loaded.
+        var count = pendingStarts.Count;
+        var started = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var b = pendingStarts[i];
+            if (!all && b.CreatedInFrame >= Time.FrameCount) continue;
+            pendingStarts[i] = null!;
+            started++;
+            if (b.IsStarted || b.Owner.IsDestroyed) continue;
+            b.IsStarted = true;
+            Call(b, Routine.Start);
+        }
+        if (started > 0) pendingStarts.RemoveAll(static b => b == null);
+    }
+
+    private void EndOfFrame()
+    {
+        for (var i = 0; i < delayedDestroys.Count; i++)
+        {
+            var (target, at) = delayedDestroys[i];
+            if (Time.Now + 1e-9 < at) continue;
+            Destroy(target);
+            delayedDestroys.RemoveAt(i--);
+        }
+        // Destruction routines may ask for more destructions; those take effect in the same pass.
+        for (var i = 0; i < pendingDestroys.Count; i++) DestroyTree(pendingDestroys[i]);
+        pendingDestroys.Clear();
+        if (objectsRemoved) Compact();
+
+        if (requestedScene != null)
+        {
+            var name = requestedScene;
+            requestedScene = null;
+            LoadSceneNow(name);
+        }
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        foreach (var c in o.Components)
+            if (c is Behaviour b && b.IsCreated) Call(b, Routine.Destroyed);
+        o.IsDestroyed = true;
+        objectsRemoved = true;
+        foreach (var c in o.Components)
+        {
+            if (c is Behaviour b) TaskScheduler.DropAll(b);
+            c.OnDetached(this);
+        }
+        Index.Remove(o);
+        for (var i = o.Children.Count - 1; i >= 0; i--) DestroyTree(o.Children[i]);
+        if (o.Parent is { IsDestroyed: false }) o.DetachFromParent();
+    }
+
+    private void Compact()
+    {
+        objectsRemoved = false;
+        objects.RemoveAll(static o => o.IsDestroyed);
+        frameRoutines.RemoveAll(static b => b.Owner.IsDestroyed);
+        stepRoutines.RemoveAll(static b => b.Owner.IsDestroyed);
+        pendingStarts.RemoveAll(static b => b.Owner.IsDestroyed);
+        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var o in objects)
+            if (o.Parent == null && !o.IsDestroyed) DestroyTree(o);
+        foreach (var o in objects)
+            if (!o.IsDestroyed) DestroyTree(o);
+        objects.Clear();
+        frameRoutines.Clear();
+        stepRoutines.Clear();
+        pendingStarts.Clear();
+        pendingDestroys.Clear();
+        delayedDestroys.Clear();
+        objectsRemoved = false;
+        Tasks.Clear();
+        Index.Clear();
+        Physics.Clear();
+        Navigation.Clear();
+        Ui.Clear();
+    }
+}

@@ -1,0 +1,279 @@
+using System.Numerics;
+
+namespace Kent.Platform;
+
+/// <summary>Everything a run needs that is made once: the store, the log, the random source and the scenes.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>The scenes of the game.</summary>
+    public required SceneRegistry Scenes { get; init; }
+
+    /// <summary>The settings store; an in-memory one when not given.</summary>
+    public SettingsStore? Store { get; init; }
+
+    /// <summary>The log; a new one when not given.</summary>
+    public GameLog? Log { get; init; }
+
+    /// <summary>Seed of the random source.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Game seconds an interstitial advert takes to load.</summary>
+    public float AdLoadSeconds { get; init; } = 1.5f;
+}
+
+/// <summary>
+/// The running game: the loaded scene's objects and every engine service. <see cref="Step"/> runs one frame
+/// in a fixed order: input, physics steps, starts, frame routines, navigation, tasks, end of frame.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<SceneObject> objects = new(1024);
+    private readonly List<Behaviour> frameRoutines = new(1024);
+    private readonly List<Behaviour> stepRoutines = new(64);
+    private readonly List<Behaviour> pendingStarts = new(256);
+    private readonly List<SceneObject> pendingDestroys = new(64);
+    private readonly List<(SceneObject Target, double At)> delayedDestroys = new(256);
+    private bool buildingScene;
+    private bool objectsRemoved;
+    private string? requestedScene;
+
+    /// <summary>Makes a world; no scene is loaded until <see cref="LoadSceneNow"/> or <see cref="LoadScene"/>.</summary>
+    public World(WorldOptions options)
+    {
+        Scenes = options.Scenes;
+        Log = options.Log ?? new GameLog();
+        Store = options.Store ?? SettingsStore.InMemory(Log);
+        Random = new GameRandom(options.Seed);
+        Ads = new AdService(this, options.AdLoadSeconds);
+        Input = new InputState();
+        Tasks = new TaskScheduler(this);
+        Index = new ObjectIndex();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Ui = new UiSystem(this);
+    }
+
+    /// <summary>Frame time and game time.</summary>
+    public Clock Time { get; } = new();
+
+    /// <summary>Axes and virtual keys.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The persistent settings store.</summary>
+    public SettingsStore Store { get; }
+
+    /// <summary>The diagnostic log.</summary>
+    public GameLog Log { get; }
+
+    /// <summary>The seeded random source.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The advertising stand-in.</summary>
+    public AdService Ads { get; }
+
+    /// <summary>Colliders, bodies and contacts.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The walkable grid and navigation agents.</summary>
+    public NavigationWorld Navigation { get; }
+
+    /// <summary>User-interface widgets and pointer routing.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>The registered scenes.</summary>
+    public SceneRegistry Scenes { get; }
+
+    /// <summary>The name of the loaded scene ("" before the first load).</summary>
+    public string ActiveScene { get; private set; } = "";
+
+    /// <summary>True once the game asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The live objects of the scene in creation order (destroyed ones leave at the end of the frame).</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    internal TaskScheduler Tasks { get; }
+
+    internal ObjectIndex Index { get; }
+
+    /// <summary>Asks for a scene to be loaded at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name)) throw new KeyNotFoundException($"No scene named \"{name}\" is registered.");
+        requestedScene = name;
+    }
+
+    /// <summary>Asks the host to close the application.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The first active object with exactly this name, or null.</summary>
+    public SceneObject? Find(string name) => Index.FirstActiveByName(name);
+
+    /// <summary>The first active object with exactly this tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag) => Index.FirstActiveByTag(tag);
+
+    /// <summary>Collects the active objects with exactly this tag.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> into) => Index.AllByTag(tag, into);
+
+    /// <summary>Creates an empty object in the scene (under a parent if given).</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name);
+        parent?.AddChild(o);
+        Attach(o);
+        return o;
+    }
+
+    /// <summary>Adds a detached object (and its children) to the scene.</summary>
+    public SceneObject Adopt(SceneObject detached, SceneObject? parent = null)
+    {
+        if (detached.World != null) throw new InvalidOperationException("The object is already in a world.");
+        parent?.AddChild(detached);
+        AttachTree(detached);
+        if (!buildingScene && detached.ActiveInHierarchy) OnShown(detached);
+        return detached;
+    }
+
+    /// <summary>Clones a template (a detached object or one of the scene) at a world position and rotation.</summary>
+    public SceneObject Clone(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var copy = CopyTree(template);
+        copy.SetPositionAndRotation(position, rotation);
+        AttachTree(copy);
+        if (!buildingScene && copy.ActiveInHierarchy) OnShown(copy);
+        return copy;
+    }
+
+    /// <summary>Destroys an object and its children at the end of this frame, or once a delay in game seconds has passed.</summary>
+    public void Destroy(SceneObject target, float delaySeconds = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.IsDestroyed || target.IsDestroyPending || target.World != this) return;
+        if (delaySeconds <= 0f)
+        {
+            target.IsDestroyPending = true;
+            pendingDestroys.Add(target);
+        }
+        else
+        {
+            delayedDestroys.Add((target, Time.Now + delaySeconds));
+        }
+    }
+
+    /// <summary>Loads a scene at once (the host's first scene); the old scene is destroyed first.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var build = Scenes.Builder(name);
+        UnloadAll();
+        ActiveScene = name;
+        buildingScene = true;
+        try
+        {
+            build(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Scene \"{name}\" could not be built: {ex}");
+        }
+        finally
+        {
+            buildingScene = false;
+        }
+        Physics.OnSceneBuilt();
+        Navigation.OnSceneBuilt();
+        // Every creation routine of the scene first, then every start routine, before the first frame.
+        var count = objects.Count;
+        for (var i = 0; i < count; i++)
+            if (objects[i].ActiveInHierarchy) CreateBehaviours(objects[i], recurse: false);
+        RunPendingStarts(all: true);
+        Log.Info($"Scene \"{name}\" loaded with {objects.Count} objects.");
+    }
+
+    internal void ReportFailure(Behaviour behaviour, Routine routine, Exception ex)
+    {
+        var what = routine == Routine.Task ? "task" : routine.ToString();
+        Log.Error($"{behaviour.Owner.Name}: {behaviour.GetType().Name}.{what} failed: {ex.GetType().Name}: {ex.Message}");
+    }
+
+    internal void ReportOperationFailure(SceneObject source, Delegate operation, Exception ex)
+    {
+        var owner = operation.Target?.GetType().Name ?? operation.Method.DeclaringType?.Name ?? "?";
+        Log.Error($"{source.Name}: {owner}.{operation.Method.Name} failed: {ex.GetType().Name}: {ex.Message}");
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c.Owner.World != this) return;
+        c.OnAttached(this);
+        if (c is Behaviour b)
+        {
+            Register(b);
+            if (!buildingScene && b.Owner.ActiveInHierarchy) Create(b);
+        }
+    }
+
+    internal void OnShown(SceneObject o)
+    {
+        if (buildingScene) return;
+        CreateBehaviours(o, recurse: true);
+    }
+
+    private void Attach(SceneObject o)
+    {
+        o.World = this;
+        objects.Add(o);
+        Index.Add(o);
+        foreach (var c in o.Components)
+        {
+            c.OnAttached(this);
+            if (c is Behaviour b) Register(b);
+        }
+    }
+
+    private void AttachTree(SceneObject o)
+    {
+        Attach(o);
+        foreach (var child in o.Children) AttachTree(child);
+    }
+
+    private void Register(Behaviour b)
+    {
+        var type = b.GetType();
+        if (RoutineOverrides.Overrides(type, Routine.Frame)) frameRoutines.Add(b);
+        if (RoutineOverrides.Overrides(type, Routine.PhysicsStep)) stepRoutines.Add(b);
+    }
+
+    private static SceneObject CopyTree(SceneObject source)
+    {
+        var copy = new SceneObject(source.Name) { Tag = source.Tag };
+        copy.SetActive(source.ActiveSelf);
+        copy.LocalPosition = source.LocalPosition;
+        copy.LocalRotation = source.LocalRotation;
+        foreach (var c in source.Components) copy.Add(c.CloneComponent());
+        foreach (var child in source.Children) copy.AddChild(CopyTree(child));
+        return copy;
+    }
+
+    private void CreateBehaviours(SceneObject o, bool recurse)
+    {
+        foreach (var c in o.Components)
+            if (c is Behaviour b && !b.IsCreated) Create(b);
+        if (!recurse) return;
+        foreach (var child in o.Children)
+            if (child.ActiveSelf) CreateBehaviours(child, recurse: true);
+    }
+
+    private void Create(Behaviour b)
+    {
+        if (b.IsCreated || b.Owner.IsDestroyed) return;
+        b.IsCreated = true;
+        b.CreatedInFrame = Time.FrameCount;
+        Call(b, Routine.Created);
+        if (!b.StartQueued)
+        {
+            b.StartQueued = true;
+            pendingStarts.Add(b);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Kent.Platform;
+
+/// <summary>
+/// The frame's input: the axes "Horizontal" and "Vertical" (-1..1) and virtual keys, pressed this frame or held.
+/// Devices write into it before a frame (<see cref="Hold"/>, <see cref="Tap"/>, <see cref="SetAxis"/>); the frame latches it.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Name of the horizontal axis.</summary>
+    public const string Horizontal = "Horizontal";
+
+    /// <summary>Name of the vertical axis.</summary>
+    public const string Vertical = "Vertical";
+
+    private const int KeySlots = 512;
+    private readonly bool[] heldNext = new bool[KeySlots];
+    private readonly bool[] tappedNext = new bool[KeySlots];
+    private readonly bool[] held = new bool[KeySlots];
+    private readonly bool[] heldBefore = new bool[KeySlots];
+    private readonly bool[] tapped = new bool[KeySlots];
+    private float horizontalNext, verticalNext, horizontal, vertical;
+
+    /// <summary>The value of an axis this frame; an unknown axis reads 0.</summary>
+    public float Axis(string name) => name switch
+    {
+        Horizontal => horizontal,
+        Vertical => vertical,
+        _ => 0f,
+    };
+
+    /// <summary>Whether the key went down in this frame.</summary>
+    public bool Pressed(Key key) => Slot(key) is var i && i >= 0 && ((held[i] && !heldBefore[i]) || tapped[i]);
+
+    /// <summary>Whether the key is down in this frame.</summary>
+    public bool Held(Key key) => Slot(key) is var i && i >= 0 && (held[i] || tapped[i]);
+
+    /// <summary>Whether the key was let go in this frame.</summary>
+    public bool Released(Key key) => Slot(key) is var i && i >= 0 && !held[i] && heldBefore[i];
+
+    /// <summary>A device holds the key down for the coming frame.</summary>
+    public void Hold(Key key)
+    {
+        var i = Slot(key);
+        if (i >= 0) heldNext[i] = true;
+    }
+
+    /// <summary>A press that counts as pressed in the coming frame even if the key is up again by then (a click or a script).</summary>
+    public void Tap(Key key)
+    {
+        var i = Slot(key);
+        if (i >= 0) tappedNext[i] = true;
+    }
+
+    /// <summary>A device sets an axis for the coming frame; of several devices the largest deflection wins.</summary>
+    public void SetAxis(string name, float value)
+    {
+        value = Math.Clamp(float.IsNaN(value) ? 0f : value, -1f, 1f);
+        switch (name)
+        {
+            case Horizontal: if (MathF.Abs(value) > MathF.Abs(horizontalNext)) horizontalNext = value; break;
+            case Vertical: if (MathF.Abs(value) > MathF.Abs(verticalNext)) verticalNext = value; break;
+        }
+    }
+
+    /// <summary>Makes what the devices wrote the state of this frame and clears the writers for the next one.</summary>
+    internal void Latch()
+    {
+        Array.Copy(held, heldBefore, KeySlots);
+        Array.Copy(heldNext, held, KeySlots);
+        Array.Copy(tappedNext, tapped, KeySlots);
+        Array.Clear(heldNext);
+        Array.Clear(tappedNext);
+        horizontal = horizontalNext;
+        vertical = verticalNext;
+        horizontalNext = verticalNext = 0f;
+    }
+
+    private static int Slot(Key key) => (int)key is var i && i > 0 && i < KeySlots ? i : -1;
+}

@@ -1,0 +1,28 @@
+namespace Kent.Platform;
+
+/// <summary>A seeded random source.</summary>
+public sealed class GameRandom
+{
+    private Random source;
+
+    /// <summary>Makes a source with a seed; the same seed gives the same draws.</summary>
+    public GameRandom(int seed) => source = new Random(seed);
+
+    /// <summary>Starts the sequence again from a seed.</summary>
+    public void Reseed(int seed) => source = new Random(seed);
+
+    /// <summary>
+    /// An integer between two bounds, the first included and the second excluded, whichever is larger:
+    /// Range(1, 5) gives 1 to 4, Range(-1, -53) gives -52 to -1. Equal bounds give that bound.
+    /// </summary>
+    public int Range(int first, int second)
+    {
+        if (first == second) return first;
+        if (first < second) return source.Next(first, second);
+        // First bound larger: mirror the draw so the first bound is the one included.
+        return first - source.Next(0, first - second);
+    }
+
+    /// <summary>A float in [min, max].</summary>
+    public float Range(float min, float max) => min + (float)source.NextDouble() * (max - min);
+}
