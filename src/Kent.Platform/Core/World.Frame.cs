@@ -134,6 +134,8 @@ public sealed partial class World
         {
             var b = pendingStarts[i];
             if (!all && b.CreatedInFrame >= Time.FrameCount) continue;
+            // A behaviour starts before its first frame routine, so a disabled or hidden one waits.
+            if (!b.Owner.IsDestroyed && (!b.Enabled || !b.Owner.ActiveInHierarchy)) continue;
             pendingStarts[i] = null!;
             started++;
             if (b.IsStarted || b.Owner.IsDestroyed) continue;

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Kent.Platform;
+
+namespace Kent.Tests.Engine;
+
+public class FrameTests
+{
+    [Fact]
+    public void Scene_creates_everything_before_any_start_and_starts_before_the_first_frame()
+    {
+        var journal = new List<string>();
+        using var host = TestWorld.Start(w =>
+        {
+            w.AddObject("a", new Recorder { Journal = journal, Label = "a" });
+            w.AddObject("b", new Recorder { Journal = journal, Label = "b" });
+        });
+        host.Step();
+
+        Assert.Equal(new[] { "a.created", "b.created", "a.start@0", "b.start@0", "a.frame@1", "b.frame@1" }, journal);
+    }
+
+    [Fact]
+    public void Clone_made_during_a_frame_is_created_at_once_and_starts_in_the_next_frame()
+    {
+        var journal = new List<string>();
+        var template = new SceneObject("t");
+        template.Add(new Recorder { Journal = journal, Label = "clone" });
+        using var host = TestWorld.Start(w => w.AddObject("spawner", new Spawner { Template = template }));
+
+        host.Step();
+        Assert.Equal(new[] { "clone.created" }, journal);
+        host.Step();
+        Assert.Equal(new[] { "clone.created", "clone.start@2", "clone.frame@2" }, journal);
+    }
+
+    [Fact]
+    public void Hidden_object_is_created_and_started_when_first_shown_and_only_once()
+    {
+        var journal = new List<string>();
+        SceneObject hidden = null!;
+        using var host = TestWorld.Start(w =>
+        {
+            hidden = w.Create("hidden");
+            hidden.Add(new Recorder { Journal = journal, Label = "h" });
+            hidden.SetActive(false);
+        });
+        host.Step(3);
+        Assert.Empty(journal);
+
+        hidden.SetActive(true);
+        Assert.Equal(new[] { "h.created" }, journal);
+        host.Step();
+        hidden.SetActive(false);
+        host.Step();
+        hidden.SetActive(true);
+        host.Step();
+
+        Assert.Equal(new[] { "h.created", "h.start@4", "h.frame@4", "h.frame@6" }, journal);
+    }
+
+    [Fact]
+    public void Disabled_behaviour_gets_no_frame_routine()
+    {
+        var journal = new List<string>();
+        Recorder r = null!;
+        using var host = TestWorld.Start(w => r = w.AddObject("a", new Recorder { Journal = journal }));
+        r.Enabled = false;
+        host.Step(2);
+        r.Enabled = true;
+        host.Step();
+
+        Assert.Equal(new[] { "r.created", "r.start@0", "r.frame@3" }, journal);
+    }
+
+    [Fact]
+    public void Scene_load_takes_effect_at_the_end_of_the_frame_after_the_caller_finished()
+    {
+        var journal = new List<string>();
+        var loader = new Loader { Journal = journal };
+        using var host = TestWorld.Start(
+            w => w.AddObject("loader", loader).Owner.Add(new Recorder { Journal = journal, Label = "old" }),
+            more: ("Next", w => w.AddObject("n", new Recorder { Journal = journal, Label = "new" })));
+        journal.Clear();
+
+        host.Step();
+
+        Assert.Equal(new[] { "loader.asked", "loader.went on", "old.frame@1", "old.destroyed", "new.created", "new.start@1" }, journal);
+        Assert.Equal("Next", host.World.ActiveScene);
+        Assert.Null(host.World.Find("loader"));
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_and_twice_does_nothing()
+    {
+        var journal = new List<string>();
+        SceneObject victim = null!;
+        using var host = TestWorld.Start(w =>
+        {
+            victim = w.Create("victim");
+            victim.Add(new Recorder { Journal = journal, Label = "v" });
+            w.Create("child", victim);
+        });
+        host.World.Destroy(victim);
+        host.World.Destroy(victim);
+        Assert.NotNull(host.World.Find("victim"));
+
+        host.Step();
+        host.World.Destroy(victim);
+        host.Step();
+
+        Assert.Equal(1, journal.Count(e => e == "v.destroyed"));
+        Assert.True(victim.IsDestroyed);
+        Assert.Null(host.World.Find("child"));
+    }
+
+    [Fact]
+    public void Delayed_destroy_waits_its_game_seconds()
+    {
+        SceneObject o = null!;
+        using var host = TestWorld.Start(w => o = w.Create("o"), new HeadlessOptions { FrameSeconds = 0.25f });
+        host.World.Destroy(o, 3f);
+        host.Step(11);
+        Assert.False(o.IsDestroyed);
+        host.Step();
+        Assert.True(o.IsDestroyed);
+    }
+
+    [Fact]
+    public void Clone_copies_the_template_tree_at_the_given_place()
+    {
+        var template = new SceneObject("plank") { Tag = "p" };
+        template.Add(new Shape { Kind = ShapeKind.Plank });
+        var tip = new SceneObject("tip") { LocalPosition = new Vector3(0, 0, 1) };
+        template.AddChild(tip);
+        using var host = TestWorld.Start(_ => { });
+
+        var copy = host.World.Clone(template, new Vector3(5, 1, 0), Angles.Yaw(90));
+
+        Assert.Equal("p", copy.Tag);
+        Assert.NotSame(template.Get<Shape>(), copy.Get<Shape>());
+        Assert.Equal(new Vector3(6, 1, 0), copy.Children[0].Position, new Vector3Comparer());
+        Assert.Null(template.World);
+    }
+
+    [Fact]
+    public void Lookups_find_active_objects_by_exact_name_and_tag_and_components_in_active_descendants()
+    {
+        using var host = TestWorld.Start(w =>
+        {
+            var root = w.Create("EVET");
+            root.Tag = "Player";
+            var hiddenChild = w.Create("hidden", root);
+            hiddenChild.Add(new Label { Text = "hidden" });
+            hiddenChild.SetActive(false);
+            w.Create("shown", root).Add(new Label { Text = "shown" });
+            w.Create("gone").SetActive(false);
+        });
+        var world = host.World;
+
+        Assert.NotNull(world.Find("EVET"));
+        Assert.Null(world.Find("evet"));
+        Assert.Null(world.Find("gone"));
+        Assert.Equal("EVET", world.FindWithTag("Player")?.Name);
+        Assert.Equal("shown", world.Find("EVET")!.GetInChildren<Label>()!.Text);
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public required SceneObject Template { get; init; }
+        private bool done;
+
+        protected internal override void Frame()
+        {
+            if (done) return;
+            done = true;
+            Clone(Template, Vector3.Zero, Quaternion.Identity);
+        }
+    }
+
+    private sealed class Loader : Behaviour
+    {
+        public required List<string> Journal { get; init; }
+
+        protected internal override void Frame()
+        {
+            Journal.Add("loader.asked");
+            Game.LoadScene("Next");
+            Journal.Add("loader.went on");
+        }
+    }
+}
+
+internal sealed class Vector3Comparer : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+
+    public int GetHashCode(Vector3 v) => 0;
+}

@@ -1,0 +1,107 @@
+using System.Text;
+using Kent.Platform;
+
+namespace Kent.Tests.Engine;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("kent-store-").FullName;
+
+    private string FilePath => Path.Combine(folder, SettingsStore.FileName);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void Missing_keys_and_keys_of_the_other_kind_read_as_missing()
+    {
+        var store = SettingsStore.Open(folder, new GameLog());
+        store.SetText("money", "2500000");
+        store.SetInt("Dil", 1);
+
+        Assert.Equal(0, store.GetInt("nothing"));
+        Assert.Equal("", store.GetText("nothing"));
+        Assert.Equal(0, store.GetInt("money"));
+        Assert.Equal("", store.GetText("Dil"));
+    }
+
+    [Fact]
+    public void Only_a_change_writes_the_file_and_reopening_returns_what_was_written()
+    {
+        var store = SettingsStore.Open(folder, new GameLog());
+        store.SetInt("ev200", 1);
+        store.SetText("money", "-300000");
+        store.Flush();
+        store.SetInt("ev200", 1);
+        store.SetText("money", "-300000");
+        store.Flush();
+        Assert.Equal(1, store.WriteCount);
+
+        var reopened = SettingsStore.Open(folder, new GameLog());
+        Assert.Equal(1, reopened.GetInt("ev200"));
+        Assert.Equal("-300000", reopened.GetText("money"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_frame_that_changes_a_value_writes_the_store_at_its_end()
+    {
+        using var host = TestWorld.Start(w => w.AddObject("saver", new Saver()), new HeadlessOptions { DataDir = folder });
+        host.Step();
+        Assert.Equal(1, SettingsStore.Open(folder, new GameLog()).GetInt("frames"));
+        host.Step(3);
+        Assert.Equal(1, host.Store.WriteCount);
+    }
+
+    [Theory]
+    [InlineData("garbage", "this is not a settings file")]
+    [InlineData("torn", "{\"version\":1,\"values\":{\"money\":\"25")]
+    [InlineData("wrong shape", "[1, 2, 3]")]
+    [InlineData("binary", "\u0000\u0001\u00ff")]
+    public void An_unreadable_file_is_set_aside_with_an_error_and_the_store_starts_empty(string _, string content)
+    {
+        File.WriteAllText(FilePath, content, Encoding.Latin1);
+        var log = new GameLog();
+
+        var store = SettingsStore.Open(folder, log);
+
+        Assert.False(store.HasKey("money"));
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("could not be read", error.Message);
+        var aside = Directory.GetFiles(folder, SettingsStore.FileName + ".unreadable-*");
+        Assert.Equal(content, File.ReadAllText(Assert.Single(aside), Encoding.Latin1));
+        Assert.False(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void Values_of_an_unknown_kind_read_as_missing_and_the_rest_survive()
+    {
+        File.WriteAllText(FilePath, "{\"version\":1,\"values\":{\"money\":\"100\",\"Dil\":1.5,\"Araba1\":true,\"ev200\":1}}");
+        var log = new GameLog();
+
+        var store = SettingsStore.Open(folder, log);
+
+        Assert.Equal("100", store.GetText("money"));
+        Assert.Equal(1, store.GetInt("ev200"));
+        Assert.Equal(0, store.GetInt("Dil"));
+        Assert.Equal(0, store.GetInt("Araba1"));
+        Assert.Equal(2, log.WarningCount);
+    }
+
+    [Fact]
+    public void Writing_keeps_the_previous_good_file_as_a_backup()
+    {
+        var store = SettingsStore.Open(folder, new GameLog());
+        store.SetText("money", "1");
+        store.Flush();
+        store.SetText("money", "2");
+        store.Flush();
+
+        Assert.Contains("\"money\": \"1\"", File.ReadAllText(FilePath + ".bak"));
+        Assert.Equal("2", SettingsStore.Open(folder, new GameLog()).GetText("money"));
+    }
+
+    private sealed class Saver : Behaviour
+    {
+        protected internal override void Frame() => Store.SetInt("frames", 1);
+    }
+}
