@@ -29,9 +29,9 @@ public sealed partial class World
         }
         Navigation.Advance(deltaSeconds);
 
-        // 5. Resumable tasks that are due.
-        Tasks.RunDue();
+        // 5. Adverts whose load time has come report loaded; then the resumable tasks that are due.
         Ads.Advance();
+        Tasks.RunDue();
 
         // 6. End of frame: destructions, then a requested scene load.
         EndOfFrame();
