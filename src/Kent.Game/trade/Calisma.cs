@@ -1,0 +1,13 @@
+using Kent.Platform;
+
+namespace Kent.Game.Trade;
+
+/// <summary>A work marker: notes in the log each time the avatar walks in.</summary>
+public sealed class Calisma : Behaviour
+{
+    /// <inheritdoc/>
+    protected override void TriggerEnter(Collider other)
+    {
+        if (other.Owner.Tag == "Player") Log.Info("Çalışmaya Başlandı");
+    }
+}
