@@ -1,0 +1,44 @@
+using System.Numerics;
+using Kent.Platform;
+
+namespace Kent.Game.Combat;
+
+/// <summary>
+/// The figure a killed zombie leaves: it tips over backward and fades, then is removed. It has no collider,
+/// so it takes no part in the fight; the zombie itself is already gone.
+/// </summary>
+public sealed class ZombieFade : Behaviour
+{
+    /// <summary>How long the corpse takes to fall and fade away.</summary>
+    public float seconds = 0.6f;
+
+    private Shape? figure;
+    private Quaternion standing;
+    private float elapsed;
+
+    /// <summary>Leaves a fading copy of a zombie's figure where the zombie stands; nothing when it has no figure.</summary>
+    public static void LeaveCorpse(World world, SceneObject zombie)
+    {
+        var shape = zombie.Get<Shape>();
+        if (shape == null) return;
+        var corpse = world.Create(zombie.Name + " (fallen)");
+        corpse.SetPositionAndRotation(zombie.Position, zombie.Rotation);
+        corpse.Add(new Shape { Kind = shape.Kind, Size = shape.Size, Offset = shape.Offset, Color = shape.Color, Accent = shape.Accent });
+        corpse.Add(new ZombieFade());
+    }
+
+    protected override void Start()
+    {
+        figure = Self.Get<Shape>();
+        standing = Self.Rotation;
+    }
+
+    protected override void Frame()
+    {
+        elapsed += Time.Delta;
+        var t = Math.Clamp(elapsed / seconds, 0f, 1f);
+        figure!.Opacity = 1f - t;
+        Self.Rotation = standing * Angles.FromEuler(-90f * t, 0f, 0f);
+        if (t >= 1f) Destroy(Self);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Kent.Game.Combat;
+using Kent.Platform;
+
+namespace Kent.Tests.Combat;
+
+public class SpawnerTests
+{
+    private const float Frame = 1f / 60f;
+
+    // Class, limit, then the x and z values each class may draw (both ends included).
+    [Theory]
+    [InlineData(typeof(SpawnZombies), 100, -238, 249, -52, -1)]
+    [InlineData(typeof(SpawnZombiesLevel2), 40, -280, -121, -81, 17)]
+    [InlineData(typeof(SpawnZombiesLevel3), 60, -284, -15, -81, 17)]
+    [InlineData(typeof(SpawnZombiesLevel4), 80, -284, 92, -81, 17)]
+    [InlineData(typeof(SpawnZombiesLevel5), 100, -284, 229, -81, 17)]
+    [InlineData(typeof(SpawnZombiesLevel6), 120, -284, 229, -226, 10)]
+    [InlineData(typeof(SpawnZombiesLevel7), 140, -284, 229, -226, 10)]
+    [InlineData(typeof(SpawnZombiesLevel8), 160, -284, 229, -226, 10)]
+    [InlineData(typeof(SpawnZombiesLevel9), 180, -284, 229, -226, 10)]
+    [InlineData(typeof(SpawnZombiesLevel110), 200, -284, 229, -226, 10)]
+    public void A_spawner_makes_its_limit_one_every_tenth_of_a_second_from_start_inside_its_rectangle(
+        Type spawnerClass, int limit, int xLow, int xHigh, int zLow, int zHigh)
+    {
+        var (host, spawner, made) = Run(spawnerClass, startingCount: 0);
+        using (host)
+        {
+            host.StepSeconds(limit * ZombieSpawner.DropInterval + 1);
+
+            Assert.Equal(limit, made.Count);
+            Assert.Equal(limit, spawner.enemycounts);
+            Assert.Equal(0, made[0].Frame);
+            for (var i = 1; i < made.Count; i++)
+                Assert.InRange(made[i].At - made[i - 1].At, 0.1 - 1e-6, 0.1 + Frame - 1e-6);
+            foreach (var zombie in made)
+            {
+                Assert.InRange(zombie.Slot, 1, 4);
+                Assert.InRange(zombie.Position.X, xLow, xHigh);
+                Assert.InRange(zombie.Position.Z, zLow, zHigh);
+                Assert.Equal(MathF.Round(zombie.Position.X), zombie.Position.X);
+                Assert.Equal(MathF.Round(zombie.Position.Z), zombie.Position.Z);
+                Assert.Equal(ZombieSpawner.DropHeight, zombie.Position.Y);
+                Assert.Equal(Quaternion.Identity, zombie.Rotation);
+            }
+            Assert.Equal(new Vector2(spawner.xpos, spawner.zpos), new Vector2(made[^1].Position.X, made[^1].Position.Z));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 40)]
+    [InlineData(30, 10)]
+    [InlineData(39, 1)]
+    [InlineData(40, 0)]
+    [InlineData(55, 0)]
+    public void A_starting_count_is_taken_off_the_limit(int startingCount, int expected)
+    {
+        var (host, spawner, made) = Run(typeof(SpawnZombiesLevel2), startingCount);
+        using (host)
+        {
+            host.StepSeconds(6);
+
+            Assert.Equal(expected, made.Count);
+            Assert.Equal(Math.Max(startingCount, 40), spawner.enemycounts);
+        }
+    }
+
+    private static (HeadlessHost Host, ZombieSpawner Spawner, List<Made> Made) Run(Type spawnerClass, int startingCount)
+    {
+        var made = new List<Made>();
+        var spawner = (ZombieSpawner)Activator.CreateInstance(spawnerClass)!;
+        spawner.enemycounts = startingCount;
+        for (var slot = 0; slot < 5; slot++)
+        {
+            var template = new SceneObject("template " + slot);
+            template.Add(new SpawnProbe { Slot = slot, Journal = made });
+            spawner.enemy.Add(template);
+        }
+        var host = new HeadlessHost(new SceneRegistry().Register("Spawn", w => w.Create("spawner").Add(spawner)),
+            new HeadlessOptions { FrameSeconds = Frame, Seed = 5 });
+        host.Start("Spawn");
+        return (host, spawner, made);
+    }
+
+    internal readonly record struct Made(int Slot, double At, long Frame, Vector3 Position, Quaternion Rotation);
+
+    // Notes every clone of its template as it joins the scene.
+    private sealed class SpawnProbe : Behaviour
+    {
+        public int Slot { get; init; }
+
+        public required List<Made> Journal { get; init; }
+
+        protected internal override void Created() =>
+            Journal.Add(new Made(Slot, Time.Now, Time.FrameCount, Self.Position, Self.Rotation));
+    }
+}
