@@ -1,0 +1,96 @@
+using System.Reflection;
+using Kent.Game.Trade;
+using Kent.Platform;
+
+namespace Kent.Tests.Trade;
+
+/// <summary>
+/// A tiny scene holding the trade controller on a character tagged "Player", with one object per scene
+/// reference, named after its field: labels for the label fields, trigger boxes for the car colliders (so the
+/// start-up can be seen making them solid), sell buttons hidden as a purchase expects to find them.
+/// </summary>
+internal sealed class TradeScene : IDisposable
+{
+    public const string SceneName = "Trade";
+
+    private TradeScene(HeadlessHost host)
+    {
+        Host = host;
+        Controller = PlayerControl.instance ?? throw new InvalidOperationException("The trade controller was not created.");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public PlayerControl Controller { get; }
+
+    public SettingsStore Store => Host.Store;
+
+    public SceneObject Character => Controller.Owner;
+
+    /// <summary>Starts a fresh run; <paramref name="seed"/> fills the store before the scene starts, as earlier runs would.</summary>
+    public static TradeScene Start(Action<SettingsStore>? seed = null, string? dataDir = null, float frameSeconds = 1f / 60f,
+        Action<PlayerControl>? configure = null)
+    {
+        var scenes = new SceneRegistry().Register(SceneName, world => Build(world, configure));
+        var host = new HeadlessHost(scenes, new HeadlessOptions { DataDir = dataDir, FrameSeconds = frameSeconds });
+        seed?.Invoke(host.Store);
+        host.Start(SceneName);
+        return new TradeScene(host);
+    }
+
+    public static void Build(World world, Action<PlayerControl>? configure = null)
+    {
+        var character = world.Create("Character");
+        character.Tag = "Player";
+        character.Add(new Animator());
+        character.Add(new CapsuleCollider());
+        character.Add(new Body { IsKinematic = true, UseGravity = false });
+        var controller = new PlayerControl();
+        foreach (var field in typeof(PlayerControl).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(SceneObject))
+            {
+                var o = world.Create(field.Name);
+                if (field.Name.Contains("satmabuton", StringComparison.Ordinal)) o.SetActive(false);
+                field.SetValue(controller, o);
+            }
+            else if (field.FieldType == typeof(Label))
+            {
+                field.SetValue(controller, world.Create(field.Name).Add(new Label()));
+            }
+            else if (field.FieldType == typeof(Collider))
+            {
+                field.SetValue(controller, world.Create(field.Name).Add(new BoxCollider { IsTrigger = true }));
+            }
+        }
+        configure?.Invoke(controller);
+        character.Add(controller);
+    }
+
+    /// <summary>The object of a scene-object field.</summary>
+    public SceneObject Object(string field) => (SceneObject)Field(field)!;
+
+    /// <summary>The text of a label field.</summary>
+    public string Text(string field) => ((Label)Field(field)!).Text;
+
+    /// <summary>The collider of a car-collider field.</summary>
+    public Collider Car(int n) => (Collider)Field("Araba" + n)!;
+
+    /// <summary>Whether the object of a field is shown.</summary>
+    public bool Shown(string field) => Object(field).ActiveSelf;
+
+    public object? Field(string name) =>
+        (typeof(PlayerControl).GetField(name) ?? throw new ArgumentException($"No field {name}.", nameof(name))).GetValue(Controller);
+
+    /// <summary>Walks into the zone of a tag (the contact as the engine delivers it).</summary>
+    public void Enter(params string[] tags)
+    {
+        foreach (var tag in tags) Controller.EnterZone(tag);
+    }
+
+    /// <summary>The names of every set selection flag.</summary>
+    public string[] SelectedFlags() =>
+        OfferCatalogue.Rows.Where(r => Controller.IsSelected(r.Flag)).Select(r => r.Flag).ToArray();
+
+    public void Dispose() => Host.Dispose();
+}
