@@ -3,35 +3,44 @@ using System.Numerics;
 namespace Kent.Platform;
 
 /// <summary>
-/// Makes an object's colliders move. A dynamic body is moved by the engine (velocity, gravity, bounce off solids);
-/// a kinematic one is moved by its transform (characters, zombies, driven cars). A character body is also pushed
+/// Makes an object's colliders move. A dynamic body is moved by the engine (velocity, gravity, bounce off static
+/// and kinematic solids, friction and rest on the ground); dynamic bodies do not collide with each other. A
+/// kinematic one is moved by its transform (characters, zombies, driven cars). A character body is also pushed
 /// out of solid colliders so it never walks through a wall.
 /// </summary>
 public sealed class Body : Component
 {
-    /// <summary>Velocity in metres per second (world axes).</summary>
+    internal BodyState State;
+
+    /// <summary>Velocity in metres per second (world axes); the engine uses it for dynamic bodies only.</summary>
     public Vector3 Velocity { get; set; }
 
-    /// <summary>Spin in degrees per second about the object's own axes.</summary>
+    /// <summary>Spin in degrees per second about the object's own axes (dynamic bodies).</summary>
     public Vector3 AngularVelocity { get; set; }
 
     /// <summary>Whether gravity pulls a dynamic body.</summary>
     public bool UseGravity { get; set; } = true;
 
-    /// <summary>Share of the speed kept when bouncing off a solid, 0..1.</summary>
+    /// <summary>Share of the speed along the contact normal kept when bouncing off a solid or the ground, 0..1.</summary>
     public float Bounce { get; set; } = 0.3f;
 
-    /// <summary>Share of the horizontal speed lost per second while resting on the ground.</summary>
+    /// <summary>Share of the horizontal speed and the spin lost per second while resting on something.</summary>
     public float Friction { get; set; } = 2f;
 
     /// <summary>When true the engine does not move the body; its transform does.</summary>
     public bool IsKinematic { get; set; }
 
-    /// <summary>When true (characters) the object is pushed out of static solid colliders after it moves.</summary>
+    /// <summary>
+    /// When true (characters) the object is pushed out sideways, every step, of static solids and of the solids of
+    /// kinematic bodies that are not characters themselves; characters do not push each other.
+    /// </summary>
     public bool PushOutOfSolids { get; set; }
 
-    /// <summary>Whether the body rests on something solid.</summary>
+    /// <summary>Whether the body rested on the ground or on a solid in the last step.</summary>
     public bool IsGrounded { get; internal set; }
+
+    /// <summary>How fast the object moved in the last step, as the engine saw it (the velocity of a dynamic body, the transform's motion of a kinematic one).</summary>
+    public Vector3 StepVelocity => IsKinematic ? State.MeasuredVelocity : Velocity;
 
     /// <inheritdoc/>
     protected internal override void OnAttached(World world) => world.Physics.Add(this);
@@ -40,5 +49,22 @@ public sealed class Body : Component
     protected internal override void OnDetached(World world) => world.Physics.Remove(this);
 
     /// <inheritdoc/>
-    protected override void ResetForClone() => IsGrounded = false;
+    protected override void ResetForClone()
+    {
+        IsGrounded = false;
+        State = default;
+    }
+}
+
+/// <summary>What the physics keeps on a body between steps; all zero for a body not in a world.</summary>
+internal struct BodyState
+{
+    public bool Registered;
+    public int Slot;
+    public List<Collider>? Colliders;
+    public bool Supported;          // rested on a solid in the last contact pass
+    public bool HasLastPosition;
+    public Vector3 LastPosition;
+    public Vector3 MeasuredVelocity;
+    public long MeasuredStep;
 }

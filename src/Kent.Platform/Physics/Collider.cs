@@ -4,90 +4,156 @@ namespace Kent.Platform;
 
 /// <summary>
 /// A collision shape on an object. A trigger volume reports overlaps; a solid one blocks bodies and reports
-/// collisions. A collider on an object without a <see cref="Body"/> is static: it never moves by itself.
+/// collisions. A collider on an object without a <see cref="Body"/> is static: it never moves by itself, and the
+/// physics files it once in its grid (scene code that moves one now and then is noticed within a few steps).
 /// </summary>
 public abstract class Collider : Component
 {
     private bool isTrigger;
+    private Vector3 center;
+    internal ColliderState State;
 
-    /// <summary>Whether the collider is a trigger volume (overlaps only) rather than a solid; switchable at run time.</summary>
+    /// <summary>Whether the collider is a trigger volume (overlaps only) rather than a solid; switchable at run time, effective from the next step.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            Changed();
+        }
     }
 
     /// <summary>Offset of the shape's centre from the object's position, in the object's axes.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (center == value) return;
+            center = value;
+            Changed();
+        }
+    }
 
     /// <summary>The body of the same object, if any.</summary>
-    public Body? AttachedBody => Owner.Get<Body>();
+    public Body? AttachedBody => State.Registered ? State.Body : Owner?.Get<Body>();
 
     /// <summary>The shape's centre in world space.</summary>
-    public Vector3 WorldCenter => Owner.Position + Vector3.Transform(Center, Owner.Rotation);
+    public Vector3 WorldCenter => Owner.Position + Vector3.Transform(center, Owner.Rotation);
 
     /// <summary>Whether the collider takes part in physics now (shown, not destroyed).</summary>
     public bool IsLive => Owner is { IsDestroyed: false } && Owner.ActiveInHierarchy;
 
     /// <summary>The world-space axis-aligned bounds of the shape.</summary>
-    public abstract (Vector3 Min, Vector3 Max) WorldBounds();
+    public (Vector3 Min, Vector3 Max) WorldBounds()
+    {
+        var shape = Place();
+        return (shape.Min, shape.Max);
+    }
+
+    /// <summary>The shape where its object stands now.</summary>
+    internal WorldShape Place()
+    {
+        var rotation = Owner.Rotation;
+        return Place(Owner.Position + Vector3.Transform(center, rotation), rotation);
+    }
+
+    private protected abstract WorldShape Place(Vector3 worldCenter, Quaternion rotation);
+
+    /// <summary>Tells the physics that the shape or its kind changed, so a filed static collider is filed again.</summary>
+    private protected void Changed() => World?.Physics.OnColliderChanged(this);
 
     /// <inheritdoc/>
     protected internal override void OnAttached(World world) => world.Physics.Add(this);
 
     /// <inheritdoc/>
     protected internal override void OnDetached(World world) => world.Physics.Remove(this);
-}
-
-/// <summary>A box, turnable about the vertical axis only.</summary>
-public sealed class BoxCollider : Collider
-{
-    /// <summary>Full extent along the object's axes.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
 
     /// <inheritdoc/>
-    public override (Vector3 Min, Vector3 Max) WorldBounds()
+    protected override void ResetForClone() => State = default;
+}
+
+/// <summary>A box, turnable about the vertical axis only (a tilt of its object is ignored).</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 size = Vector3.One;
+
+    /// <summary>Full extent along the object's axes.</summary>
+    public Vector3 Size
     {
-        var c = WorldCenter;
-        var yaw = Angles.Heading(Owner.Rotation) * MathF.PI / 180f;
-        var (s, co) = (MathF.Abs(MathF.Sin(yaw)), MathF.Abs(MathF.Cos(yaw)));
-        var hx = (Size.X * co + Size.Z * s) / 2f;
-        var hz = (Size.X * s + Size.Z * co) / 2f;
-        var half = new Vector3(hx, Size.Y / 2f, hz);
-        return (c - half, c + half);
+        get => size;
+        set
+        {
+            if (size == value) return;
+            size = value;
+            Changed();
+        }
+    }
+
+    private protected override WorldShape Place(Vector3 worldCenter, Quaternion rotation)
+    {
+        WorldShape.Heading(rotation, out var cos, out var sin);
+        return WorldShape.Box(worldCenter, Vector3.Abs(size) * 0.5f, cos, sin);
     }
 }
 
 /// <summary>A sphere.</summary>
 public sealed class SphereCollider : Collider
 {
-    /// <summary>Radius.</summary>
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
 
-    /// <inheritdoc/>
-    public override (Vector3 Min, Vector3 Max) WorldBounds()
+    /// <summary>Radius.</summary>
+    public float Radius
     {
-        var c = WorldCenter;
-        var r = new Vector3(Radius);
-        return (c - r, c + r);
+        get => radius;
+        set
+        {
+            if (radius == value) return;
+            radius = value;
+            Changed();
+        }
     }
+
+    private protected override WorldShape Place(Vector3 worldCenter, Quaternion rotation) =>
+        WorldShape.Round(worldCenter, MathF.Abs(radius), 0f);
 }
 
-/// <summary>An upright capsule: a vertical segment with a radius; <see cref="Height"/> is the full height.</summary>
+/// <summary>An upright capsule: a vertical segment with a radius; <see cref="Height"/> is the full height. It stays upright whatever its object's tilt.</summary>
 public sealed class CapsuleCollider : Collider
 {
+    private float radius = 0.5f;
+    private float height = 2f;
+
     /// <summary>Radius.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            if (radius == value) return;
+            radius = value;
+            Changed();
+        }
+    }
 
     /// <summary>Full height, caps included.</summary>
-    public float Height { get; set; } = 2f;
-
-    /// <inheritdoc/>
-    public override (Vector3 Min, Vector3 Max) WorldBounds()
+    public float Height
     {
-        var c = WorldCenter;
-        var half = new Vector3(Radius, MathF.Max(Height / 2f, Radius), Radius);
-        return (c - half, c + half);
+        get => height;
+        set
+        {
+            if (height == value) return;
+            height = value;
+            Changed();
+        }
+    }
+
+    private protected override WorldShape Place(Vector3 worldCenter, Quaternion rotation)
+    {
+        var r = MathF.Abs(radius);
+        return WorldShape.Round(worldCenter, r, MathF.Max(height * 0.5f - r, 0f));
     }
 }
 

@@ -4,23 +4,47 @@ namespace Kent.Platform;
 
 /// <summary>
 /// Fixed-step physics: bodies, colliders and contacts. Each frame's time is added to an accumulator and steps of
-/// <see cref="Clock.FixedStep"/> run while it lasts; each step runs the physics-step routines, moves bodies,
-/// then reports trigger enter, trigger stay and collision enter to both sides.
+/// <see cref="Clock.FixedStep"/> run while it lasts; each step runs the physics-step routines, moves the dynamic
+/// bodies, pushes characters out of solids, then finds contacts and reports trigger enter, trigger stay and
+/// collision enter to both sides once the search is over.
 /// </summary>
+/// <remarks>
+/// The broadphase is a uniform grid over the ground plane: static colliders are filed once (and again when they
+/// change), moving ones every step, so the cost grows with the number of moving colliders. Kinematic solid
+/// characters (zombies, the avatar) are kept out of the grid the others search: a pair of them can report
+/// nothing, so a crowd never tests itself.
+/// </remarks>
 public sealed partial class PhysicsWorld
 {
     private readonly World world;
     private readonly List<Collider> colliders = new(1024);
     private readonly List<Body> bodies = new(1024);
+    private readonly List<Collider> statics = new(1024);
+    private readonly List<Collider> moving = new(1024);
+    private readonly List<Collider> pendingFiling = new(256);
+    private readonly StaticGrid staticGrid = new();
     private double accumulator;
+    private int nextSerial;
 
     internal PhysicsWorld(World world) => this.world = world;
 
     /// <summary>Gravity in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
 
+    /// <summary>Height of the ground plane that dynamic bodies land on without a ground collider; null for none.</summary>
+    public float? GroundHeight { get; set; } = 0f;
+
+    /// <summary>A character is not pushed by a solid whose top is at most this far above its lowest point (a kerb, a low step).</summary>
+    public float CharacterStepHeight { get; set; } = 0.25f;
+
     /// <summary>Number of fixed steps run so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>What the last step cost.</summary>
+    public PhysicsStats Stats { get; private set; }
+
+    /// <summary>Goes up whenever a static collider is filed anew (added, changed, moved or removed), so a baked grid can tell it is stale.</summary>
+    public int StaticRevision { get; private set; }
 
     /// <summary>Every collider of the scene.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
@@ -28,21 +52,106 @@ public sealed partial class PhysicsWorld
     /// <summary>Every body of the scene.</summary>
     public IReadOnlyList<Body> Bodies => bodies;
 
-    internal void Add(Collider c) => colliders.Add(c);
+    /// <summary>Adds every live solid static collider (no body on its object) to the list, for baking the walkable grid.</summary>
+    public void CollectStaticSolids(List<Collider> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var c in statics)
+            if (!c.IsTrigger && c.IsLive) into.Add(c);
+    }
 
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Add(Collider c)
+    {
+        ref var s = ref c.State;
+        if (s.Registered) return;
+        s = default;
+        s.Registered = true;
+        s.Serial = ++nextSerial;
+        s.Slot = colliders.Count;
+        colliders.Add(c);
+        var body = c.Owner.Get<Body>();
+        if (body is { State.Registered: true }) AddMoving(c, body);
+        else AddStatic(c);
+    }
 
-    internal void Add(Body b) => bodies.Add(b);
+    internal void Remove(Collider c)
+    {
+        ref var s = ref c.State;
+        if (!s.Registered) return;
+        if (s.Moving) RemoveMoving(c);
+        else RemoveStatic(c);
+        RemoveAt(colliders, s.Slot, group: false);
+        s.Registered = false;
+    }
 
-    internal void Remove(Body b) => bodies.Remove(b);
+    internal void Add(Body b)
+    {
+        ref var s = ref b.State;
+        if (s.Registered) return;
+        s = default;
+        s.Registered = true;
+        s.Slot = bodies.Count;
+        s.Colliders = new List<Collider>(2);
+        bodies.Add(b);
+        // Colliders attached before their body were filed as static; now they move.
+        if (b.Owner.Get<Body>() != b) return;
+        foreach (var component in b.Owner.Components)
+        {
+            if (component is not Collider c || !c.State.Registered || c.State.Moving) continue;
+            RemoveStatic(c);
+            AddMoving(c, b);
+        }
+    }
 
-    internal void OnSceneBuilt() { }
+    internal void Remove(Body b)
+    {
+        ref var s = ref b.State;
+        if (!s.Registered) return;
+        var last = bodies.Count - 1;
+        if (s.Slot != last)
+        {
+            var moved = bodies[last];
+            bodies[s.Slot] = moved;
+            moved.State.Slot = s.Slot;
+        }
+        bodies.RemoveAt(last);
+        s.Registered = false;
+        var attached = s.Colliders!;
+        // Only a body taken off a living object leaves static colliders behind; a destroyed object's go too.
+        if (!b.Owner.IsDestroyed)
+        {
+            for (var i = attached.Count - 1; i >= 0; i--)
+            {
+                var c = attached[i];
+                RemoveMoving(c);
+                AddStatic(c);
+            }
+        }
+        attached.Clear();
+    }
+
+    internal void OnColliderChanged(Collider c)
+    {
+        if (c.State.Registered && !c.State.Moving) QueueFiling(c);
+    }
+
+    internal void OnSceneBuilt() => FilePending();
 
     internal void Clear()
     {
+        foreach (var c in colliders) c.State = default;
+        foreach (var b in bodies) b.State = default;
         colliders.Clear();
         bodies.Clear();
+        statics.Clear();
+        moving.Clear();
+        pendingFiling.Clear();
+        staticGrid.Clear();
+        ClearContacts();
         accumulator = 0;
+        sweepCursor = 0;
+        Stats = default;
+        StaticRevision++;
     }
 
     internal void Advance(float deltaSeconds)
@@ -71,7 +180,63 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    partial void SimulateCore(float dt);
+    private void AddStatic(Collider c)
+    {
+        ref var s = ref c.State;
+        s.Moving = false;
+        s.Body = null;
+        s.GroupSlot = statics.Count;
+        statics.Add(c);
+        QueueFiling(c);
+    }
 
-    private void Simulate(float dt) => SimulateCore(dt);
+    private void RemoveStatic(Collider c)
+    {
+        ref var s = ref c.State;
+        if (s.Filed) StaticRevision++;
+        staticGrid.Unfile(c);
+        s.PendingFile = false;
+        RemoveAt(statics, s.GroupSlot, group: true);
+    }
+
+    private void AddMoving(Collider c, Body b)
+    {
+        ref var s = ref c.State;
+        s.Moving = true;
+        s.Body = b;
+        s.GroupSlot = moving.Count;
+        moving.Add(c);
+        b.State.Colliders!.Add(c);
+    }
+
+    private void RemoveMoving(Collider c)
+    {
+        ref var s = ref c.State;
+        RemoveAt(moving, s.GroupSlot, group: true);
+        s.Body?.State.Colliders?.Remove(c);
+        s.Body = null;
+        s.Moving = false;
+    }
+
+    // Swap with the last entry: removal costs the same however long the list.
+    private static void RemoveAt(List<Collider> list, int slot, bool group)
+    {
+        var last = list.Count - 1;
+        if (slot != last)
+        {
+            var moved = list[last];
+            list[slot] = moved;
+            if (group) moved.State.GroupSlot = slot;
+            else moved.State.Slot = slot;
+        }
+        list.RemoveAt(last);
+    }
+
+    private void QueueFiling(Collider c)
+    {
+        ref var s = ref c.State;
+        if (s.PendingFile) return;
+        s.PendingFile = true;
+        pendingFiling.Add(c);
+    }
 }

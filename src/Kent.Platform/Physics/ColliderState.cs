@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Kent.Platform;
+
+/// <summary>What the physics keeps on a collider between steps; all zero for a collider not in a world (a clone starts from zero).</summary>
+internal struct ColliderState
+{
+    public bool Registered;
+    public int Slot;            // in PhysicsWorld's list of every collider
+    public int GroupSlot;       // in the list of static or of moving colliders
+    public bool Moving;         // its object has a body
+    public int Serial;          // names it in pair keys; never reused within a world
+    public Body? Body;
+
+    // Static filing.
+    public bool Filed;
+    public bool PendingFile;
+    public bool Oversized;
+    public Vector3 FiledPosition;
+    public Quaternion FiledRotation;
+    public CellRange Cells;
+
+    // This step (moving colliders) or as filed (static ones).
+    public WorldShape Shape;
+    public byte Role;
+    public bool InGrid;
+    public int StepIndex;
+    public int VisitStamp;
+}

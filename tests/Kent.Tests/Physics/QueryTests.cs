@@ -1,0 +1,34 @@
+using System.Numerics;
+using Kent.Platform;
+
+namespace Kent.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void Queries_find_live_colliders_only()
+    {
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            w.Place("wall", new Vector3(2f, 1f, 0f), new BoxCollider { Size = new Vector3(1f, 2f, 4f) });
+            w.Place("zone", new Vector3(-2f, 1f, 0f), new BoxCollider { IsTrigger = true });
+            w.Place("zombie", new Vector3(0f, 0f, 2f), PhysicsFixtures.Person(), PhysicsFixtures.Character());
+            w.Place("far", new Vector3(40f, 1f, 0f), new BoxCollider());
+            w.Place("hidden", new Vector3(0f, 1f, -2f), new BoxCollider()).SetActive(false);
+        });
+        host.Step();
+        var physics = host.World.Physics;
+
+        var solids = new List<Collider>();
+        physics.CollectStaticSolids(solids);
+        var near = new List<Collider>();
+        var added = physics.OverlapSphere(new Vector3(0f, 1f, 0f), 2f, near);
+        var nearSolids = new List<Collider>();
+        physics.OverlapSphere(new Vector3(0f, 1f, 0f), 2f, nearSolids, includeTriggers: false);
+
+        Assert.Equal(new[] { "far", "wall" }, solids.Select(c => c.Owner.Name).Order());
+        Assert.Equal(3, added);
+        Assert.Equal(new[] { "wall", "zombie", "zone" }, near.Select(c => c.Owner.Name).Order());
+        Assert.Equal(new[] { "wall", "zombie" }, nearSolids.Select(c => c.Owner.Name).Order());
+    }
+}
