@@ -29,9 +29,13 @@ internal sealed class TradeScene : IDisposable
 
     /// <summary>Starts a fresh run; <paramref name="seed"/> fills the store before the scene starts, as earlier runs would.</summary>
     public static TradeScene Start(Action<SettingsStore>? seed = null, string? dataDir = null, float frameSeconds = 1f / 60f,
-        Action<PlayerControl>? configure = null)
+        Action<PlayerControl>? configure = null, Action<World>? more = null)
     {
-        var scenes = new SceneRegistry().Register(SceneName, world => Build(world, configure));
+        var scenes = new SceneRegistry().Register(SceneName, world =>
+        {
+            Build(world, configure);
+            more?.Invoke(world);
+        });
         var host = new HeadlessHost(scenes, new HeadlessOptions { DataDir = dataDir, FrameSeconds = frameSeconds });
         seed?.Invoke(host.Store);
         host.Start(SceneName);

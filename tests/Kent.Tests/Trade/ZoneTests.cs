@@ -1,4 +1,5 @@
 using Kent.Game.Trade;
+using System.Numerics;
 using Kent.Platform;
 
 namespace Kent.Tests.Trade;
@@ -36,14 +37,26 @@ public sealed class ZoneTests
     }
 
     [Fact]
-    public void The_zone_routine_runs_on_contact_with_the_zone()
+    public void Walking_into_a_zone_selects_its_offer_once_per_entry()
     {
-        using var scene = TradeScene.Start();
-        var zone = scene.Host.World.Create("Zone");
-        zone.Tag = "ev200";
-        var volume = zone.Add(new BoxCollider { IsTrigger = true });
-        scene.Host.World.DeliverTrigger(scene.Character.Get<Collider>()!, volume, enter: true);
+        using var scene = TradeScene.Start(more: world =>
+        {
+            var zone = world.Create("ev200 alani");
+            zone.Tag = "ev200";
+            zone.Position = new Vector3(0f, 0f, 4f);
+            zone.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(3f, 3f, 3f) });
+        });
+        scene.Object("panels").SetActive(false);
+        scene.Host.SetAxis(InputState.Vertical, 1f);
+        scene.Host.StepSeconds(0.45);
         Assert.Equal(["ev2001"], scene.SelectedFlags());
+        Assert.True(scene.Shown("panels"));
+
+        // Staying inside does not select again.
+        scene.Host.SetAxis(InputState.Vertical, 0f);
+        scene.Enter("700ev");
+        scene.Host.Step(10);
+        Assert.Equal(["ev701"], scene.SelectedFlags());
     }
 
     [Fact]
