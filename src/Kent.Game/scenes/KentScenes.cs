@@ -1,3 +1,4 @@
+using Kent.Game.Scenes;
 using Kent.Platform;
 
 namespace Kent.Game;
@@ -18,21 +19,10 @@ public static class KentScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry();
-        registry.Register(Menu, PlaceholderScene);
-        registry.Register(Game, PlaceholderScene);
-        registry.Register(Level2, PlaceholderScene);
+        registry.Register(Menu, MenuScene.Build);
+        registry.Register(Game, GameScene.Build);
+        registry.Register(Level2, Level2Scene.Build);
         registry.FirstScene = Menu;
         return registry;
-    }
-
-    // Stands in until the scene content is authored.
-    private static void PlaceholderScene(World world)
-    {
-        var camera = world.Create("Main Camera");
-        camera.Position = new System.Numerics.Vector3(0, 8, -14);
-        camera.EulerAngles = new System.Numerics.Vector3(25, 0, 0);
-        camera.Add(new Camera());
-        var ground = world.Create("Ground");
-        ground.Add(new Shape { Kind = ShapeKind.Plane, Size = new System.Numerics.Vector3(60, 0, 60), Color = new Rgba(90, 140, 80) });
     }
 }

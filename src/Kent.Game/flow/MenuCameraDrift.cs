@@ -1,0 +1,33 @@
+using System.Numerics;
+using Kent.Platform;
+
+namespace Kent.Game.Flow;
+
+/// <summary>Circles the menu's camera slowly round a point of the city behind the menu, looking at it.</summary>
+public sealed class MenuCameraDrift : Behaviour
+{
+    public Vector3 centre;
+    public float radius = 120f;
+    public float height = 55f;
+
+    /// <summary>Degrees of the circle per second.</summary>
+    public float degreesPerSecond = 3f;
+
+    /// <summary>Where on the circle the camera is, degrees (0 is south of the centre).</summary>
+    public float angle;
+
+    protected override void Start() => Place();
+
+    protected override void Frame()
+    {
+        angle = (angle + degreesPerSecond * Time.Delta) % 360f;
+        Place();
+    }
+
+    private void Place()
+    {
+        var a = angle * MathF.PI / 180f;
+        Self.Position = centre + new Vector3(MathF.Sin(a) * radius, height, -MathF.Cos(a) * radius);
+        Self.Rotation = CameraAim.LookAt(Self.Position, centre, Self.Rotation);
+    }
+}
