@@ -1,5 +1,7 @@
+using System.Numerics;
 using Kent.Game;
 using Kent.Game.Combat;
+using Kent.Platform;
 
 namespace Kent.Tests.Flow;
 
@@ -70,15 +72,24 @@ public class AvatarContactTests
     }
 
     [Fact]
-    public void Two_zombie_contacts_in_one_step_cost_10_and_staying_in_contact_costs_nothing_more()
+    public void Two_zombies_met_in_one_physics_step_cost_10_and_staying_with_them_costs_nothing_more()
     {
         using var host = AvatarStage.Start();
+        foreach (var tag in new[] { "zombie1", "zombie4" })
+        {
+            var zombie = host.World.Create(tag);
+            zombie.Tag = tag;
+            zombie.Position = new Vector3(0f, 0f, 0.5f);
+            zombie.Add(new Body { IsKinematic = true, UseGravity = false });
+            zombie.Add(new SphereCollider { IsTrigger = true, Radius = 0.75f, Center = new Vector3(0f, 0.9f, 0f) });
+        }
 
-        host.Enter("zombie1");
-        host.Enter("zombie4");
-        host.Stay("zombie1");
-        host.Stay("zombie4");
+        var steps = host.World.Physics.StepCount;
+        while (host.World.Physics.StepCount == steps) host.Step();
+        Assert.Equal(steps + 1, host.World.Physics.StepCount);
+        Assert.Equal(90, AvatarStage.Avatar.playercan);
 
+        host.Step(30);
         Assert.Equal(90, AvatarStage.Avatar.playercan);
     }
 

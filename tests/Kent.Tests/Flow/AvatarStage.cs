@@ -68,12 +68,5 @@ internal static class AvatarStage
         host.World.DeliverTrigger(Avatar.Owner.Get<Collider>()!, trigger, enter: true);
     }
 
-    /// <summary>The character stays in such a volume for a step.</summary>
-    public static void Stay(this HeadlessHost host, string tag)
-    {
-        var volume = host.World.FindWithTag(tag) ?? throw new InvalidOperationException($"No volume tagged {tag}.");
-        host.World.DeliverTrigger(Avatar.Owner.Get<Collider>()!, volume.Get<Collider>()!, enter: false);
-    }
-
     public static int Interstitials(this HeadlessHost host) => host.World.Ads.Interstitials.Count;
 }

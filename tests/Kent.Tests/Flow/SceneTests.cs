@@ -83,6 +83,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void In_the_city_a_pile_walked_into_is_taken_and_a_park_zombie_bites()
+    {
+        using var host = Open(KentScenes.Game);
+        var player = host.World.FindWithTag("Player")!;
+        var pile = host.Find("tahta3");
+        var avatar = player.Get<PlayerHareket>()!;
+
+        player.Position = pile.Position + new Vector3(0f, 0f, -3f);
+        player.Rotation = Quaternion.Identity;
+        host.SetAxis(InputState.Vertical, 1f);
+        host.StepSeconds(2);
+        host.SetAxis(InputState.Vertical, 0f);
+        Assert.True(pile.IsDestroyed);
+        Assert.Equal(750 + 450, Kent.Game.Combat.Mermi.tahtasayısı);
+
+        player.Position = host.World.FindWithTag("zombie2")!.Position + new Vector3(0f, 0f, -0.4f);
+        host.Step(2);
+        Assert.Equal(95, avatar.playercan);
+    }
+
+    [Fact]
     public void The_city_keeps_every_named_lot_once_with_its_front_yard_clear_of_solids()
     {
         Assert.Equal(18, CityPlan.Properties.Count);
