@@ -7,7 +7,7 @@ namespace Kent.Platform;
 public sealed partial class PhysicsWorld
 {
     // Static colliders checked per step for having been moved by scene code: a bounded, constant cost.
-    private const int SweepPerStep = 256;
+    private const int SweepPerStep = 128;
     // A bounce slower than this along the normal stops there, so resting bodies do not jitter.
     private const float RestNormalSpeed = 0.4f;
     // Below these a supported body stops sliding and spinning.
