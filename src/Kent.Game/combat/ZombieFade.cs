@@ -21,9 +21,10 @@ public sealed class ZombieFade : Behaviour
     {
         var shape = zombie.Get<Shape>();
         if (shape == null) return;
+        // The corpse stands on the figure's feet, so it tips over about them.
         var corpse = world.Create(zombie.Name + " (fallen)");
-        corpse.SetPositionAndRotation(zombie.Position, zombie.Rotation);
-        corpse.Add(new Shape { Kind = shape.Kind, Size = shape.Size, Offset = shape.Offset, Color = shape.Color, Accent = shape.Accent });
+        corpse.SetPositionAndRotation(zombie.Position + Vector3.Transform(shape.Offset, zombie.Rotation), zombie.Rotation);
+        corpse.Add(new Shape { Kind = shape.Kind, Size = shape.Size, Color = shape.Color, Accent = shape.Accent });
         corpse.Add(new ZombieFade());
     }
 

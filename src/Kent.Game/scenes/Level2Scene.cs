@@ -50,6 +50,7 @@ public static class Level2Scene
 
         var rig = PlayerRig.Build(scene, Centre, 0f, Centre, MathF.Max(width, depth) * 0.62f);
         rig.PlacePlankPiles(scene, PlankPiles);
+        ZombieHorde.Build(scene);
     }
 
     // The wall stands just outside the open ground on all four sides.

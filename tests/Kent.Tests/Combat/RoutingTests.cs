@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kent.Game.Combat;
 using Kent.Platform;
 using static Kent.Tests.Combat.ZombieArena;
@@ -90,5 +91,33 @@ public class RoutingTests
         Assert.Equal(100f, Health(7));
         Assert.Equal(100f, Health(8));
         Assert.Equal(100f, Health(12));
+    }
+
+    [Theory]
+    [InlineData(7, 8)]
+    [InlineData(9, 9)]
+    public void A_plank_bouncing_from_one_zombie_onto_another_hits_each_once_and_flies_on(int firstKind, int secondKind)
+    {
+        ZombieKind first = null!, second = null!;
+        SceneObject plank = null!;
+        using var host = Start(w =>
+        {
+            AddAvatar(w, new Vector3(40, 0, 0));
+            first = AddZombie(w, firstKind, at: new Vector3(0, 0, 3));
+            second = AddZombie(w, secondKind, at: new Vector3(0, 0, -3));
+            foreach (var z in new[] { first, second }) z.Owner.Get<NavAgent>()!.IsStopped = true;
+            plank = w.Create("tahta");
+            plank.Position = new Vector3(0, 1, 0);
+            plank.Add(new BoxCollider { Size = new Vector3(0.24f, 0.06f, 1.1f) });
+            plank.Add(new Body { UseGravity = false, Bounce = 1f, Velocity = new Vector3(0, 0, 12) });
+            plank.Add(new MermiScript());
+        });
+
+        host.StepSeconds(0.7); // from the first, 2.1 m ahead, back to the second, 4.2 m behind: 0.53 s at 12 m/s
+
+        if (firstKind == secondKind) Assert.Equal(98f, Health(firstKind));
+        else Assert.True(Health(firstKind) == 99f && Health(secondKind) == 99f, $"health {Health(firstKind)} and {Health(secondKind)}");
+        Assert.False(plank.IsDestroyed);
+        Assert.False(first.Owner.IsDestroyed || second.Owner.IsDestroyed);
     }
 }

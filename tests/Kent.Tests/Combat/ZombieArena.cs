@@ -23,11 +23,7 @@ internal static class ZombieArena
         return player;
     }
 
-    public static Type KindClass(int kind) =>
-        typeof(ZombieEnemy).Assembly.GetType(typeof(ZombieEnemy).Namespace + "." + (kind == 1 ? nameof(ZombieEnemy) : "Zombie" + kind))
-        ?? throw new InvalidOperationException($"No class for zombie kind {kind}.");
-
-    public static ZombieKind NewKind(int kind) => (ZombieKind)Activator.CreateInstance(KindClass(kind))!;
+    public static ZombieKind NewKind(int kind) => ZombieKindCatalog.New(kind);
 
     public static ZombieKind AddZombie(World world, int kind, string? tag = null, Vector3 at = default, bool withAgent = true)
     {
@@ -35,7 +31,8 @@ internal static class ZombieArena
         zombie.Tag = tag ?? "zombie" + kind;
         zombie.Position = at;
         if (withAgent) zombie.Add(new NavAgent());
-        zombie.Add(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        zombie.Add(new Body { IsKinematic = true, UseGravity = false });
+        zombie.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         zombie.Add(new Shape { Kind = ShapeKind.Zombie });
         return zombie.Add(NewKind(kind));
     }

@@ -180,15 +180,14 @@ public class ZombieKindTests
     }
 
     [Fact]
-    public void Each_of_the_200_kinds_is_its_own_class_with_the_number_of_its_name()
+    public void Each_of_the_200_kinds_is_its_own_sealed_class_with_the_number_of_its_name()
     {
-        for (var kind = 1; kind <= ZombieVariants.LastKind; kind++)
-        {
-            var type = KindClass(kind);
-            Assert.True(type.IsSealed);
-            Assert.Equal(kind, NewKind(kind).Kind);
-        }
-        Assert.Null(typeof(ZombieEnemy).Assembly.GetType(typeof(ZombieEnemy).Namespace + ".Zombie1"));
-        Assert.Null(typeof(ZombieEnemy).Assembly.GetType(typeof(ZombieEnemy).Namespace + ".Zombie201"));
+        var classes = Enumerable.Range(1, ZombieVariants.LastKind).Select(ZombieKindCatalog.ClassOf).ToList();
+
+        Assert.Equal(nameof(ZombieEnemy), classes[0].Name);
+        for (var kind = 2; kind <= ZombieVariants.LastKind; kind++) Assert.Equal("Zombie" + kind, classes[kind - 1].Name);
+        Assert.All(classes, c => Assert.True(c.IsSealed));
+        Assert.Equal(Enumerable.Range(1, ZombieVariants.LastKind), classes.Select(c => ZombieKind.NumberOf(c)));
+        Assert.Equal(classes.Count, classes.Distinct().Count());
     }
 }
