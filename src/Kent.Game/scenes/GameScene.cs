@@ -20,6 +20,7 @@ public static class GameScene
         var rig = PlayerRig.Build(scene, CityPlan.PlayerStart, CityPlan.PlayerStartHeading, Vector3.Zero, CityPlan.BoundaryHalf * 2f + 20f);
         rig.Hud.AddTutorial(scene);
         rig.PlacePlankPiles(scene, CityPlan.PlankPiles);
+        TradeContent.Build(scene, rig);
 
         Behaviour[] kinds = [new ZombieEnemy(), new Zombie2(), new Zombie3(), new Zombie4(), new Zombie5()];
         for (var n = 0; n < kinds.Length; n++)

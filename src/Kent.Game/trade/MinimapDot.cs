@@ -1,0 +1,25 @@
+using Kent.Platform;
+
+namespace Kent.Game.Trade;
+
+/// <summary>Keeps a dot on the map over the spot where its target stands; it runs only while the map is shown.</summary>
+public sealed class MinimapDot : Behaviour
+{
+    /// <summary>What the dot follows (the player's character).</summary>
+    public SceneObject target = null!;
+
+    /// <summary>How the world falls onto the map.</summary>
+    public MinimapProjection projection;
+
+    private Widget? dot;
+
+    /// <inheritdoc/>
+    protected override void Start() => dot = Self.Get<Widget>();
+
+    /// <inheritdoc/>
+    protected override void Frame()
+    {
+        var centre = projection.ToMap(target.Position);
+        dot!.Offset = centre - dot.Size / 2f;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Reflection;
+using Kent.Game;
+using Kent.Game.Scenes;
+using Kent.Game.Trade;
+using Kent.Platform;
+
+namespace Kent.Tests.Trade;
+
+/// <summary>The trade content of the real city, played through its zones and buttons.</summary>
+public sealed class CityTradeTests
+{
+    [Fact]
+    public void The_city_fills_every_scene_reference_of_the_trade_controller()
+    {
+        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        host.Step();
+        var pc = PlayerControl.instance!;
+        var unset = typeof(PlayerControl).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => !f.FieldType.IsValueType && f.GetValue(pc) == null).Select(f => f.Name);
+        Assert.Empty(unset);
+        Assert.Same(host.World.FindWithTag("Player"), pc.Owner);
+        foreach (var lot in CityPlan.AllLots) Assert.NotNull(host.World.FindWithTag(lot.Name));
+        Assert.Equal("2.000.000 $", pc.ev200.Get<WorldLabel>()!.Text);
+    }
+
+    [Fact]
+    public void A_house_bought_at_its_zone_is_sold_at_the_estate_agent_and_survives_a_restart()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("kent-city-").FullName;
+        try
+        {
+            using (var host = Open(dataDir))
+            {
+                var pc = PlayerControl.instance!;
+                WalkInto(host, "ev200");
+                Assert.True(pc.panels.ActiveSelf);
+                PlayerControl.para = 2_500_000;
+                host.Click(host.Find("EVET"));
+                host.Step();
+                Assert.False(pc.ev200.ActiveSelf);
+                Assert.Equal("500000", pc.pr.Text);
+                Assert.False(pc.panels.ActiveSelf);
+            }
+
+            using (var host = Open(dataDir))
+            {
+                var pc = PlayerControl.instance!;
+                Assert.Equal(500_000, PlayerControl.para);
+                Assert.False(pc.ev200.ActiveSelf);
+                WalkInto(host, "sat1");
+                Assert.True(pc.satmapanelx.ActiveSelf);
+                Assert.False(pc.joykapat.ActiveSelf);
+                Assert.Equal("SATIS:2200000", pc.satilacak1.Text);
+                host.Click(pc.satmabuton1);
+                host.Step();
+                Assert.Equal("2700000", pc.pr.Text);
+                Assert.True(pc.ev200.ActiveSelf);
+                host.Click(host.Find("satma kapat"));
+                host.Step();
+                Assert.True(pc.joykapat.ActiveSelf);
+                Assert.Equal(0, host.Log.ErrorCount);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static HeadlessHost Open(string dataDir) =>
+        new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
+
+    // From the street in front of the lot, straight into its zone.
+    private static void WalkInto(HeadlessHost host, string zone)
+    {
+        var lot = CityPlan.Lot(zone);
+        var player = host.World.FindWithTag("Player")!;
+        player.Position = lot.Front + lot.Forward * 7f;
+        player.Rotation = Angles.Yaw(lot.Heading + 180f);
+        host.SetAxis(InputState.Vertical, 1f);
+        host.Step(45);
+        host.SetAxis(InputState.Vertical, 0f);
+        host.Step();
+    }
+}
