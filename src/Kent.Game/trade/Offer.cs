@@ -22,7 +22,4 @@ internal sealed record Offer(int Row, string Flag, string Tag, OfferKind Kind, u
         OfferKind.Car => OfferGroup.Car,
         _ => OfferGroup.Property,
     };
-
-    /// <summary>Whether the row can be owned and sold back (it has price labels, a sale price and a sell button).</summary>
-    public bool IsForResale => Kind is OfferKind.Property or OfferKind.Product;
 }
