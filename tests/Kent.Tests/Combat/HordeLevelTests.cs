@@ -1,0 +1,60 @@
+using System.Numerics;
+using Kent.Game;
+using Kent.Game.Combat;
+using Kent.Game.Scenes;
+using Kent.Platform;
+
+namespace Kent.Tests.Combat;
+
+public class HordeLevelTests
+{
+    [Fact]
+    public void The_second_level_fills_with_1180_zombies_of_many_kinds_that_all_chase_the_player()
+    {
+        // Long frames keep the 20 s of spawning short to run; the spawners count game time, not frames.
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 0.1f }).Start(KentScenes.Level2);
+        var spawners = host.World.Objects.Select(o => o.Get<ZombieSpawner>()).OfType<ZombieSpawner>().ToList();
+
+        host.StepSeconds(21);
+
+        Assert.Equal(10, spawners.Select(s => s.GetType()).Distinct().Count());
+        Assert.Equal(1180, ZombieHorde.Total);
+        var zombies = host.World.Objects.Select(o => o.Get<ZombieKind>()).OfType<ZombieKind>().ToList();
+        Assert.Equal(1180, zombies.Count);
+        var kinds = zombies.Select(z => z.Kind).ToHashSet();
+        Assert.Superset(new HashSet<int> { 1, 2, 3, 4, 5 }, kinds);
+        Assert.Contains(kinds, k => k > PlankRouting.LastRoutedKind);
+        var player = host.World.FindWithTag("Player")!;
+        Assert.All(zombies, z =>
+        {
+            Assert.Equal("zombie" + z.Kind, z.Owner.Tag);
+            Assert.Equal(player.Position, z.Owner.Get<NavAgent>()!.Destination);
+            Assert.NotNull(z.Owner.Get<Body>());
+            Assert.Contains(z.Owner.Components, c => c is Collider { IsTrigger: false });
+            Assert.Equal(ShapeKind.Zombie, z.Owner.Get<Shape>()!.Kind);
+        });
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Every_zombie_template_stands_on_the_ground_and_walks_slower_than_the_player()
+    {
+        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Level2);
+        var templates = host.World.Objects.Select(o => o.Get<ZombieSpawner>()).OfType<ZombieSpawner>().SelectMany(s => s.enemy).ToList();
+        var player = host.World.FindWithTag("Player")!;
+        host.SetAxis(InputState.Vertical, 1f);
+        host.Step(10);
+        var from = player.Position;
+        host.StepSeconds(1);
+        var playerWalk = Vector3.Distance(from, player.Position);
+
+        Assert.Equal(50, templates.Count);
+        Assert.All(templates, t =>
+        {
+            Assert.InRange(t.Get<NavAgent>()!.Speed, 0.5f, playerWalk * 0.95f);
+            Assert.Equal(0f, ZombieSpawner.DropHeight + t.Get<Shape>()!.Offset.Y, 3);
+            var capsule = t.Get<CapsuleCollider>()!;
+            Assert.Equal(0f, ZombieSpawner.DropHeight + capsule.Center.Y - capsule.Height / 2f, 3);
+        });
+    }
+}
