@@ -48,7 +48,7 @@ public static class Level2Scene
         Streets(scene, width, depth);
         Ruins(scene);
 
-        var rig = PlayerRig.Build(scene, Centre, 0f, Centre, MathF.Max(width, depth) * 0.62f);
+        var rig = PlayerRig.Build(scene, Centre, 0f, Centre, MathF.Max(width, depth) * 0.62f, PlayerRig.AvatarSpeed, PlayerRig.AvatarTurn);
         rig.PlacePlankPiles(scene, PlankPiles);
         ZombieHorde.Build(scene);
     }

@@ -12,16 +12,25 @@ namespace Kent.Game.Scenes;
 public sealed class PlayerRig
 {
     /// <summary>
-    /// Forward speed the scene gives the avatar. The trade controller on the same character moves it too, and
-    /// the two steps add up: with the trade controller's own 8 m/s the character walks at 10 m/s, a brisk pace
-    /// for a city a few hundred metres across.
+    /// Forward speed the avatar gets where it moves the character alone (the second level), m/s: the game's
+    /// own walking pace, brisk enough for a district a few hundred metres across.
     /// </summary>
-    public const float AvatarSpeed = 2f;
+    public const float AvatarSpeed = 8f;
 
-    /// <summary>Turning speed the scene gives the avatar, degrees per second.</summary>
-    public const float AvatarTurn = 45f;
+    /// <summary>Turning speed the avatar gets where it moves the character alone, degrees per second.</summary>
+    public const float AvatarTurn = 90f;
 
-    /// <summary>Turning speed for the trade controller on the same character: together they turn at 90 degrees a second.</summary>
+    /// <summary>
+    /// Forward speed the avatar gets where the trade controller moves the character too (the city). Both steps
+    /// add up: with the trade controller's own 8 m/s the character walks at 10 m/s, close to its pace alone. The
+    /// avatar keeps a step of its own so that both set the "walk" flag alike.
+    /// </summary>
+    public const float SharedAvatarSpeed = 2f;
+
+    /// <summary>Turning speed the avatar gets beside the trade controller, degrees per second.</summary>
+    public const float SharedAvatarTurn = 45f;
+
+    /// <summary>Turning speed for the trade controller beside the avatar: together they turn at 90 degrees a second.</summary>
     public const float TradeTurn = 45f;
 
     /// <summary>Where the weapon sits: at the right hand, clear of the character's capsule so a plank leaves freely.</summary>
@@ -55,11 +64,14 @@ public sealed class PlayerRig
     /// <summary>The on-screen display.</summary>
     public Hud Hud { get; }
 
-    /// <summary>Builds the player's side of a scene; the map camera looks down on a square of the given side.</summary>
-    public static PlayerRig Build(SceneBuilder scene, Vector3 start, float heading, Vector3 mapCentre, float mapSide)
+    /// <summary>
+    /// Builds the player's side of a scene with the avatar's forward and turning speeds; the map camera looks down
+    /// on a square of the given side.
+    /// </summary>
+    public static PlayerRig Build(SceneBuilder scene, Vector3 start, float heading, Vector3 mapCentre, float mapSide, float speed, float turn)
     {
         var animator = new Animator();
-        var avatar = new PlayerHareket { speed = AvatarSpeed, rotationspeed = AvatarTurn, anim = animator };
+        var avatar = new PlayerHareket { speed = speed, rotationspeed = turn, anim = animator };
         var player = scene.Object("Player").At(start).Facing(heading).Tag("Player")
             .With(new Shape { Kind = ShapeKind.Person, Size = new Vector3(0.7f, 1.8f, 0.45f), Color = Palette.Jacket, Accent = Palette.Skin })
             .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) })
