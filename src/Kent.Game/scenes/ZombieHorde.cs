@@ -11,14 +11,11 @@ namespace Kent.Game.Scenes;
 /// </summary>
 public static class ZombieHorde
 {
-    /// <summary>
-    /// Walking speed of the slowest kind: 60 % of the player's walk here (the avatar alone moves the character in
-    /// this level), so every zombie can be outrun, and the fastest, at 90 %, only just.
-    /// </summary>
-    public const float SlowestPace = 0.6f * PlayerRig.AvatarSpeed;
+    /// <summary>Walking speed of the slowest kind, m/s: a shamble, well below the player's walk of 8 m/s here.</summary>
+    public const float SlowestPace = 2.2f;
 
-    /// <summary>Extra speed the fastest kinds have over the slowest.</summary>
-    public const float PaceSpread = 0.3f * PlayerRig.AvatarSpeed;
+    /// <summary>Extra speed the fastest kinds have over the slowest, m/s.</summary>
+    public const float PaceSpread = 1.2f;
 
     // Each spawner and the kinds of its five templates, place 0 first.
     private static readonly (Func<ZombieSpawner> Spawner, int[] Kinds)[] Spawners =
