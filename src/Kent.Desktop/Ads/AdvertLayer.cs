@@ -1,0 +1,94 @@
+using System.Numerics;
+using Kent.Desktop.Input;
+using Kent.Desktop.Ui;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Ads;
+
+/// <summary>
+/// Shows what the advertising stand-in holds: a loaded banner at the top centre of the canvas, and a shown
+/// interstitial over the whole game with a close button that works once it has been up for a second. As on
+/// a phone, the game stands still while an interstitial covers it. The content is Kent's own house advert.
+/// </summary>
+internal sealed class AdvertLayer
+{
+    /// <summary>Seconds before an interstitial can be closed.</summary>
+    public const float CloseDelay = 1f;
+
+    private static readonly Vector2 CloseSize = new(150, 56);
+    private readonly OverlayButton close = new();
+    private readonly object titleKey = new(), lineKey = new(), bannerKey = new(), closeKey = new(), tagKey = new();
+    private Interstitial? seen;
+    private float shownFor;
+
+    /// <summary>Whether an interstitial covers the game.</summary>
+    public static bool Covers(World world) => world.Ads.Showing != null;
+
+    /// <summary>Feeds the frame's pointer events to the close button; closes the advert when it is clicked after the delay.</summary>
+    public void Update(World world, List<PointerEvent> events, Vector2 canvas, float dt)
+    {
+        var ad = world.Ads.Showing;
+        if (ad != seen)
+        {
+            seen = ad;
+            shownFor = 0;
+            close.Reset();
+        }
+        if (ad == null) return;
+        shownFor += dt;
+        close.Rect = new UiRect(canvas.X - CloseSize.X - 24, 24 + world.Ui.BannerStrip, CloseSize.X, CloseSize.Y);
+        if (close.Update(events, CanClose)) world.Ads.CloseShown();
+    }
+
+    /// <summary>Draws the banner and the interstitial.</summary>
+    public void Draw(World world, UiDrawer ui, CanvasScale canvas, HostTexts texts)
+    {
+        var s = canvas.Scale;
+        var ad = world.Ads.Showing;
+        if (ad != null) DrawInterstitial(ui, canvas, texts);
+        foreach (var banner in world.Ads.Banners)
+        {
+            if (!banner.IsLoaded) continue;
+            var width = banner.Width > 0 ? banner.Width : 320;
+            var height = banner.Height > 0 ? banner.Height : 50;
+            var y = banner.Position == AdPosition.Top ? 3f : canvas.Size.Y - height - 3f;
+            var rect = new UiRect((canvas.Size.X - width) / 2, y, width, height);
+            ui.Box(PauseOverlay.Px(rect, s), 0.15f, new Color(250, 196, 40, 255));
+            ui.Box(PauseOverlay.Px(new UiRect(rect.X + 3, rect.Y + 3, 44, rect.Height - 6), s), 0.2f, new Color(40, 110, 60, 255));
+            ui.Text(tagKey, "AD", PauseOverlay.Px(new UiRect(rect.X + 3, rect.Y + 3, 44, rect.Height - 6), s), 18 * s, TextAlign.Center, Color.White);
+            ui.Text(bannerKey, texts.AdBanner, PauseOverlay.Px(new UiRect(rect.X + 52, rect.Y, rect.Width - 58, rect.Height), s), 20 * s, TextAlign.Center, new Color(30, 30, 30, 255));
+            break;
+        }
+    }
+
+    private void DrawInterstitial(UiDrawer ui, CanvasScale canvas, HostTexts texts)
+    {
+        var s = canvas.Scale;
+        var size = canvas.Size;
+        ui.Box(new Rectangle(0, 0, size.X * s, size.Y * s), 0, new Color(20, 60, 40, 255));
+        // A skyline of the city as the advert's picture.
+        var ground = size.Y * 0.78f;
+        for (var i = 0; i < 14; i++)
+        {
+            var w = size.X / 14f;
+            var h = 90 + (i * 53 % 7) * 38;
+            ui.Box(PauseOverlay.Px(new UiRect(i * w + 4, ground - h, w - 8, h), s), 0.05f, new Color(60 + i * 9 % 40, 120 + i * 13 % 50, 90, 255));
+        }
+        ui.Box(PauseOverlay.Px(new UiRect(0, ground, size.X, size.Y - ground), s), 0, new Color(40, 200, 90, 255));
+        ui.Text(titleKey, texts.AdTitle, PauseOverlay.Px(new UiRect(0, size.Y * 0.16f, size.X, 140), s), 120 * s, TextAlign.Center, Color.White);
+        ui.Text(lineKey, texts.AdLine, PauseOverlay.Px(new UiRect(size.X * 0.1f, size.Y * 0.16f + 150, size.X * 0.8f, 60), s), 38 * s, TextAlign.Center, new Color(250, 230, 160, 255), wrap: true);
+
+        var ready = CanClose;
+        var fill = !ready ? new Color(90, 90, 90, 220) : close.Pressed ? new Color(150, 40, 40, 255) : close.Hovered ? new Color(230, 80, 80, 255) : new Color(200, 60, 60, 255);
+        var rect = PauseOverlay.Px(close.Rect, s);
+        ui.Box(rect, 0.3f, fill);
+        ui.Text(closeKey, texts.Close + "  X", rect, 26 * s, TextAlign.Center, Color.White);
+        if (ready) return;
+        // Until it can be closed, a ring fills up on the button.
+        var progress = Math.Clamp(shownFor / CloseDelay, 0f, 1f);
+        ui.Ring(new Vector2(rect.X - 30 * s, rect.Y + rect.Height / 2), 12 * s, 18 * s, progress, Color.White);
+    }
+
+    private bool CanClose => shownFor >= CloseDelay - 1e-4f;
+}

@@ -1,0 +1,106 @@
+namespace Kent.Desktop.Audio;
+
+/// <summary>
+/// The game's sounds, made in code as 16-bit mono samples: a throw (a quick airy swish), a hit (a dull knock),
+/// a car engine that loops without a click (whole cycles of a low rumble), and a button click.
+/// </summary>
+internal static class SynthClips
+{
+    /// <summary>Samples per second.</summary>
+    public const int Rate = 22050;
+
+    /// <summary>The clip names the game's audio sources use.</summary>
+    public static readonly string[] Names = ["throw", "hit", "engine", "click"];
+
+    /// <summary>The samples of a clip, or null for a name the host does not know.</summary>
+    public static short[]? Make(string name) => name switch
+    {
+        "throw" => Throw(),
+        "hit" => Hit(),
+        "engine" => Engine(),
+        "click" => Click(),
+        _ => null,
+    };
+
+    private static short[] Throw()
+    {
+        var n = (int)(Rate * 0.28f);
+        var s = new float[n];
+        var noise = new Noise(7);
+        float low = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / n;
+            // Noise through a filter that opens and closes: the swish of something flying past.
+            var cutoff = 0.05f + 0.5f * MathF.Sin(MathF.PI * t);
+            low += cutoff * (noise.Next() - low);
+            s[i] = low * MathF.Sin(MathF.PI * t) * 0.9f;
+        }
+        return ToPcm(s);
+    }
+
+    private static short[] Hit()
+    {
+        var n = (int)(Rate * 0.22f);
+        var s = new float[n];
+        var noise = new Noise(3);
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / Rate;
+            var body = MathF.Sin(2 * MathF.PI * (140f - 220f * t) * t) * MathF.Exp(-t * 22f);
+            var crack = noise.Next() * MathF.Exp(-t * 90f) * 0.5f;
+            s[i] = (body + crack) * 0.9f;
+        }
+        return ToPcm(s);
+    }
+
+    private static short[] Engine()
+    {
+        // 36 Hz fits exactly 24 times in 2/3 s, so the loop joins without a step.
+        const float baseHz = 36f;
+        var n = (int)(Rate * 24 / baseHz);
+        var s = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var phase = 2 * MathF.PI * baseHz * i / Rate;
+            var v = 0.5f * MathF.Sin(phase) + 0.28f * MathF.Sin(2 * phase + 0.3f) + 0.16f * MathF.Sin(3 * phase + 1.1f) + 0.1f * MathF.Sin(6 * phase);
+            // Firing pulses: two per cycle.
+            v *= 0.75f + 0.25f * MathF.Abs(MathF.Sin(phase));
+            s[i] = v * 0.55f;
+        }
+        return ToPcm(s);
+    }
+
+    private static short[] Click()
+    {
+        var n = (int)(Rate * 0.045f);
+        var s = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / Rate;
+            s[i] = MathF.Sin(2 * MathF.PI * 1800f * t) * MathF.Exp(-t * 140f) * 0.7f;
+        }
+        return ToPcm(s);
+    }
+
+    private static short[] ToPcm(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
+        return pcm;
+    }
+
+    // A small repeatable noise source, so every run makes the same sounds.
+    private struct Noise(uint seed)
+    {
+        private uint state = seed * 2654435761u + 1;
+
+        public float Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return state / (float)uint.MaxValue * 2f - 1f;
+        }
+    }
+}

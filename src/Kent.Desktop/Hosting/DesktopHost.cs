@@ -1,0 +1,266 @@
+using System.Globalization;
+using Kent.Desktop.Ads;
+using Kent.Desktop.Audio;
+using Kent.Desktop.Input;
+using Kent.Desktop.Rendering;
+using Kent.Desktop.Text;
+using Kent.Desktop.Ui;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Hosting;
+
+/// <summary>
+/// The window: opens it, runs the game one frame at a time (devices into the game's input, a step, drawing,
+/// sound) and closes it cleanly with the settings written. Esc pauses (the game stops being stepped); while
+/// paused or covered by an interstitial the game's widgets get no pointer presses.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private const int Width = 1280, Height = 720;
+    private readonly HostOptions options;
+    private readonly string folder;
+    private readonly GameLog log;
+    private readonly World world;
+    private readonly InputScript? script;
+    private readonly DeviceSampler devices;
+    private readonly PointerSampler pointers = new();
+    private readonly List<PointerEvent> events = new(16);
+    private readonly FrameStats stats = new();
+    private readonly DrawCounter counter = new();
+    private readonly ViewCamera view = new();
+    private readonly PauseOverlay pause = new();
+    private readonly AdvertLayer adverts = new();
+    private readonly WorldLabelDrawer labels = new();
+    private readonly object statsKey = new();
+    private GameFont? font;
+    private SceneDrawer? scene;
+    private UiDrawer? ui;
+    private SoundPlayer? sound;
+    private bool paused, showStats, wasRunning = true, windowOpen;
+    private string statsText = "";
+    private double statsShownAt;
+
+    private DesktopHost(HostOptions options, string folder, GameLog log, World world, InputScript? script, BindingTable bindings)
+    {
+        this.options = options;
+        this.folder = folder;
+        this.log = log;
+        this.world = world;
+        this.script = script;
+        devices = new DeviceSampler(bindings);
+    }
+
+    /// <summary>Starts a run: data folder, log, store, world, bindings and scripted input. Throws on a bad option.</summary>
+    public static DesktopHost Create(HostOptions options)
+    {
+        RunState.StartNewRun();
+        var folder = DataFolder.Resolve(options.DataDir);
+        var log = new GameLog { WriteToConsole = true };
+        log.OpenFile(folder);
+        var store = SettingsStore.Open(folder, log);
+        var scenes = DesktopScenes.Create();
+        var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed });
+        var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
+        var bindings = BindingTable.Load(folder, log);
+        var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
+        if (!scenes.Contains(first)) throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.");
+        return new DesktopHost(options, folder, log, world, script, bindings) { FirstScene = first };
+    }
+
+    private string FirstScene { get; init; } = "";
+
+    /// <summary>The log of the run.</summary>
+    public GameLog Log => log;
+
+    /// <summary>Runs until the window closes, the game quits or the frames run out; returns the exit code.</summary>
+    public int Run()
+    {
+        OpenWindow();
+        world.LoadSceneNow(FirstScene);
+        var frame = 0;
+        var done = false;
+        while (!done)
+        {
+            stats.Begin();
+            if (Raylib.WindowShouldClose()) break;
+            frame++;
+            var dt = options.FixedDt ?? Math.Clamp(Raylib.GetFrameTime(), 1f / 240f, 0.1f);
+            var canvas = CanvasScale.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Ui.CanvasSize = canvas.Size;
+
+            done = Update(frame, dt, canvas);
+            if (options.Frames is { } n && frame >= n) done = true;
+            Draw(canvas, dt, capture: done ? options.Screenshot : null, frame);
+        }
+        return Finish();
+    }
+
+    // Input, overlays and one step of the game; true when the game should end after this frame.
+    private bool Update(int frame, float dt, CanvasScale canvas)
+    {
+        events.Clear();
+        pointers.Sample(canvas, events);
+        script?.AddPointers(frame, events);
+        var focused = Raylib.IsWindowFocused();
+        var running = !paused && !AdvertLayer.Covers(world);
+        devices.Sample(running ? world.Input : null);
+
+        if (Wants(frame, HostAction.Fullscreen)) Raylib.ToggleBorderlessWindowed();
+        if (Wants(frame, HostAction.Stats)) showStats = !showStats;
+        if (Wants(frame, HostAction.Pause) || (options.PauseUnfocused && !focused && !paused)) SetPaused(!paused);
+
+        var quit = false;
+        if (paused)
+        {
+            switch (pause.Update(events, canvas.Size))
+            {
+                case PauseChoice.Resume:
+                    SetPaused(false);
+                    break;
+                case PauseChoice.Menu:
+                    SetPaused(false);
+                    world.LoadSceneNow(world.Scenes.FirstScene ?? FirstScene);
+                    break;
+                case PauseChoice.Quit:
+                    quit = true;
+                    break;
+            }
+        }
+        else if (AdvertLayer.Covers(world))
+        {
+            adverts.Update(world, events, canvas.Size, dt);
+        }
+
+        running = !paused && !AdvertLayer.Covers(world);
+        world.Ui.Blocked = !running;
+        if (running)
+        {
+            foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
+            script?.ApplyInput(frame, world.Input);
+            log.Frame = world.Time.FrameCount + 1;
+            stats.StepBegin();
+            world.Step(dt);
+            stats.StepEnd();
+        }
+        else if (wasRunning)
+        {
+            // Whatever was held (the joystick, a key button) is let go when the game stops taking pointers.
+            events.Clear();
+            pointers.ReleaseAll(events);
+            foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
+        }
+        wasRunning = running;
+        sound!.Update(world, focused);
+        return quit || world.QuitRequested;
+    }
+
+    private bool Wants(int frame, HostAction action) => devices.Pressed(action) || script?.Wants(frame, action) == true;
+
+    private void SetPaused(bool value)
+    {
+        paused = value;
+        pause.Reset();
+    }
+
+    private void Draw(CanvasScale canvas, float dt, string? capture, int frame)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        view.Update(world, (float)w / Math.Max(1, h), dt);
+        Raylib.BeginDrawing();
+        var sky = view.Sky;
+        Raylib.ClearBackground(Colors.Of(sky));
+        Raylib.DrawRectangleGradientV(0, 0, w, h, Colors.Shade(sky, 0.8f), Colors.Shade(sky, 1.1f));
+        var meshCalls = scene!.Draw(world, view);
+        counter.Reset();
+        counter.Shapes();
+        labels.Draw(scene.Labels, view, font!, h);
+        ui!.Draw(world.Ui, canvas);
+        var texts = HostTexts.For(world.Store);
+        adverts.Draw(world, ui, canvas, texts);
+        if (paused) pause.Draw(ui, canvas, texts);
+        if (showStats) DrawStats(canvas);
+        stats.WorkDone(meshCalls, counter.Calls);
+        if (capture != null) Capture(capture);
+        if (Wants(frame, HostAction.Screenshot))
+            Capture(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        Raylib.EndDrawing();
+    }
+
+    private void DrawStats(CanvasScale canvas)
+    {
+        // The text changes four times a second, not every frame, so the overlay itself costs no allocation.
+        if (world.Time.Now - statsShownAt > 0.25 || statsText.Length == 0 || paused)
+        {
+            statsShownAt = world.Time.Now;
+            statsText = string.Create(CultureInfo.InvariantCulture,
+                $"{stats.LastFrameMs:F1} ms/frame · {stats.LastWorkMs:F1} ms work · {stats.LastCalls} draw calls · {scene!.ObjectsDrawn} objects · {scene.Instances} instances");
+        }
+        var s = canvas.Scale;
+        var rect = new Rectangle(canvas.Size.X * s - 760 * s, (world.Ui.BannerStrip + 4) * s, 750 * s, 30 * s);
+        ui!.Box(rect, 0.3f, new Color(0, 0, 0, 160));
+        ui.Text(statsKey, statsText, rect, 18 * s, TextAlign.Center, new Color(180, 255, 180, 255));
+    }
+
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}.");
+            else log.Warning($"The screenshot could not be saved to {path}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void OpenWindow()
+    {
+        // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
+        Directory.SetCurrentDirectory(folder);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(options.NoMsaa ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "Kent");
+        windowOpen = true;
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (!options.Uncapped) Raylib.SetTargetFPS(60);
+        Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
+        font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
+        ui = new UiDrawer(font, counter);
+        scene = new SceneDrawer();
+        if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
+        sound = new SoundPlayer(log);
+    }
+
+    private int Finish()
+    {
+        var eye = view.Eye;
+        var c = CultureInfo.InvariantCulture;
+        log.Info(string.Create(c, $"View at exit: camera ({eye.X:F2}, {eye.Y:F2}, {eye.Z:F2}) looking ({view.Forward.X:F2}, {view.Forward.Y:F2}, {view.Forward.Z:F2})."));
+        if (options.Report)
+        {
+            var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
+            log.Info(line);
+        }
+        world.Store.Flush();
+        return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        world.Store.Flush();
+        sound?.Dispose();
+        scene?.Dispose();
+        font?.Dispose();
+        if (windowOpen) Raylib.CloseWindow();
+        log.Dispose();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Kent.Desktop.Hosting;
+
+/// <summary>
+/// Frame times and draw calls of a run, for <c>--report</c> and the F3 overlay: frames per second over the
+/// run, median and 99th-percentile frame time, the time spent working (before the frame waits for the cap),
+/// and draw calls. Samples go into arrays made once.
+/// </summary>
+internal sealed class FrameStats
+{
+    private const int Capacity = 1 << 16;
+    private readonly float[] frameMs = new float[Capacity];
+    private readonly float[] workMs = new float[Capacity];
+    private readonly float[] stepMs = new float[Capacity];
+    private readonly int[] meshCalls = new int[Capacity];
+    private readonly int[] uiCalls = new int[Capacity];
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private long frameStart, workEnd, stepStart, stepTicks;
+    private int count;
+
+    /// <summary>Milliseconds of the last frame.</summary>
+    public float LastFrameMs { get; private set; }
+
+    /// <summary>Milliseconds of work in the last frame.</summary>
+    public float LastWorkMs { get; private set; }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int LastCalls { get; private set; }
+
+    /// <summary>A frame begins.</summary>
+    public void Begin()
+    {
+        var now = clock.ElapsedTicks;
+        if (frameStart != 0)
+        {
+            LastFrameMs = Ms(now - frameStart);
+            LastWorkMs = Ms(workEnd - frameStart);
+            if (count < Capacity)
+            {
+                frameMs[count] = LastFrameMs;
+                workMs[count] = LastWorkMs;
+                count++;
+            }
+        }
+        frameStart = now;
+    }
+
+    /// <summary>The game's step begins.</summary>
+    public void StepBegin() => stepStart = clock.ElapsedTicks;
+
+    /// <summary>The game's step ended.</summary>
+    public void StepEnd() => stepTicks = clock.ElapsedTicks - stepStart;
+
+    /// <summary>The frame's work is done (it is about to be shown); records its draw calls.</summary>
+    public void WorkDone(int mesh, int ui)
+    {
+        workEnd = clock.ElapsedTicks;
+        LastCalls = mesh + ui;
+        if (count < Capacity)
+        {
+            meshCalls[count] = mesh;
+            uiCalls[count] = ui;
+            stepMs[count] = Ms(stepTicks);
+        }
+        stepTicks = 0;
+    }
+
+    /// <summary>The report line.</summary>
+    public string Report(string scene, int objects, int instances)
+    {
+        // The first frames load fonts and build the scene; leave them out.
+        var skip = Math.Min(count / 10, 10);
+        var n = count - skip;
+        if (n <= 0) return $"report: scene {scene}: too few frames to measure";
+        var frames = frameMs.AsSpan(skip, n).ToArray();
+        var work = workMs.AsSpan(skip, n).ToArray();
+        var step = stepMs.AsSpan(skip, n).ToArray();
+        var seconds = frames.Sum() / 1000f;
+        var c = CultureInfo.InvariantCulture;
+        return string.Create(c, $"report: scene {scene}, {n} frames: {n / seconds:F1} fps; frame time median {Percentile(frames, 0.5f):F2} ms, p99 {Percentile(frames, 0.99f):F2} ms; " +
+            $"work median {Percentile(work, 0.5f):F2} ms, p99 {Percentile(work, 0.99f):F2} ms (game step median {Percentile(step, 0.5f):F2} ms); draw calls per frame {Median(meshCalls, skip, n)} mesh + {Median(uiCalls, skip, n)} 2D; " +
+            $"{objects} objects, {instances} instances");
+    }
+
+    private static float Percentile(float[] values, float p)
+    {
+        Array.Sort(values);
+        return values[Math.Clamp((int)MathF.Ceiling(p * values.Length) - 1, 0, values.Length - 1)];
+    }
+
+    private static int Median(int[] values, int start, int n)
+    {
+        var copy = values.AsSpan(start, n).ToArray();
+        Array.Sort(copy);
+        return copy[n / 2];
+    }
+
+    private static float Ms(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Kent.Desktop.Hosting;
+
+/// <summary>The command line of the executable.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>The text <c>--help</c> prints.</summary>
+    public const string Usage = """
+        Kent: a city game.
+
+        Usage: Kent.Desktop [options]
+          --scene NAME          start in this scene (Giris, Oyun, Oyun2; Showcase for the drawing showcase)
+          --frames N            run N frames, then exit; the exit code is 1 when the log got an error entry
+          --input FILE          scripted input (see docs/controls.md)
+          --screenshot FILE     save a PNG of the last frame on exit
+          --data-dir DIR        keep settings, log, bindings and screenshots in DIR
+          --seed N              seed of the random source (default 1)
+          --fixed-dt SECONDS    step the game by this much every frame, for repeatable runs
+          --report              print frames per second, frame times and draw calls on exit
+          --font PATH           draw text with this TrueType font
+          --uncapped            do not hold the frame rate at 60 (for measuring)
+          --no-msaa             draw without multisampling (faster on software renderers)
+          --pause-unfocused     pause the game when the window loses focus
+          --help                show this text
+        """;
+
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? InputFile { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public int Seed { get; init; } = 1;
+    public float? FixedDt { get; init; }
+    public bool Report { get; init; }
+    public string? Font { get; init; }
+    public bool Uncapped { get; init; }
+    public bool NoMsaa { get; init; }
+    public bool PauseUnfocused { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user when one is wrong.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value.");
+            o = a switch
+            {
+                "--scene" => o with { Scene = Value() },
+                "--frames" => o with { Frames = Positive(a, Value()) },
+                "--input" => o with { InputFile = Path.GetFullPath(Value()) },
+                "--screenshot" => o with { Screenshot = Path.GetFullPath(Value()) },
+                "--data-dir" => o with { DataDir = Path.GetFullPath(Value()) },
+                "--seed" => o with { Seed = Integer(a, Value()) },
+                "--fixed-dt" => o with { FixedDt = Seconds(a, Value()) },
+                "--report" => o with { Report = true },
+                "--font" => o with { Font = Path.GetFullPath(Value()) },
+                "--uncapped" => o with { Uncapped = true },
+                "--no-msaa" => o with { NoMsaa = true },
+                "--pause-unfocused" => o with { PauseUnfocused = true },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new ArgumentException($"Unknown option {a}; --help lists them."),
+            };
+        }
+        return o;
+    }
+
+    private static int Integer(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{option} takes a whole number, not \"{text}\".");
+
+    private static int Positive(string option, string text) =>
+        Integer(option, text) is var v && v > 0 ? v : throw new ArgumentException($"{option} takes a number of 1 or more.");
+
+    private static float Seconds(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1
+            ? v
+            : throw new ArgumentException($"{option} takes seconds between 0 and 1, not \"{text}\".");
+}

@@ -1,0 +1,234 @@
+using System.Text;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Input;
+
+/// <summary>
+/// The one table that maps devices to the game: keyboard keys, gamepad buttons and stick directions to the
+/// game's virtual keys, to the two axes and to the window's own actions. It lives as a text file in the data
+/// folder, written with the defaults on first run; a file that cannot be read falls back to the defaults.
+/// </summary>
+internal sealed class BindingTable
+{
+    /// <summary>The table's file name in the data folder.</summary>
+    public const string FileName = "bindings.txt";
+
+    private const string Header = """
+        # Kent input bindings. One line per target:  <target> = <input>, <input>, ...
+        # Targets: a game key (E F G K M N R T LeftShift ...), an axis direction (Horizontal+ Horizontal-
+        #          Vertical+ Vertical-) or a window action (Pause Fullscreen Screenshot Stats).
+        # Inputs:  key:<keyboard key>     e.g. key:W key:Up key:Space key:LeftShift key:Escape key:F11
+        #          pad:<gamepad button>   RightFaceDown (A, cross) RightFaceRight (B, circle) RightFaceLeft (X, square)
+        #                                 RightFaceUp (Y, triangle) LeftTrigger1 RightTrigger1 (bumpers)
+        #                                 LeftTrigger2 RightTrigger2 (triggers) LeftFace* (d-pad) MiddleLeft (back)
+        #                                 MiddleRight (start) LeftThumb RightThumb (stick presses)
+        #          stick:<axis><+|->      LeftX+ LeftX- LeftY+ (down) LeftY- (up) RightX+ ... of the first gamepad
+        # Delete this file to get the defaults back.
+        """;
+
+    private BindingTable(IReadOnlyList<Binding> bindings) => Bindings = bindings;
+
+    /// <summary>The bindings in file order.</summary>
+    public IReadOnlyList<Binding> Bindings { get; }
+
+    /// <summary>The default table: WASD and arrows for the axes, the game's keys as themselves, Space also throws, a gamepad.</summary>
+    public static BindingTable Defaults { get; } = Parse(DefaultText(), out _)!;
+
+    /// <summary>The inputs bound to a target, or none.</summary>
+    public BindingSource[] SourcesOf(BindingTarget target)
+    {
+        foreach (var b in Bindings)
+            if (b.Target == target) return b.Sources;
+        return [];
+    }
+
+    /// <summary>A game key target.</summary>
+    public static BindingTarget KeyTarget(Key key) => new(TargetKind.Key, key, "", 0, default);
+
+    /// <summary>An axis direction target.</summary>
+    public static BindingTarget AxisTarget(string axis, int sign) => new(TargetKind.Axis, Key.None, axis, sign, default);
+
+    /// <summary>A window action target.</summary>
+    public static BindingTarget ActionTarget(HostAction action) => new(TargetKind.Action, Key.None, "", 0, action);
+
+    /// <summary>Reads the table from the data folder; writes the defaults when there is no file; falls back to the defaults with a warning when the file is bad.</summary>
+    public static BindingTable Load(string folder, GameLog log)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path))
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                File.WriteAllText(path, DefaultText());
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"The input bindings could not be written to {path}: {ex.Message}");
+            }
+            return Defaults;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The input bindings {path} could not be read ({ex.Message}); the default bindings are used.");
+            return Defaults;
+        }
+        var table = Parse(text, out var error);
+        if (table != null) return table;
+        log.Warning($"The input bindings {path} are not valid ({error}); the default bindings are used.");
+        return Defaults;
+    }
+
+    /// <summary>Parses the text form; returns null with the reason when a line is not understood.</summary>
+    public static BindingTable? Parse(string text, out string error)
+    {
+        var bindings = new List<Binding>();
+        var lineNumber = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = raw.Trim();
+            var hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash].Trim();
+            if (line.Length == 0) continue;
+            var eq = line.IndexOf('=');
+            if (eq <= 0)
+            {
+                error = $"line {lineNumber}: expected <target> = <input>, ...";
+                return null;
+            }
+            if (!TryParseTarget(line[..eq].Trim(), out var target))
+            {
+                error = $"line {lineNumber}: unknown target \"{line[..eq].Trim()}\"";
+                return null;
+            }
+            var sources = new List<BindingSource>();
+            foreach (var part in line[(eq + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (!TryParseSource(part, out var source))
+                {
+                    error = $"line {lineNumber}: unknown input \"{part}\"";
+                    return null;
+                }
+                sources.Add(source);
+            }
+            if (bindings.Exists(b => b.Target == target))
+            {
+                error = $"line {lineNumber}: \"{line[..eq].Trim()}\" is bound twice";
+                return null;
+            }
+            bindings.Add(new Binding(target, [.. sources]));
+        }
+        if (bindings.Count == 0)
+        {
+            error = "no bindings";
+            return null;
+        }
+        error = "";
+        return new BindingTable(bindings);
+    }
+
+    /// <summary>The text form of the table.</summary>
+    public string Format()
+    {
+        var sb = new StringBuilder(Header).Append('\n');
+        foreach (var b in Bindings)
+        {
+            sb.Append(FormatTarget(b.Target)).Append(" = ");
+            sb.AppendJoin(", ", b.Sources.Select(FormatSource)).Append('\n');
+        }
+        return sb.ToString();
+    }
+
+    private static string DefaultText() => Header + "\n" + """
+        Horizontal- = key:A, key:Left, pad:LeftFaceLeft, stick:LeftX-
+        Horizontal+ = key:D, key:Right, pad:LeftFaceRight, stick:LeftX+
+        Vertical+ = key:W, key:Up, pad:LeftFaceUp, stick:LeftY-
+        Vertical- = key:S, key:Down, pad:LeftFaceDown, stick:LeftY+
+        M = key:M, key:Space, pad:RightFaceDown
+        K = key:K, pad:RightFaceRight
+        E = key:E, pad:RightFaceLeft
+        F = key:F, pad:RightFaceUp
+        G = key:G, pad:RightTrigger1
+        R = key:R, pad:LeftTrigger1
+        T = key:T, pad:LeftTrigger2
+        N = key:N, pad:MiddleLeft
+        LeftShift = key:LeftShift, pad:LeftThumb, pad:RightTrigger2
+        Pause = key:Escape, pad:MiddleRight
+        Fullscreen = key:F11
+        Screenshot = key:F12
+        Stats = key:F3
+
+        """;
+
+    private static bool TryParseTarget(string name, out BindingTarget target)
+    {
+        target = default;
+        if (name.Length > 1 && (name[^1] == '+' || name[^1] == '-'))
+        {
+            var axis = name[..^1];
+            var sign = name[^1] == '+' ? 1 : -1;
+            if (axis == InputState.Horizontal || axis == InputState.Vertical)
+            {
+                target = AxisTarget(axis, sign);
+                return true;
+            }
+            return false;
+        }
+        if (Enum.TryParse<HostAction>(name, ignoreCase: false, out var action) && Enum.IsDefined(action))
+        {
+            target = ActionTarget(action);
+            return true;
+        }
+        if (Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && key != Key.None)
+        {
+            target = KeyTarget(key);
+            return true;
+        }
+        return false;
+    }
+
+    private static bool TryParseSource(string text, out BindingSource source)
+    {
+        source = default;
+        var colon = text.IndexOf(':');
+        if (colon <= 0) return false;
+        var device = text[..colon];
+        var name = text[(colon + 1)..];
+        switch (device)
+        {
+            case "key" when Enum.TryParse<KeyboardKey>(name, true, out var k) && Enum.IsDefined(k) && k != KeyboardKey.Null:
+                source = new BindingSource(SourceKind.Keyboard, (int)k, 0);
+                return true;
+            case "pad" when Enum.TryParse<GamepadButton>(name, true, out var b) && Enum.IsDefined(b) && b != GamepadButton.Unknown:
+                source = new BindingSource(SourceKind.PadButton, (int)b, 0);
+                return true;
+            case "stick" when name.Length > 1 && (name[^1] == '+' || name[^1] == '-')
+                              && Enum.TryParse<GamepadAxis>(name[..^1], true, out var a) && Enum.IsDefined(a):
+                source = new BindingSource(SourceKind.PadAxis, (int)a, name[^1] == '+' ? 1 : -1);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static string FormatTarget(BindingTarget t) => t.Kind switch
+    {
+        TargetKind.Axis => t.Axis + (t.Sign > 0 ? "+" : "-"),
+        TargetKind.Action => t.Action.ToString(),
+        _ => t.Key.ToString(),
+    };
+
+    private static string FormatSource(BindingSource s) => s.Kind switch
+    {
+        SourceKind.Keyboard => "key:" + (KeyboardKey)s.Code,
+        SourceKind.PadButton => "pad:" + (GamepadButton)s.Code,
+        _ => "stick:" + (GamepadAxis)s.Code + (s.Sign > 0 ? "+" : "-"),
+    };
+}

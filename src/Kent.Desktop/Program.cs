@@ -1,0 +1,51 @@
+using Kent.Desktop.Hosting;
+
+namespace Kent.Desktop;
+
+/// <summary>The executable: reads the command line and runs the window.</summary>
+internal static class Program
+{
+    [STAThread]
+    private static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        DesktopHost host;
+        try
+        {
+            host = DesktopHost.Create(options);
+        }
+        catch (Exception ex) when (ex is ArgumentException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+        using (host)
+        {
+            try
+            {
+                return host.Run();
+            }
+            catch (Exception ex)
+            {
+                // The game's own failures are caught inside the engine; this is the host failing.
+                host.Log.Error($"The window failed: {ex}");
+                return 1;
+            }
+        }
+    }
+}

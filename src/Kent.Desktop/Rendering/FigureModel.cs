@@ -1,0 +1,95 @@
+using System.Numerics;
+using Kent.Platform;
+
+namespace Kent.Desktop.Rendering;
+
+/// <summary>
+/// A person or a zombie, Size.Y tall, standing with its feet at the object's position (plus the shape's
+/// offset), posed from its animation flags: "walk" and "run" swing legs and arms, "shoot" raises the throwing
+/// arm, "jump" lifts the body with the arms up. A zombie that its agent moves shambles.
+/// </summary>
+internal static class FigureModel
+{
+    private const float DegToRad = MathF.PI / 180f;
+    private static readonly Rgba Shoe = new(35, 32, 30);
+
+    public static void Build(in ModelContext m, FigureRig rig)
+    {
+        var animator = m.Owner.Get<Animator>();
+        var agent = m.Owner.Get<NavAgent>();
+        var walking = animator?.GetBool("walk") == true || (agent != null && agent.Velocity.LengthSquared() > 0.04f);
+        var running = animator?.GetBool("run") == true;
+        var shooting = animator?.GetBool("shoot") == true;
+        var jumping = animator?.GetBool("jump") == true;
+
+        // Each figure walks in its own rhythm.
+        var phase = (float)(m.Time * rig.StepRate * (running ? 1.5f : 1f) % (2 * Math.PI)) + m.Owner.Id * 1.7f;
+        var swing = walking || running ? MathF.Sin(phase) * rig.Stride * (running ? 1.45f : 1f) : 0f;
+        var idle = MathF.Sin((float)(m.Time * 1.6) + m.Owner.Id) * 2f;
+        float leftLeg = swing, rightLeg = -swing;
+        float leftArm = rig.ArmsForward - swing * 0.75f + idle, rightArm = rig.ArmsForward + swing * 0.75f - idle;
+        var lift = walking || running ? MathF.Abs(MathF.Sin(phase)) * 0.04f : 0f;
+        if (shooting) rightArm = -150f;
+        if (jumping)
+        {
+            lift = 0.3f;
+            leftArm = rightArm = -165f;
+            leftLeg = -28f;
+            rightLeg = 12f;
+        }
+
+        var scale = m.Size.Y > 0 ? m.Size.Y / FigureRig.Height : 1f;
+        var body = Matrix4x4.CreateTranslation(0, lift, 0) * Matrix4x4.CreateScale(scale);
+        var skin = Paint(m, rig, rig.SkinPaint);
+        var shirt = Paint(m, rig, rig.Shirt);
+        var trousers = Paint(m, rig, rig.Trousers);
+        // Far away the small parts cannot be seen and a box reads as well as a round head.
+        var near = m.Distance < 40;
+
+        // Torso, hips and head.
+        var lean = Matrix4x4.CreateRotationX(rig.TorsoLean * DegToRad);
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso) * lean * Matrix4x4.CreateTranslation(rig.TorsoCenter) * body, shirt);
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso.X * 0.9f, 0.16f, rig.Torso.Z * 0.92f) * Matrix4x4.CreateTranslation(0, rig.Hip.Y + 0.04f, rig.TorsoCenter.Z * 0.5f) * body, trousers);
+        m.Part(near ? MeshKind.Sphere : MeshKind.Cube, Matrix4x4.CreateScale(rig.Head * (near ? 1f : 0.85f), rig.Head * (near ? 1.1f : 0.95f), rig.Head * (near ? 1f : 0.85f)) * Matrix4x4.CreateTranslation(rig.HeadCenter) * body, skin);
+        if (near)
+        {
+            var hair = m.Fixed(rig.Hair);
+            m.Part(MeshKind.Sphere, Matrix4x4.CreateScale(rig.Head * 1.04f, rig.Head * 0.55f, rig.Head * 1.04f) * Matrix4x4.CreateTranslation(rig.HeadCenter + new Vector3(0, rig.Head * 0.3f, -0.015f)) * body, hair);
+            // The eyes show which way the figure faces.
+            var eyes = m.Fixed(rig.Eyes);
+            var eyeSize = new Vector3(rig.Head * 0.16f);
+            var eyeAt = rig.HeadCenter + new Vector3(0, rig.Head * 0.08f, rig.Head * 0.46f);
+            m.Part(MeshKind.Cube, Matrix4x4.CreateScale(eyeSize) * Matrix4x4.CreateTranslation(eyeAt + new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
+            m.Part(MeshKind.Cube, Matrix4x4.CreateScale(eyeSize) * Matrix4x4.CreateTranslation(eyeAt - new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
+        }
+
+        Leg(m, rig, new Vector3(rig.Hip.X, rig.Hip.Y, rig.Hip.Z), leftLeg, body, trousers, near);
+        Leg(m, rig, new Vector3(-rig.Hip.X, rig.Hip.Y, rig.Hip.Z), rightLeg, body, trousers, near);
+        Arm(m, rig, new Vector3(rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), leftArm, body, shirt, skin);
+        Arm(m, rig, new Vector3(-rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), rightArm, body, shirt, skin);
+    }
+
+    // +X is the figure's right, so a positive x offset is its right side; which side is "left" only matters for the throw.
+    private static void Leg(in ModelContext m, FigureRig rig, Vector3 hip, float degrees, in Matrix4x4 body, Vector4 trousers, bool near)
+    {
+        var swing = Matrix4x4.CreateRotationX(degrees * DegToRad) * Matrix4x4.CreateTranslation(hip) * body;
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Leg) * Matrix4x4.CreateTranslation(0, -rig.Leg.Y / 2, 0) * swing, trousers);
+        if (near)
+            m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Leg.X * 1.05f, 0.08f, rig.Leg.Z * 1.5f) * Matrix4x4.CreateTranslation(0, -rig.Leg.Y + 0.04f, rig.Leg.Z * 0.25f) * swing, m.Fixed(Shoe));
+    }
+
+    private static void Arm(in ModelContext m, FigureRig rig, Vector3 shoulder, float degrees, in Matrix4x4 body, Vector4 sleeve, Vector4 skin)
+    {
+        var swing = Matrix4x4.CreateRotationX(degrees * DegToRad) * Matrix4x4.CreateTranslation(shoulder) * body;
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.UpperArm) * Matrix4x4.CreateTranslation(0, -rig.UpperArm.Y / 2 + 0.03f, 0) * swing, sleeve);
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Forearm) * Matrix4x4.CreateTranslation(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0) * swing, skin);
+    }
+
+    private static Vector4 Paint(in ModelContext m, FigureRig rig, FigurePaint paint) => paint switch
+    {
+        FigurePaint.Main => m.Main,
+        FigurePaint.Accent => m.Accent,
+        FigurePaint.AccentDark => ModelContext.Shade(m.Accent, 0.7f),
+        _ => m.Fixed(rig.Skin),
+    };
+}

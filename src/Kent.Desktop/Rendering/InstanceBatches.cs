@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kent.Desktop.Rendering;
+
+/// <summary>
+/// The frame's instances, one list per mesh and per pass (opaque, then see-through). Each list is drawn with
+/// one instanced call, so draw calls stay the same however many zombies or planks there are. The lists keep
+/// their arrays from frame to frame and only grow.
+/// </summary>
+internal sealed class InstanceBatches
+{
+    private readonly Matrix4x4[][] opaque;
+    private readonly Matrix4x4[][] clear;
+    private readonly int[] opaqueCount;
+    private readonly int[] clearCount;
+
+    public InstanceBatches()
+    {
+        var kinds = Enum.GetValues<MeshKind>().Length;
+        opaque = new Matrix4x4[kinds][];
+        clear = new Matrix4x4[kinds][];
+        for (var i = 0; i < kinds; i++)
+        {
+            opaque[i] = new Matrix4x4[256];
+            clear[i] = new Matrix4x4[64];
+        }
+        opaqueCount = new int[kinds];
+        clearCount = new int[kinds];
+    }
+
+    /// <summary>Number of instances added this frame.</summary>
+    public int InstanceCount { get; private set; }
+
+    /// <summary>Forgets the previous frame's instances.</summary>
+    public void Clear()
+    {
+        Array.Clear(opaqueCount);
+        Array.Clear(clearCount);
+        InstanceCount = 0;
+    }
+
+    /// <summary>Adds one instance of a mesh with its game-space matrix and colour (alpha below 1 draws it see-through).</summary>
+    public void Add(MeshKind mesh, in Matrix4x4 world, Vector4 color)
+    {
+        var k = (int)mesh;
+        var instance = Space.Instance(world, color);
+        if (color.W < 0.999f) Push(ref clear[k], ref clearCount[k], instance);
+        else Push(ref opaque[k], ref opaqueCount[k], instance);
+        InstanceCount++;
+    }
+
+    /// <summary>Draws every list; returns the number of draw calls.</summary>
+    public int Draw(MeshLibrary meshes)
+    {
+        var calls = 0;
+        for (var k = 0; k < opaque.Length; k++)
+        {
+            if (opaqueCount[k] == 0) continue;
+            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, opaque[k], opaqueCount[k]);
+            calls++;
+        }
+        // See-through things last, without writing depth, so what is behind them still shows.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (var k = 0; k < clear.Length; k++)
+        {
+            if (clearCount[k] == 0) continue;
+            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, clear[k], clearCount[k]);
+            calls++;
+        }
+        Rlgl.EnableDepthMask();
+        return calls;
+    }
+
+    private static void Push(ref Matrix4x4[] items, ref int count, in Matrix4x4 m)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = m;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Rendering;
+
+/// <summary>
+/// Draws every active object that has a shape: builds each object's model into the instance lists, then
+/// draws the lists through the instancing shader with sun light and haze. Objects out of view are skipped.
+/// World labels met on the way are kept for <see cref="WorldLabelDrawer"/>.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    // The sun stands high in the south-west of the city, so fronts facing +Z and the +X sides are lit differently.
+    private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
+    private readonly LitShader shader;
+    private readonly MeshLibrary meshes;
+    private readonly InstanceBatches batches = new();
+
+    public SceneDrawer()
+    {
+        shader = new LitShader();
+        meshes = new MeshLibrary(shader);
+    }
+
+    /// <summary>Whether the instancing shader compiled.</summary>
+    public bool IsReady => shader.IsValid;
+
+    /// <summary>Labels of active objects met this frame.</summary>
+    public List<WorldLabel> Labels { get; } = new(64);
+
+    /// <summary>Objects drawn in the last frame.</summary>
+    public int ObjectsDrawn { get; private set; }
+
+    /// <summary>Instances drawn in the last frame.</summary>
+    public int Instances => batches.InstanceCount;
+
+    /// <summary>Draws the world through the view; returns the number of draw calls.</summary>
+    public int Draw(World world, ViewCamera view)
+    {
+        batches.Clear();
+        Labels.Clear();
+        ObjectsDrawn = 0;
+        var time = world.Time.Now;
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case Shape shape:
+                        DrawShape(o, shape, view, time);
+                        break;
+                    case WorldLabel label:
+                        Labels.Add(label);
+                        break;
+                }
+            }
+        }
+
+        var sky = view.Sky;
+        var haze = new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f);
+        // A map view looks straight down from high up; haze there would only grey the city out.
+        var density = view.OrthographicSize > 0 ? 0f : 1f / 420f;
+        shader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
+        Raylib.BeginMode3D(view.Raylib3D);
+        var calls = batches.Draw(meshes);
+        Raylib.EndMode3D();
+        return calls;
+    }
+
+    private void DrawShape(SceneObject o, Shape shape, ViewCamera view, double time)
+    {
+        var placement = Matrix4x4.CreateTranslation(shape.Offset) * o.WorldMatrix;
+        var center = placement.Translation;
+        var size = shape.Size;
+        var radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.9f + 0.5f;
+        if (shape.Kind is ShapeKind.Person or ShapeKind.Zombie) center += o.Up * (size.Y / 2);
+        if (!view.MaySee(center, radius)) return;
+        ObjectsDrawn++;
+        var m = new ModelContext(batches, meshes, shape, placement, view.Eye, time, o);
+        switch (shape.Kind)
+        {
+            case ShapeKind.Box: PrimitiveModels.Box(m); break;
+            case ShapeKind.Cylinder: PrimitiveModels.Cylinder(m); break;
+            case ShapeKind.Sphere: PrimitiveModels.Sphere(m); break;
+            case ShapeKind.Capsule: PrimitiveModels.Capsule(m); break;
+            case ShapeKind.Plane: PrimitiveModels.Plane(m); break;
+            case ShapeKind.Plank: PrimitiveModels.Plank(m); break;
+            case ShapeKind.Pavement: PrimitiveModels.Pavement(m); break;
+            case ShapeKind.Person: FigureModel.Build(m, FigureRig.Person); break;
+            case ShapeKind.Zombie: FigureModel.Build(m, FigureRig.Zombie); break;
+            case ShapeKind.Car: CarModel.Build(m); break;
+            case ShapeKind.Building: BuildingModel.Build(m); break;
+            case ShapeKind.Road: StreetModels.Road(m); break;
+            case ShapeKind.ForSaleSign: StreetModels.ForSaleSign(m); break;
+            case ShapeKind.TradePad: StreetModels.TradePad(m); break;
+            case ShapeKind.Tree: StreetModels.Tree(m); break;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

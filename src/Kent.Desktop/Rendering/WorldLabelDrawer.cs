@@ -1,0 +1,60 @@
+using System.Numerics;
+using Kent.Desktop.Text;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Rendering;
+
+/// <summary>
+/// Draws the texts that float above objects (trade-zone prices, signs) on top of the 3D view: placed at the
+/// object's position plus the label's offset, sized by distance, farther ones first, none beyond their range.
+/// </summary>
+internal sealed class WorldLabelDrawer
+{
+    private const float MinPixels = 11f;
+    private const float MaxPixels = 64f;
+    private readonly LayoutCache layouts = new();
+    private float[] keys = new float[64];
+    private WorldLabel[] items = new WorldLabel[64];
+
+    /// <summary>Draws the labels gathered by the scene drawer.</summary>
+    public void Draw(List<WorldLabel> labels, ViewCamera view, GameFont font, int screenHeight)
+    {
+        var n = 0;
+        if (keys.Length < labels.Count)
+        {
+            keys = new float[labels.Count * 2];
+            items = new WorldLabel[labels.Count * 2];
+        }
+        foreach (var label in labels)
+        {
+            if (string.IsNullOrEmpty(label.Text)) continue;
+            var at = label.Owner.Position + label.Offset;
+            var distance = Vector3.Distance(at, view.Eye);
+            if (distance > label.MaxDistance || !view.MaySee(at, 0.5f)) continue;
+            keys[n] = -distance;
+            items[n++] = label;
+        }
+        Array.Sort(keys, items, 0, n);
+        for (var i = 0; i < n; i++) DrawOne(items[i], -keys[i], view, font, screenHeight);
+        Array.Clear(items, 0, n);
+    }
+
+    private void DrawOne(WorldLabel label, float distance, ViewCamera view, GameFont font, int screenHeight)
+    {
+        var at = label.Owner.Position + label.Offset;
+        var depth = Vector3.Dot(at - view.Eye, view.Forward);
+        if (depth <= ViewCamera.Near && view.OrthographicSize <= 0) return;
+        var screen = Raylib.GetWorldToScreen(Space.ToRaylib(at), view.Raylib3D);
+        var size = Math.Clamp(label.Height * view.PixelsPerMetre(depth, screenHeight), MinPixels, MaxPixels);
+        var layout = layouts.Get(label, label.Text, size, 0, font);
+        var pad = size * 0.35f;
+        var width = layout.Width + pad * 2;
+        var height = layout.LineCount * size * 1.2f + pad;
+        var rect = new Rectangle(screen.X - width / 2, screen.Y - height, width, height);
+        // Labels fade out over the last fifth of their range instead of popping.
+        var fade = Math.Clamp((label.MaxDistance - distance) / (label.MaxDistance * 0.2f), 0f, 1f);
+        Raylib.DrawRectangleRounded(rect, 0.3f, 6, Colors.Of(label.Background, fade));
+        font.Draw(layout, rect.X + pad, rect.Y, layout.Width, height, size, TextAlign.Center, true, Colors.Of(label.Color, fade));
+    }
+}

@@ -1,0 +1,47 @@
+using Kent.Platform;
+
+namespace Kent.Desktop.Showcase;
+
+/// <summary>The showcase's button operation and keys: the button logs each press, R shows an interstitial, T switches the overhead map view.</summary>
+public sealed class ShowcasePanel : Behaviour
+{
+    /// <summary>The log line the button writes, followed by the press count.</summary>
+    public const string PressedMessage = "Showcase button pressed";
+
+    /// <summary>The label that shows the press count.</summary>
+    public Label? counter;
+
+    /// <summary>The overhead camera that T shows and hides.</summary>
+    public SceneObject? mapCamera;
+
+    private int presses;
+    private Interstitial? advert;
+
+    /// <summary>The button's operation.</summary>
+    public void Pressed()
+    {
+        presses++;
+        Log.Info($"{PressedMessage}: {presses}");
+        counter!.Text = $"{presses}";
+    }
+
+    protected internal override void Start()
+    {
+        Ads.Initialize("showcase");
+        Ads.CreateBanner("showcase-banner", 320, 50, AdPosition.Top).Load(AdRequest.Empty());
+    }
+
+    protected internal override void Frame()
+    {
+        if (advert is { IsClosed: true })
+        {
+            advert.Destroy();
+            advert = null;
+        }
+        if (Input.Pressed(Key.T)) mapCamera!.SetActive(!mapCamera.ActiveSelf);
+        if (!Input.Pressed(Key.R)) return;
+        advert ??= Ads.CreateInterstitial("showcase-interstitial");
+        advert.Load(AdRequest.Empty());
+        if (advert.IsLoadedAndReady()) advert.Show();
+    }
+}

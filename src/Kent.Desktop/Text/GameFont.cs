@@ -1,0 +1,108 @@
+using System.Numerics;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Text;
+
+/// <summary>
+/// The font the host draws every text with, loaded once with the code points of the game's texts, and the
+/// drawing of laid-out lines. Without a TrueType font it falls back to raylib's built-in one.
+/// </summary>
+internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
+{
+    private const int LoadSize = 64;
+    private readonly Dictionary<int, float> advances = new();
+    private readonly float fallbackAdvance;
+    private readonly bool owned;
+
+    private GameFont(Font font, bool owned)
+    {
+        Font = font;
+        this.owned = owned;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+        }
+        fallbackAdvance = advances.TryGetValue('?', out var q) ? q : font.BaseSize / 2f;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>The raylib font.</summary>
+    public Font Font { get; }
+
+    /// <summary>Where the font came from.</summary>
+    public string Source { get; private init; } = "";
+
+    /// <inheritdoc/>
+    public float BaseSize => Font.BaseSize;
+
+    /// <summary>Number of glyphs loaded.</summary>
+    public int GlyphCount => Font.GlyphCount;
+
+    /// <summary>Whether the font holds a glyph for the code point.</summary>
+    public bool Has(int codePoint) => advances.ContainsKey(codePoint);
+
+    /// <inheritdoc/>
+    public float Advance(int codePoint) => advances.TryGetValue(codePoint, out var a) ? a : fallbackAdvance;
+
+    /// <summary>Loads the font at <paramref name="path"/> (or the best one on the system) with the given code points.</summary>
+    public static GameFont Load(string? path, int[] codePoints, GameLog log)
+    {
+        path ??= FontFinder.Find();
+        if (path != null && File.Exists(path))
+        {
+            var font = Raylib.LoadFontEx(path, LoadSize, codePoints, codePoints.Length);
+            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            {
+                log.Info($"Font {path}: {font.GlyphCount} glyphs.");
+                return new GameFont(font, owned: true) { Source = path };
+            }
+            log.Warning($"The font {path} could not be loaded; the built-in font is used and some letters will be missing.");
+        }
+        else
+        {
+            log.Warning(path == null
+                ? "No TrueType font was found (DejaVu Sans, Noto Sans, Liberation Sans, Arial, Segoe UI); the built-in font is used and some letters will be missing."
+                : $"The font {path} does not exist; the built-in font is used and some letters will be missing.");
+        }
+        return new GameFont(Raylib.GetFontDefault(), owned: false) { Source = "built-in" };
+    }
+
+    /// <summary>Draws one laid-out line starting at its left edge; <paramref name="y"/> is the top of the line.</summary>
+    public void DrawLine(ReadOnlySpan<int> glyphs, float x, float y, float fontSize, Color color)
+    {
+        var scale = fontSize / Font.BaseSize;
+        foreach (var g in glyphs)
+        {
+            if (g != ' ') Raylib.DrawTextCodepoint(Font, g, new Vector2(x, y), fontSize, color);
+            x += Advance(g) * scale;
+        }
+    }
+
+    /// <summary>Draws a laid-out text inside a rectangle with an alignment; returns nothing, costs no allocation.</summary>
+    public void Draw(TextLayout layout, float left, float top, float width, float height, float fontSize, TextAlign align, bool centerVertically, Color color)
+    {
+        var lineHeight = fontSize * 1.2f;
+        var block = layout.LineCount * lineHeight - (lineHeight - fontSize);
+        var y = centerVertically ? top + (height - block) / 2f : top;
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            var w = layout.LineWidth(i);
+            var x = align switch
+            {
+                TextAlign.Center => left + (width - w) / 2f,
+                TextAlign.Right => left + width - w,
+                _ => left,
+            };
+            DrawLine(layout.Line(i), x, y, fontSize, color);
+            y += lineHeight;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
+
+namespace Kent.Desktop.Text;
+
+/// <summary>
+/// Every text the game can show, read from the string literals compiled into its assemblies. Labels, panel
+/// texts, language tables and scene content are all literals, so this finds the letters the font needs
+/// without anyone keeping a list.
+/// </summary>
+internal static class GameTexts
+{
+    /// <summary>The assemblies whose literals hold displayable text: the engine, the game and this host.</summary>
+    public static IEnumerable<Assembly> Sources() =>
+    [
+        typeof(Kent.Platform.World).Assembly,
+        typeof(Kent.Game.KentScenes).Assembly,
+        typeof(GameTexts).Assembly,
+    ];
+
+    /// <summary>The string literals of an assembly, read from its metadata.</summary>
+    public static IEnumerable<string> Literals(Assembly assembly)
+    {
+        if (string.IsNullOrEmpty(assembly.Location) || !File.Exists(assembly.Location)) return [];
+        using var stream = File.OpenRead(assembly.Location);
+        using var pe = new PEReader(stream);
+        if (!pe.HasMetadata) return [];
+        var reader = pe.GetMetadataReader();
+        var found = new List<string>();
+        var handle = MetadataTokens.UserStringHandle(1);
+        var heapSize = reader.GetHeapSize(HeapIndex.UserString);
+        while (!handle.IsNil && MetadataTokens.GetHeapOffset(handle) < heapSize)
+        {
+            found.Add(reader.GetUserString(handle));
+            handle = reader.GetNextHandle(handle);
+        }
+        return found;
+    }
+
+    /// <summary>The literals of every source assembly.</summary>
+    public static IEnumerable<string> All() => Sources().SelectMany(Literals);
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Kent.Desktop.Input;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Ui;
+
+/// <summary>What the player chose on the pause overlay.</summary>
+internal enum PauseChoice
+{
+    /// <summary>Nothing yet.</summary>
+    None,
+    /// <summary>Back to the game.</summary>
+    Resume,
+    /// <summary>Back to the main menu.</summary>
+    Menu,
+    /// <summary>Close the game.</summary>
+    Quit,
+}
+
+/// <summary>The pause overlay: the game dimmed, and resume, main menu and quit.</summary>
+internal sealed class PauseOverlay
+{
+    private static readonly Vector2 ButtonSize = new(340, 64);
+    private readonly OverlayButton resume = new(), menu = new(), quit = new();
+    private readonly object titleKey = new(), resumeKey = new(), menuKey = new(), quitKey = new();
+
+    /// <summary>Feeds the frame's pointer events; returns the choice made, if any.</summary>
+    public PauseChoice Update(List<PointerEvent> events, Vector2 canvas)
+    {
+        Place(canvas);
+        if (resume.Update(events)) return PauseChoice.Resume;
+        if (menu.Update(events)) return PauseChoice.Menu;
+        if (quit.Update(events)) return PauseChoice.Quit;
+        return PauseChoice.None;
+    }
+
+    /// <summary>Forgets presses in progress (when the overlay opens).</summary>
+    public void Reset()
+    {
+        resume.Reset();
+        menu.Reset();
+        quit.Reset();
+    }
+
+    /// <summary>Draws the overlay.</summary>
+    public void Draw(UiDrawer ui, CanvasScale canvas, HostTexts texts)
+    {
+        Place(canvas.Size);
+        var s = canvas.Scale;
+        ui.Box(new Rectangle(0, 0, canvas.Size.X * s, canvas.Size.Y * s), 0, new Color(8, 10, 16, 170));
+        var c = canvas.Size / 2;
+        ui.Box(Px(OverlayButton.Centered(c + new Vector2(0, 10), new Vector2(440, 400)), s), 0.12f, new Color(24, 30, 42, 235));
+        ui.Text(titleKey, texts.Paused, Px(OverlayButton.Centered(c - new Vector2(0, 130), new Vector2(400, 60)), s), 44 * s, TextAlign.Center, Color.White);
+        DrawButton(ui, resume, resumeKey, texts.Resume, s, new Color(40, 150, 90, 255));
+        DrawButton(ui, menu, menuKey, texts.Menu, s, new Color(40, 110, 200, 255));
+        DrawButton(ui, quit, quitKey, texts.Quit, s, new Color(180, 60, 60, 255));
+    }
+
+    private void Place(Vector2 canvas)
+    {
+        var c = canvas / 2;
+        resume.Rect = OverlayButton.Centered(c - new Vector2(0, 40), ButtonSize);
+        menu.Rect = OverlayButton.Centered(c + new Vector2(0, 40), ButtonSize);
+        quit.Rect = OverlayButton.Centered(c + new Vector2(0, 120), ButtonSize);
+    }
+
+    private static void DrawButton(UiDrawer ui, OverlayButton b, object key, string text, float s, Color color)
+    {
+        var fill = b.Pressed ? Darker(color) : b.Hovered ? Lighter(color) : color;
+        ui.Box(Px(b.Rect, s), 0.3f, fill);
+        ui.Text(key, text, Px(b.Rect, s), 30 * s, TextAlign.Center, Color.White);
+    }
+
+    private static Color Lighter(Color c) => new((byte)Math.Min(255, c.R + 30), (byte)Math.Min(255, c.G + 30), (byte)Math.Min(255, c.B + 30), c.A);
+
+    private static Color Darker(Color c) => new((byte)(c.R * 0.75f), (byte)(c.G * 0.75f), (byte)(c.B * 0.75f), c.A);
+
+    /// <summary>A canvas rectangle in pixels.</summary>
+    public static Rectangle Px(UiRect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+}
