@@ -1,0 +1,70 @@
+using Kent.Desktop.Text;
+
+namespace Kent.Desktop.Tests;
+
+public sealed class ArabicTextTests
+{
+    // Every glyph ten units wide, so lines can be wrapped by counting.
+    private sealed class EvenMetrics : IGlyphMetrics
+    {
+        public float BaseSize => 10;
+
+        public float Advance(int codePoint) => 10;
+    }
+
+    [Theory]
+    [InlineData("خروج", "FEA7 FEAE FEED FE9D")]
+    [InlineData("لعبة جديدة", "FEDF FECC FE92 FE94 0020 FE9F FEAA FEF3 FEAA FE93")]
+    [InlineData("حسنا", "FEA3 FEB4 FEE8 FE8E")]
+    [InlineData("لا", "FEFB")]
+    [InlineData("سلام", "FEB3 FEFC FEE1")]
+    public void LettersTakeTheirJoinedForms(string text, string expected)
+    {
+        var input = text.Select(c => (int)c).ToArray();
+        var output = new int[input.Length];
+
+        var n = ArabicShaper.Shape(input, output);
+
+        Assert.Equal(expected, Hex(output.AsSpan(0, n)));
+    }
+
+    [Theory]
+    [InlineData("خروج", "FE9D FEED FEAE FEA7")]
+    [InlineData("لعبة جديدة", "FE93 FEAA FEF3 FEAA FE9F 0020 FE94 FE92 FECC FEDF")]
+    [InlineData("السعر 2000000", "0032 0030 0030 0030 0030 0030 0030 0020 FEAE FECC FEB4 FEDF FE8D")]
+    [InlineData("Kent خروج", "004B 0065 006E 0074 0020 FE9D FEED FEAE FEA7")]
+    [InlineData("ALIS: 2000000", "0041 004C 0049 0053 003A 0020 0032 0030 0030 0030 0030 0030 0030")]
+    public void ArabicIsDrawnRightToLeftWithNumbersAndLatinInOrder(string text, string expected)
+    {
+        var layout = new TextLayout();
+
+        layout.Update(text, 10, 0, new EvenMetrics());
+
+        Assert.Equal(1, layout.LineCount);
+        Assert.Equal(expected, Hex(layout.Line(0)));
+    }
+
+    [Fact]
+    public void WrappingKeepsTheReadingOrderOfWordsAcrossLines()
+    {
+        var layout = new TextLayout();
+
+        layout.Update("حسنا لا", 10, 45, new EvenMetrics());
+
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal("FE8E FEE8 FEB4 FEA3", Hex(layout.Line(0)));
+        Assert.Equal("FEFB", Hex(layout.Line(1)));
+    }
+
+    [Fact]
+    public void LatinTextWrapsBetweenWords()
+    {
+        var layout = new TextLayout();
+
+        layout.Update("aa bb cc", 10, 50, new EvenMetrics());
+
+        Assert.Equal(["aa bb", "cc"], Enumerable.Range(0, layout.LineCount).Select(i => new string(layout.Line(i).ToArray().Select(c => (char)c).ToArray())));
+    }
+
+    private static string Hex(ReadOnlySpan<int> codePoints) => string.Join(" ", codePoints.ToArray().Select(c => c.ToString("X4")));
+}

@@ -1,0 +1,111 @@
+using Kent.Desktop.Input;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Tests;
+
+public sealed class BindingTableTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "kent-bindings-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(Key.E)]
+    [InlineData(Key.F)]
+    [InlineData(Key.G)]
+    [InlineData(Key.K)]
+    [InlineData(Key.M)]
+    [InlineData(Key.N)]
+    [InlineData(Key.R)]
+    [InlineData(Key.T)]
+    [InlineData(Key.LeftShift)]
+    public void EveryGameKeyIsItsOwnKeyboardKeyAndAGamepadButton(Key key)
+    {
+        var sources = BindingTable.Defaults.SourcesOf(BindingTable.KeyTarget(key));
+
+        Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)Enum.Parse<KeyboardKey>(key.ToString()), 0), sources);
+        Assert.Contains(sources, s => s.Kind == SourceKind.PadButton);
+    }
+
+    [Theory]
+    [InlineData(InputState.Vertical, 1, KeyboardKey.W, KeyboardKey.Up, GamepadAxis.LeftY, -1)]
+    [InlineData(InputState.Vertical, -1, KeyboardKey.S, KeyboardKey.Down, GamepadAxis.LeftY, 1)]
+    [InlineData(InputState.Horizontal, 1, KeyboardKey.D, KeyboardKey.Right, GamepadAxis.LeftX, 1)]
+    [InlineData(InputState.Horizontal, -1, KeyboardKey.A, KeyboardKey.Left, GamepadAxis.LeftX, -1)]
+    public void WasdArrowsAndTheLeftStickGiveTheAxes(string axis, int sign, KeyboardKey letter, KeyboardKey arrow, GamepadAxis stick, int stickSign)
+    {
+        var sources = BindingTable.Defaults.SourcesOf(BindingTable.AxisTarget(axis, sign));
+
+        Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)letter, 0), sources);
+        Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)arrow, 0), sources);
+        Assert.Contains(new BindingSource(SourceKind.PadAxis, (int)stick, stickSign), sources);
+    }
+
+    [Theory]
+    [InlineData("Pause", KeyboardKey.Escape)]
+    [InlineData("Fullscreen", KeyboardKey.F11)]
+    [InlineData("Screenshot", KeyboardKey.F12)]
+    [InlineData("Stats", KeyboardKey.F3)]
+    public void TheWindowsOwnKeys(string action, KeyboardKey key) =>
+        Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)key, 0), BindingTable.Defaults.SourcesOf(BindingTable.ActionTarget(Enum.Parse<HostAction>(action))));
+
+    [Fact]
+    public void SpaceAlsoThrows() =>
+        Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.Space, 0), BindingTable.Defaults.SourcesOf(BindingTable.KeyTarget(Key.M)));
+
+    [Fact]
+    public void TheFirstRunWritesTheDefaultsAndTheNextReadsThemBack()
+    {
+        var log = new GameLog();
+
+        var first = BindingTable.Load(folder, log);
+        var second = BindingTable.Load(folder, log);
+
+        Assert.True(File.Exists(Path.Combine(folder, BindingTable.FileName)));
+        Assert.Same(BindingTable.Defaults, first);
+        Assert.Equal(Describe(BindingTable.Defaults), Describe(second));
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Fact]
+    public void AnEditedFileIsUsed()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, BindingTable.FileName), "# mine\nM = key:Enter, pad:RightFaceLeft\nVertical+ = stick:RightY-\n");
+
+        var table = BindingTable.Load(folder, new GameLog());
+
+        Assert.Equal([new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.Enter, 0), new BindingSource(SourceKind.PadButton, (int)GamepadButton.RightFaceLeft, 0)],
+            table.SourcesOf(BindingTable.KeyTarget(Key.M)));
+        Assert.Empty(table.SourcesOf(BindingTable.KeyTarget(Key.K)));
+    }
+
+    [Theory]
+    [InlineData("this is not a binding table")]
+    [InlineData("M = key:NoSuchKey")]
+    [InlineData("Jump = key:K")]
+    [InlineData("Vertical* = key:W")]
+    [InlineData("M = key:M\nM = key:Space")]
+    [InlineData("M = stick:LeftX")]
+    [InlineData("# only a comment\n")]
+    public void ABadFileFallsBackToTheDefaultsWithAWarningAndIsKept(string text)
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, BindingTable.FileName);
+        File.WriteAllText(path, text);
+        var log = new GameLog();
+
+        var table = BindingTable.Load(folder, log);
+
+        Assert.Same(BindingTable.Defaults, table);
+        Assert.Equal(1, log.WarningCount);
+        Assert.Contains(path, log.Entries.Single().Message);
+        Assert.Equal(text, File.ReadAllText(path));
+    }
+
+    private static string Describe(BindingTable table) => string.Join("\n", table.Bindings.Select(b => $"{b.Target} = {string.Join(", ", b.Sources)}"));
+}

@@ -1,0 +1,78 @@
+using Kent.Desktop.Hosting;
+using Kent.Desktop.Text;
+using Kent.Platform;
+
+namespace Kent.Desktop.Tests;
+
+public sealed class CodePointTests
+{
+    private static readonly HashSet<int> Loaded = [.. CodePointSet.ForGame()];
+
+    private sealed class EvenMetrics : IGlyphMetrics
+    {
+        public float BaseSize => 10;
+
+        public float Advance(int codePoint) => 10;
+    }
+
+    public static TheoryData<string, string> ScenesAndLanguages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var scene in DesktopScenes.Create().Names)
+            foreach (var language in new[] { "Dil", "Diling", "Dilrus", "Dilar" })
+                data.Add(scene, language);
+        return data;
+    }
+
+    [Fact]
+    public void EveryLiteralOfTheGameIsDrawnWithLoadedGlyphs()
+    {
+        var literals = GameTexts.All().ToList();
+
+        Assert.Contains(literals, s => s.Contains("Showcase"));
+        Assert.Empty(literals.SelectMany(MissingGlyphs).Distinct());
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndLanguages))]
+    public void EveryTextOnScreenIsDrawnWithLoadedGlyphs(string scene, string language)
+    {
+        using var host = new HeadlessHost(DesktopScenes.Create());
+        host.Store.SetInt(language, 1);
+        host.Start(scene);
+        host.Step(5);
+
+        var texts = new List<string>();
+        foreach (var o in host.World.Objects)
+            foreach (var c in o.Components)
+                texts.Add(c switch
+                {
+                    Label l => l.Text,
+                    Button b => b.Text,
+                    KeyButton k => k.Text,
+                    WorldLabel w => w.Text,
+                    _ => "",
+                });
+
+        Assert.Empty(texts.SelectMany(MissingGlyphs).Distinct());
+    }
+
+    [Fact]
+    public void ArabicTextsBringTheirPresentationForms()
+    {
+        var set = CodePointSet.For(["خروج", "لا"]);
+
+        Assert.Superset(new HashSet<int> { 0xFEA7, 0xFEAE, 0xFEED, 0xFE9D, 0xFEFB, 0xFEFC }, set.ToHashSet());
+        Assert.Superset(Enumerable.Range(0x20, 0x5F).ToHashSet(), set.ToHashSet());
+    }
+
+    // The code points a text is drawn with (after shaping) that the font was not loaded with.
+    private static IEnumerable<string> MissingGlyphs(string text)
+    {
+        var layout = new TextLayout();
+        layout.Update(text, 10, 0, new EvenMetrics());
+        for (var i = 0; i < layout.LineCount; i++)
+            foreach (var c in layout.Line(i).ToArray())
+                if (c > ' ' && !Loaded.Contains(c)) yield return $"U+{c:X4} in \"{text}\"";
+    }
+}

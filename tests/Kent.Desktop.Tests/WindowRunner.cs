@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+
+namespace Kent.Desktop.Tests;
+
+/// <summary>What a run of the window left behind.</summary>
+internal sealed record WindowRun(int ExitCode, string Log, string Screenshot, string Output)
+{
+    /// <summary>The log's error lines.</summary>
+    public IEnumerable<string> Errors => Log.Split('\n').Where(l => l.StartsWith("[error]", StringComparison.Ordinal));
+
+    /// <summary>Where the camera was when the run ended, from the log.</summary>
+    public Vector3 CameraAtExit
+    {
+        get
+        {
+            var m = Regex.Match(Log, @"View at exit: camera \((-?[\d.]+), (-?[\d.]+), (-?[\d.]+)\)");
+            Assert.True(m.Success, "The log has no exit view line:\n" + Log);
+            float F(int i) => float.Parse(m.Groups[i].Value, CultureInfo.InvariantCulture);
+            return new Vector3(F(1), F(2), F(3));
+        }
+    }
+}
+
+/// <summary>
+/// Starts the built Kent.Desktop executable as a child process in a real window: on the display in DISPLAY,
+/// or under a virtual one started by xvfb-run. Without either the window tests are skipped.
+/// </summary>
+internal static class WindowRunner
+{
+    private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Kent.Desktop.dll");
+
+    /// <summary>Why no window can be had, or null when one can.</summary>
+    public static string? NoDisplayReason { get; } = FindReason();
+
+    /// <summary>Skips the test when no display can be had.</summary>
+    public static void RequireDisplay() => Skip.If(NoDisplayReason != null, NoDisplayReason);
+
+    /// <summary>Runs the window with arguments; the data folder, log and screenshot live in a fresh folder.</summary>
+    public static WindowRun Run(string name, params string[] args)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "kent-window-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(folder);
+        var screenshot = Path.Combine(folder, "last.png");
+        var all = new List<string> { Executable, "--data-dir", Path.Combine(folder, "data"), "--screenshot", screenshot, "--seed", "1" };
+        all.AddRange(args);
+
+        var start = UseDisplay()
+            ? new ProcessStartInfo(Dotnet)
+            : new ProcessStartInfo("xvfb-run") { ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", Dotnet } };
+        foreach (var a in all) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The window run {name} did not end within two minutes.");
+        }
+        var logPath = Path.Combine(folder, "data", "kent.log");
+        var log = File.Exists(logPath) ? File.ReadAllText(logPath) : "";
+        return new WindowRun(process.ExitCode, log, screenshot, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The pixels of a PNG, read with raylib's image loader (no window needed).</summary>
+    public static unsafe Color[] Pixels(string png)
+    {
+        Assert.True(File.Exists(png), $"No screenshot at {png}.");
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var colors = Raylib.LoadImageColors(image);
+            var result = new Span<Color>(colors, image.Width * image.Height).ToArray();
+            Raylib.UnloadImageColors(colors);
+            return result;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // The same dotnet that runs the tests, so the child finds the same runtime.
+    private static string Dotnet =>
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+
+    private static bool UseDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? FindReason()
+    {
+        if (UseDisplay()) return null;
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        var xvfb = path.Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, "xvfb-run")));
+        return xvfb ? null : "No display for the window tests: DISPLAY is not set and xvfb-run is not on the PATH (install xvfb to run them).";
+    }
+}

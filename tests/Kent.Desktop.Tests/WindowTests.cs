@@ -1,0 +1,113 @@
+using Kent.Desktop.Hosting;
+using Kent.Desktop.Showcase;
+using Kent.Platform;
+using Raylib_cs;
+
+namespace Kent.Desktop.Tests;
+
+/// <summary>One window run per scene and one scripted run, made once and shared by the tests that read them.</summary>
+public sealed class WindowRuns
+{
+    private readonly Dictionary<string, WindowRun> scenes = new();
+    private WindowRun? scripted;
+
+    public const int Frames = 120;
+
+    internal WindowRun Scene(string name)
+    {
+        if (!scenes.TryGetValue(name, out var run))
+            scenes[name] = run = WindowRunner.Run(name, "--scene", name, "--frames", $"{Frames}", "--fixed-dt", "0.0166667");
+        return run;
+    }
+
+    /// <summary>The showcase with "Vertical" held for the first second and a click on its button.</summary>
+    internal WindowRun Scripted()
+    {
+        if (scripted != null) return scripted;
+        var at = ButtonCenter();
+        var script = Path.Combine(Path.GetTempPath(), $"kent-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, $"1-60 axis Vertical 1\n80 click {at.X} {at.Y}\n");
+        return scripted = WindowRunner.Run("scripted", "--scene", ShowcaseScene.Name, "--frames", $"{Frames}", "--fixed-dt", "0.0166667", "--input", script);
+    }
+
+    // Where the showcase's button sits in the 1280x720 canvas of the window.
+    private static System.Numerics.Vector2 ButtonCenter()
+    {
+        using var host = new HeadlessHost(DesktopScenes.Create());
+        host.Start(ShowcaseScene.Name);
+        return host.Find(ShowcaseScene.ButtonName).Get<Widget>()!.ResolveRect(new(1280, 720)).Center;
+    }
+}
+
+public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
+{
+    public static TheoryData<string> Scenes() => new(DesktopScenes.Create().Names);
+
+    [SkippableTheory]
+    [MemberData(nameof(Scenes))]
+    public void EverySceneRunsCleanlyAndDrawsSomething(string scene)
+    {
+        WindowRunner.RequireDisplay();
+
+        var run = runs.Scene(scene);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Empty(run.Errors);
+        Assert.False(IsBlank(WindowRunner.Pixels(run.Screenshot)), $"The screenshot of {scene} is one flat colour.");
+    }
+
+    [SkippableFact]
+    public void NoTwoScenesLookTheSame()
+    {
+        WindowRunner.RequireDisplay();
+        var shots = DesktopScenes.Create().Names.ToDictionary(n => n, n => WindowRunner.Pixels(runs.Scene(n).Screenshot));
+
+        foreach (var a in shots)
+            foreach (var b in shots.Where(b => string.CompareOrdinal(a.Key, b.Key) < 0))
+                Assert.True(Differ(a.Value, b.Value), $"{a.Key} and {b.Key} look the same.");
+    }
+
+    [SkippableFact]
+    public void HoldingVerticalMovesTheView()
+    {
+        WindowRunner.RequireDisplay();
+
+        var still = runs.Scene(ShowcaseScene.Name).CameraAtExit;
+        var walked = runs.Scripted().CameraAtExit;
+
+        // Five metres a second for one second, straight ahead along +Z.
+        Assert.InRange(walked.Z - still.Z, 4f, 6f);
+        Assert.Equal(still.X, walked.X, 0.01f);
+        Assert.True(Differ(WindowRunner.Pixels(runs.Scene(ShowcaseScene.Name).Screenshot), WindowRunner.Pixels(runs.Scripted().Screenshot)));
+    }
+
+    [SkippableFact]
+    public void ClickingTheButtonCallsItsOperation()
+    {
+        WindowRunner.RequireDisplay();
+
+        var run = runs.Scripted();
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"{ShowcasePanel.PressedMessage}: 1", run.Log);
+        Assert.DoesNotContain($"{ShowcasePanel.PressedMessage}: 2", run.Log);
+        Assert.DoesNotContain(ShowcasePanel.PressedMessage, runs.Scene(ShowcaseScene.Name).Log);
+    }
+
+    // Blank: nearly every pixel has the colour of the most common one.
+    private static bool IsBlank(Color[] pixels)
+    {
+        var most = pixels.GroupBy(p => (p.R, p.G, p.B)).Max(g => g.Count());
+        return most > pixels.Length * 0.97;
+    }
+
+    // Different: more than a twentieth of the pixels differ clearly.
+    private static bool Differ(Color[] a, Color[] b)
+    {
+        if (a.Length != b.Length) return true;
+        var differing = 0;
+        for (var i = 0; i < a.Length; i++)
+            if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 30) differing++;
+        return differing > a.Length / 20;
+    }
+}
