@@ -5,7 +5,7 @@ namespace Kent.Platform;
 /// <summary>The cells of the uniform ground-plane grid that a box of bounds covers; cells are hashed into a fixed number of buckets.</summary>
 internal readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)
 {
-    public const float CellSize = 4f;
+    public const float CellSize = 3f;
     private const float InverseCell = 1f / CellSize;
     private const float Limit = 1e6f;
 

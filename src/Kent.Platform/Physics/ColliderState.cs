@@ -16,6 +16,9 @@ internal struct ColliderState
     public bool Filed;
     public bool PendingFile;
     public bool Oversized;
+    public bool FiledAsTrigger;
+    public int TableIndex;      // in the static grid's table, as last compiled
+    public int TableStamp;
     public Vector3 FiledPosition;
     public Quaternion FiledRotation;
     public CellRange Cells;
@@ -23,7 +26,5 @@ internal struct ColliderState
     // This step (moving colliders) or as filed (static ones).
     public WorldShape Shape;
     public byte Role;
-    public bool InGrid;
-    public int StepIndex;
-    public int VisitStamp;
+    public byte Group;
 }

@@ -1,70 +1,78 @@
 namespace Kent.Platform;
 
 /// <summary>
-/// The moving colliders of this step by cell, rebuilt every step with a counting sort into one flat array. Only
-/// the buckets touched this step are visited (the others are stale by their stamp), so a rebuild costs a pass over
-/// the movers whatever the size of the table, and allocates nothing once the array has grown.
+/// The moving colliders of this step by cell, rebuilt every step with a counting sort into one flat array of
+/// entries. Only the buckets touched this step are visited (the others are stale by their stamp), so a rebuild
+/// costs a pass over the movers whatever the size of the table, and allocates nothing once the array has grown.
 /// </summary>
 internal sealed class MovingGrid
 {
-    public const int BucketMask = 4095;
-    private readonly int[] stampOf = new int[BucketMask + 1];
-    private readonly int[] start = new int[BucketMask + 1];
-    private readonly int[] count = new int[BucketMask + 1];
-    private readonly int[] cursor = new int[BucketMask + 1];
+    public const int BucketMask = 8191;
+    private readonly BucketSpan[] spans = new BucketSpan[BucketMask + 1];
     private readonly int[] touched = new int[BucketMask + 1];
-    private int[] entries = new int[4096];
+    private GridEntry[] entries = new GridEntry[4096];
     private int stamp;
 
-    /// <summary>Files either the searched movers or the kinematic characters (<see cref="ColliderState.InGrid"/> false); each entry is the mover's index in the array.</summary>
-    public void Build(Collider[] movers, int moverCount, bool characters)
+    /// <summary>Files the movers whose indices are listed; an entry's index is the mover's.</summary>
+    public void Build(Collider[] movers, int[] members, int memberCount)
     {
         stamp++;
         var touchedCount = 0;
         var total = 0;
-        for (var i = 0; i < moverCount; i++)
+        for (var m = 0; m < memberCount; m++)
         {
-            ref var s = ref movers[i].State;
-            if (s.InGrid == characters) continue;
-            var r = s.Cells;
+            var i = members[m];
+            var r = movers[i].State.Cells;
             for (var x = r.MinX; x <= r.MaxX; x++)
                 for (var z = r.MinZ; z <= r.MaxZ; z++)
                 {
                     var b = CellRange.Bucket(x, z, BucketMask);
-                    if (stampOf[b] != stamp)
+                    ref var span = ref spans[b];
+                    if (span.Stamp != stamp)
                     {
-                        stampOf[b] = stamp;
-                        count[b] = 0;
+                        span = new BucketSpan { Stamp = stamp, Last = i };
                         touched[touchedCount++] = b;
                     }
-                    count[b]++;
+                    else if (span.Last == i)
+                    {
+                        continue; // two of its cells share this bucket
+                    }
+                    span.Last = i;
+                    span.Count++;
                     total++;
                 }
         }
-        if (entries.Length < total) entries = new int[Math.Max(total, entries.Length * 2)];
+        if (entries.Length < total) entries = new GridEntry[Math.Max(total, entries.Length * 2)];
         var run = 0;
         for (var k = 0; k < touchedCount; k++)
         {
-            var b = touched[k];
-            start[b] = run;
-            cursor[b] = run;
-            run += count[b];
+            ref var span = ref spans[touched[k]];
+            span.Start = run;
+            span.Last = -1;
+            run += span.Count;
+            span.Count = 0;
         }
-        for (var i = 0; i < moverCount; i++)
+        for (var m = 0; m < memberCount; m++)
         {
+            var i = members[m];
             ref var s = ref movers[i].State;
-            if (s.InGrid == characters) continue;
+            var entry = new GridEntry(s, i);
             var r = s.Cells;
             for (var x = r.MinX; x <= r.MaxX; x++)
                 for (var z = r.MinZ; z <= r.MaxZ; z++)
-                    entries[cursor[CellRange.Bucket(x, z, BucketMask)]++] = i;
+                {
+                    ref var span = ref spans[CellRange.Bucket(x, z, BucketMask)];
+                    if (span.Last == i) continue;
+                    span.Last = i;
+                    entries[span.Start + span.Count++] = entry;
+                }
         }
     }
 
-    public ReadOnlySpan<int> Bucket(int x, int z)
+    public ReadOnlySpan<GridEntry> Bucket(int x, int z)
     {
-        var b = CellRange.Bucket(x, z, BucketMask);
-        return stampOf[b] == stamp ? entries.AsSpan(start[b], count[b]) : ReadOnlySpan<int>.Empty;
+        ref readonly var span = ref spans[CellRange.Bucket(x, z, BucketMask)];
+        return span.Stamp == stamp ? entries.AsSpan(span.Start, span.Count) : ReadOnlySpan<GridEntry>.Empty;
     }
 
     /// <summary>Empties the grid: every bucket's stamp is now stale.</summary>

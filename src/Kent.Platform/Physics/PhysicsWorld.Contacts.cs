@@ -16,8 +16,21 @@ public sealed partial class PhysicsWorld
     // Normals steeper than this hold a body up: friction applies and it counts as grounded.
     private const float SupportNormalY = 0.7f;
 
-    private readonly MovingGrid searchedGrid = new();
-    private readonly MovingGrid characterGrid = new();
+    // Movers by what they can meet. A pair is looked for from one side only, so each is found once:
+    // characters search triggers, dynamic and kinematic solids; kinematic solids search triggers and dynamic
+    // solids; dynamic solids search triggers; triggers search no movers. Pairs that can report nothing (two
+    // triggers, two dynamic bodies, two kinematic solids such as zombies) are never visited.
+    private const int TriggerGroup = 0;
+    private const int DynamicGroup = 1;
+    private const int KinematicGroup = 2;
+    private const int CharacterGroup = 3;
+    private static readonly byte[] MovingSearch = { 0, 1 << TriggerGroup, 1 << TriggerGroup | 1 << DynamicGroup, 1 << TriggerGroup | 1 << DynamicGroup | 1 << KinematicGroup };
+    // Which static grids a group searches: 1 the solids, 2 the triggers.
+    private static readonly byte[] StaticSearch = { 1, 3, 2, 3 };
+
+    private readonly MovingGrid[] movingGrids = { new(), new(), new(), new() };
+    private readonly int[][] groupMembers = { new int[256], new int[256], new int[1024], new int[1024] };
+    private readonly int[] groupCounts = new int[4];
     private readonly List<ContactEvent> events = new(1024);
     private HashSet<long> overlapping = new(4096);
     private HashSet<long> overlappedBefore = new(4096);
@@ -25,7 +38,6 @@ public sealed partial class PhysicsWorld
     private HashSet<long> touchedBefore = new(1024);
     private Collider[] movers = new Collider[1024];
     private int moverCount;
-    private int visitStamp;
     private int candidatePairs;
     private int overlappingPairs;
 
@@ -47,36 +59,69 @@ public sealed partial class PhysicsWorld
         overlapping.Clear();
         touching.Clear();
 
+        staticSolids.Compile();
+        staticTriggers.Compile();
         PlaceMovers(dt);
-        searchedGrid.Build(movers, moverCount, characters: false);
-        characterGrid.Build(movers, moverCount, characters: true);
+        for (var g = 0; g < movingGrids.Length; g++) movingGrids[g].Build(movers, groupMembers[g], groupCounts[g]);
 
         for (var i = 0; i < moverCount; i++)
         {
             var a = movers[i];
-            var stamp = ++visitStamp;
-            var cells = a.State.Cells;
-            var inGrid = a.State.InGrid;
+            ref var sa = ref a.State;
+            var cells = sa.Cells;
+            var movingMask = MovingSearch[sa.Group];
+            var staticMask = StaticSearch[sa.Group];
             for (var x = cells.MinX; x <= cells.MaxX; x++)
                 for (var z = cells.MinZ; z <= cells.MaxZ; z++)
                 {
-                    var filed = staticGrid.Bucket(x, z);
-                    if (filed != null)
-                        foreach (var s in filed) VisitStatic(a, s, stamp);
-                    foreach (var j in searchedGrid.Bucket(x, z))
-                    {
-                        // Two searched colliders meet once, from the earlier one; a character always asks.
-                        if (inGrid && j <= i) continue;
-                        VisitMoving(a, movers[j], stamp);
-                    }
+                    if ((staticMask & 1) != 0) SearchStatic(a, staticSolids, cells, x, z);
+                    if ((staticMask & 2) != 0) SearchStatic(a, staticTriggers, cells, x, z);
+                    for (var g = 0; g < CharacterGroup; g++)
+                        if ((movingMask & (1 << g)) != 0) SearchMoving(a, movingGrids[g].Bucket(x, z), cells, x, z);
                 }
-            foreach (var s in staticGrid.Oversized) VisitStatic(a, s, stamp);
+            if ((staticMask & 1) != 0) SearchOversized(a, staticSolids.Oversized);
+            if ((staticMask & 2) != 0) SearchOversized(a, staticTriggers.Oversized);
+        }
+    }
+
+    private void SearchStatic(Collider a, StaticGrid grid, in CellRange cells, int x, int z)
+    {
+        ref var sa = ref a.State;
+        foreach (ref readonly var e in grid.Bucket(x, z))
+        {
+            if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
+            var kind = Classify(sa.Role, e.Role);
+            var s = grid[e.Index];
+            if (kind != PairKind.None && s.IsLive) Test(a, s, kind);
+        }
+    }
+
+    private void SearchMoving(Collider a, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z)
+    {
+        ref var sa = ref a.State;
+        foreach (ref readonly var e in bucket)
+        {
+            if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
+            var kind = Classify(sa.Role, e.Role);
+            var b = movers[e.Index];
+            if (kind != PairKind.None && a.Owner != b.Owner) Test(a, b, kind);
+        }
+    }
+
+    private void SearchOversized(Collider a, List<Collider> oversized)
+    {
+        ref var sa = ref a.State;
+        foreach (var s in oversized)
+        {
+            var kind = Classify(sa.Role, s.State.Role);
+            if (kind != PairKind.None && sa.Shape.BoundsOverlap(s.State.Shape, ContactSkin) && s.IsLive) Test(a, s, kind);
         }
     }
 
     private void PlaceMovers(float dt)
     {
         moverCount = 0;
+        Array.Clear(groupCounts);
         if (movers.Length < moving.Count) movers = new Collider[Math.Max(moving.Count, movers.Length * 2)];
         foreach (var c in moving)
         {
@@ -85,13 +130,32 @@ public sealed partial class PhysicsWorld
             var b = s.Body!;
             s.Shape = c.Place();
             var role = BodyRole;
-            if (c.IsTrigger) role |= TriggerRole;
-            if (!b.IsKinematic) role |= DynamicRole;
-            else if (b.PushOutOfSolids) role |= CharacterRole;
+            int group;
+            if (c.IsTrigger)
+            {
+                role |= TriggerRole;
+                group = TriggerGroup;
+            }
+            else if (!b.IsKinematic)
+            {
+                role |= DynamicRole;
+                group = DynamicGroup;
+            }
+            else if (b.PushOutOfSolids)
+            {
+                role |= CharacterRole;
+                group = CharacterGroup;
+            }
+            else
+            {
+                group = KinematicGroup;
+            }
             s.Role = role;
-            s.InGrid = role != (BodyRole | CharacterRole);
+            s.Group = (byte)group;
             s.Cells = CellRange.Of(s.Shape.Min - new Vector3(ContactSkin), s.Shape.Max + new Vector3(ContactSkin));
-            s.StepIndex = moverCount;
+            ref var members = ref groupMembers[group];
+            if (members.Length <= groupCounts[group]) Array.Resize(ref members, members.Length * 2);
+            members[groupCounts[group]++] = moverCount;
             movers[moverCount++] = c;
             if (b.IsKinematic) Measure(b, dt);
         }
@@ -107,26 +171,6 @@ public sealed partial class PhysicsWorld
         s.MeasuredVelocity = s.HasLastPosition ? (position - s.LastPosition) / dt : Vector3.Zero;
         s.LastPosition = position;
         s.HasLastPosition = true;
-    }
-
-    private void VisitStatic(Collider a, Collider s, int stamp)
-    {
-        ref var ss = ref s.State;
-        if (ss.VisitStamp == stamp) return;
-        ss.VisitStamp = stamp;
-        var kind = Classify(a.State.Role, ss.Role);
-        if (kind == PairKind.None || !a.State.Shape.BoundsOverlap(ss.Shape, ContactSkin) || !s.IsLive) return;
-        Test(a, s, kind);
-    }
-
-    private void VisitMoving(Collider a, Collider b, int stamp)
-    {
-        ref var sb = ref b.State;
-        if (sb.VisitStamp == stamp) return;
-        sb.VisitStamp = stamp;
-        var kind = Classify(a.State.Role, sb.Role);
-        if (kind == PairKind.None || a.Owner == b.Owner || !a.State.Shape.BoundsOverlap(sb.Shape, ContactSkin)) return;
-        Test(a, b, kind);
     }
 
     // What a pair can report: one trigger side makes a trigger pair (two report nothing); two solids collide when
@@ -271,7 +315,7 @@ public sealed partial class PhysicsWorld
         touchedBefore.Clear();
         Array.Clear(movers, 0, moverCount);
         moverCount = 0;
-        searchedGrid.Clear();
-        characterGrid.Clear();
+        foreach (var grid in movingGrids) grid.Clear();
+        Array.Clear(groupCounts);
     }
 }

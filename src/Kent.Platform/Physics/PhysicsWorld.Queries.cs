@@ -17,41 +17,51 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(into);
         FilePending();
+        staticSolids.Compile();
+        staticTriggers.Compile();
         var probe = WorldShape.Round(center, MathF.Abs(radius), 0f);
-        var stamp = ++visitStamp;
-        var added = 0;
         var reach = new Vector3(MovedSinceStep);
         var cells = CellRange.Of(probe.Min - reach, probe.Max + reach);
+        var added = 0;
         for (var x = cells.MinX; x <= cells.MaxX; x++)
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
             {
-                var filed = staticGrid.Bucket(x, z);
-                if (filed != null)
-                    foreach (var s in filed) added += Probe(probe, s, s.State.Shape, stamp, includeTriggers, into);
-                added += ProbeMovers(probe, searchedGrid.Bucket(x, z), stamp, includeTriggers, into);
-                added += ProbeMovers(probe, characterGrid.Bucket(x, z), stamp, includeTriggers, into);
+                added += ProbeStatics(probe, staticSolids, cells, x, z, includeTriggers, into);
+                if (includeTriggers) added += ProbeStatics(probe, staticTriggers, cells, x, z, includeTriggers, into);
+                foreach (var grid in movingGrids) added += ProbeMovers(probe, grid.Bucket(x, z), cells, x, z, includeTriggers, into);
             }
-        foreach (var s in staticGrid.Oversized) added += Probe(probe, s, s.State.Shape, stamp, includeTriggers, into);
+        foreach (var s in staticSolids.Oversized) added += Probe(probe, s, s.State.Shape, includeTriggers, into);
+        if (includeTriggers)
+            foreach (var s in staticTriggers.Oversized) added += Probe(probe, s, s.State.Shape, includeTriggers, into);
         return added;
     }
 
-    private int ProbeMovers(in WorldShape probe, ReadOnlySpan<int> bucket, int stamp, bool includeTriggers, List<Collider> into)
+    private static int ProbeStatics(in WorldShape probe, StaticGrid grid, in CellRange cells, int x, int z, bool includeTriggers, List<Collider> into)
     {
         var added = 0;
-        foreach (var j in bucket)
+        foreach (ref readonly var e in grid.Bucket(x, z))
         {
-            var c = movers[j];
-            if (c.State.VisitStamp == stamp || !c.State.Registered || !c.State.Moving || !c.IsLive) continue;
-            added += Probe(probe, c, c.Place(), stamp, includeTriggers, into);
+            if (!e.FirstMetAt(cells, x, z)) continue;
+            var c = grid[e.Index];
+            added += Probe(probe, c, c.State.Shape, includeTriggers, into);
         }
         return added;
     }
 
-    private static int Probe(in WorldShape probe, Collider c, in WorldShape shape, int stamp, bool includeTriggers, List<Collider> into)
+    private int ProbeMovers(in WorldShape probe, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z, bool includeTriggers, List<Collider> into)
     {
-        ref var s = ref c.State;
-        if (s.VisitStamp == stamp) return 0;
-        s.VisitStamp = stamp;
+        var added = 0;
+        foreach (ref readonly var e in bucket)
+        {
+            var c = movers[e.Index];
+            if (!e.FirstMetAt(cells, x, z) || !c.State.Registered || !c.State.Moving) continue;
+            added += Probe(probe, c, c.Place(), includeTriggers, into);
+        }
+        return added;
+    }
+
+    private static int Probe(in WorldShape probe, Collider c, in WorldShape shape, bool includeTriggers, List<Collider> into)
+    {
         if ((!includeTriggers && c.IsTrigger) || !probe.BoundsOverlap(shape, 0f) || !c.IsLive) return 0;
         if (ShapeContact.Depth(probe, shape, horizontal: false, out _, out _) <= 0f) return 0;
         into.Add(c);

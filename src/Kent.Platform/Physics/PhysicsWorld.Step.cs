@@ -53,12 +53,13 @@ public sealed partial class PhysicsWorld
             if (!s.PendingFile) continue;
             s.PendingFile = false;
             if (!s.Registered || s.Moving) continue;
-            staticGrid.Unfile(c);
+            Unfile(c);
             s.Shape = c.Place();
             s.FiledPosition = c.Owner.Position;
             s.FiledRotation = c.Owner.Rotation;
             s.Role = c.IsTrigger ? TriggerRole : (byte)0;
-            staticGrid.File(c);
+            s.FiledAsTrigger = c.IsTrigger;
+            (s.FiledAsTrigger ? staticTriggers : staticSolids).File(c);
         }
         pendingFiling.Clear();
         StaticRevision++;

@@ -22,7 +22,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> statics = new(1024);
     private readonly List<Collider> moving = new(1024);
     private readonly List<Collider> pendingFiling = new(256);
-    private readonly StaticGrid staticGrid = new();
+    private readonly StaticGrid staticSolids = new();
+    private readonly StaticGrid staticTriggers = new();
     private double accumulator;
     private int nextSerial;
 
@@ -146,7 +147,8 @@ public sealed partial class PhysicsWorld
         statics.Clear();
         moving.Clear();
         pendingFiling.Clear();
-        staticGrid.Clear();
+        staticSolids.Clear();
+        staticTriggers.Clear();
         ClearContacts();
         accumulator = 0;
         sweepCursor = 0;
@@ -194,7 +196,7 @@ public sealed partial class PhysicsWorld
     {
         ref var s = ref c.State;
         if (s.Filed) StaticRevision++;
-        staticGrid.Unfile(c);
+        Unfile(c);
         s.PendingFile = false;
         RemoveAt(statics, s.GroupSlot, group: true);
     }
@@ -231,6 +233,8 @@ public sealed partial class PhysicsWorld
         }
         list.RemoveAt(last);
     }
+
+    private void Unfile(Collider c) => (c.State.FiledAsTrigger ? staticTriggers : staticSolids).Unfile(c);
 
     private void QueueFiling(Collider c)
     {
