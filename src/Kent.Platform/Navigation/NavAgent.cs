@@ -2,22 +2,26 @@ using System.Numerics;
 
 namespace Kent.Platform;
 
-/// <summary>A navigation agent: steers its object toward a destination around the scene's solid obstacles.</summary>
+/// <summary>
+/// A navigation agent: steers its object on the ground plane toward a destination around the scene's solid
+/// obstacles, turning at its angular speed, keeping apart from other agents and stopping near the destination.
+/// The object's height is left as it is.
+/// </summary>
 public sealed class NavAgent : Component
 {
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get; set; } = 3.5f;
 
-    /// <summary>Turning rate in degrees per second.</summary>
+    /// <summary>Turning rate in degrees per second; zero or less turns at once.</summary>
     public float AngularSpeed { get; set; } = 240f;
 
-    /// <summary>Radius kept clear of walls and of other agents.</summary>
+    /// <summary>Radius kept clear of other agents.</summary>
     public float Radius { get; set; } = 0.4f;
 
     /// <summary>The agent stops this close to its destination.</summary>
     public float StoppingDistance { get; set; } = 0.8f;
 
-    /// <summary>Whether the agent holds still.</summary>
+    /// <summary>Whether the agent holds still (it is not pushed by others either).</summary>
     public bool IsStopped { get; set; }
 
     /// <summary>The destination last set.</summary>
@@ -26,10 +30,27 @@ public sealed class NavAgent : Component
     /// <summary>Whether a destination was set.</summary>
     public bool HasDestination { get; private set; }
 
-    /// <summary>The velocity of the last move.</summary>
-    public Vector3 Velocity { get; internal set; }
+    /// <summary>The velocity of the last move (horizontal).</summary>
+    public Vector3 Velocity => Slot >= 0 && World is { } w ? w.Navigation.VelocityAt(Slot) : default;
 
+    /// <summary>Horizontal distance from the object to its destination; zero without one.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!HasDestination || Owner == null) return 0f;
+            var p = Owner.Position;
+            return new Vector2(Destination.X - p.X, Destination.Z - p.Z).Length();
+        }
+    }
+
+    // Index in the navigation world's list, for removal in constant time.
     internal int Slot = -1;
+
+    // The field last used and the destination cell it answered for; reused while both still hold.
+    internal FlowField? Field;
+    internal int FieldVersion;
+    internal int FieldKey = -1;
 
     /// <summary>Sets where the agent goes; setting the same point every frame costs next to nothing.</summary>
     public void SetDestination(Vector3 target)
@@ -37,6 +58,9 @@ public sealed class NavAgent : Component
         Destination = target;
         HasDestination = true;
     }
+
+    /// <summary>Forgets the destination; the agent stands where it is from the next update.</summary>
+    public void ClearDestination() => HasDestination = false;
 
     /// <inheritdoc/>
     protected internal override void OnAttached(World world) => world.Navigation.Add(this);
@@ -49,6 +73,7 @@ public sealed class NavAgent : Component
     {
         Slot = -1;
         HasDestination = false;
-        Velocity = default;
+        Field = null;
+        FieldKey = -1;
     }
 }

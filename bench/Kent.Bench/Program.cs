@@ -1,0 +1,32 @@
+namespace Kent.Bench;
+
+/// <summary>
+/// Frame-cost benchmark: `dotnet run -c Release --project bench/Kent.Bench [-- --quick]`. Prints the cost of
+/// navigation and contacts for three crowd sizes beside bare baselines, then checks the targets; the exit code
+/// is 1 when a target is missed.
+/// </summary>
+internal static class Program
+{
+    private static readonly int[] CrowdSizes = [100, 300, 1200];
+
+    private static int Main(string[] args)
+    {
+        var quick = args.Contains("--quick");
+        var (warmup, measured) = quick ? (180, 180) : (600, 600);
+        Console.WriteLine($"Kent frame-cost benchmark: {warmup} warm-up and {measured} measured frames at 1/60 s per crowd size{(quick ? " (quick)" : "")}.");
+        Console.WriteLine($"City {2 * StressCity.HalfWidth:0} x {2 * StressCity.HalfDepth:0} m, {StressCity.Planks} planks in flight, {StressCity.Triggers} trigger volumes, one running target.");
+        Console.WriteLine();
+
+        // One throw-away run first, so that every crowd size is measured with the code fully compiled.
+        StressRun.Run(300, warmup, warmup);
+
+        var results = new List<StressResult>();
+        foreach (var n in CrowdSizes)
+        {
+            var r = StressRun.Run(n, warmup, measured);
+            results.Add(r);
+            Report.PrintResult(r);
+        }
+        return Report.PrintTargets(results) ? 0 : 1;
+    }
+}

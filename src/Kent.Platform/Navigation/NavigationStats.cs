@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Kent.Platform;
+
+/// <summary>What the navigation spent in the last frame, in <see cref="Stopwatch"/> ticks, for benchmarks and tuning.</summary>
+public sealed class NavigationStats
+{
+    /// <summary>Ticks spent finding and filling flow fields.</summary>
+    public long PlanningTicks { get; internal set; }
+
+    /// <summary>Ticks spent moving agents (neighbour grid, separation, turning, sliding along walls).</summary>
+    public long SteeringTicks { get; internal set; }
+
+    /// <summary>Agents that were moved.</summary>
+    public int AgentsSteered { get; internal set; }
+
+    /// <summary>Grid cells whose distance was settled.</summary>
+    public int CellsSettled { get; internal set; }
+
+    /// <summary>Flow fields started for a new destination cell.</summary>
+    public int FieldsStarted { get; internal set; }
+
+    /// <summary>Planning time in milliseconds.</summary>
+    public double PlanningMilliseconds => PlanningTicks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>Steering time in milliseconds.</summary>
+    public double SteeringMilliseconds => SteeringTicks * 1000.0 / Stopwatch.Frequency;
+}

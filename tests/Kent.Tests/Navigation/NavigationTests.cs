@@ -1,0 +1,159 @@
+using System.Numerics;
+using Kent.Platform;
+using Kent.Tests.Engine;
+
+namespace Kent.Tests.Navigation;
+
+public class NavigationTests
+{
+    private static NavAgent AddAgent(World w, string name, Vector3 at, float speed = 3.5f)
+    {
+        var o = w.Create(name);
+        o.Position = at;
+        return o.Add(new NavAgent { Speed = speed });
+    }
+
+    private static SceneObject AddWall(World w, Vector3 at, Vector3 size, float yaw = 0f)
+    {
+        var o = w.Create("Wall");
+        o.Position = at;
+        o.Rotation = Angles.Yaw(yaw);
+        o.Add(new BoxCollider { Size = size });
+        return o;
+    }
+
+    // A point in the wall's own ground axes.
+    private static Vector2 InWallAxes(SceneObject wall, Vector3 p)
+    {
+        var local = Vector3.Transform(p - wall.Position, Quaternion.Inverse(wall.Rotation));
+        return new Vector2(local.X, local.Z);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void Agent_walks_around_a_wall_to_its_destination_and_never_through_it(float yaw)
+    {
+        NavAgent agent = null!;
+        SceneObject wall = null!;
+        var target = new Vector3(0, 0, 6);
+        using var host = TestWorld.Start(w =>
+        {
+            wall = AddWall(w, Vector3.Zero, new Vector3(16, 2, 1), yaw);
+            agent = AddAgent(w, "Walker", new Vector3(0, 0, -6));
+        });
+        agent.SetDestination(target);
+
+        var facedItsWay = 0;
+        for (var frame = 0; frame < 60 * 20 && agent.RemainingDistance > agent.StoppingDistance + 0.01f; frame++)
+        {
+            host.Step();
+            var inWall = InWallAxes(wall, agent.Owner.Position);
+            Assert.False(MathF.Abs(inWall.X) < 8f && MathF.Abs(inWall.Y) < 0.5f, $"inside the wall at {agent.Owner.Position}");
+            var v = agent.Velocity;
+            if (v.Length() > 0.5f * agent.Speed && MathF.Abs(Vector3.Dot(Vector3.Normalize(v), agent.Owner.Forward) - 1f) < 0.01f) facedItsWay++;
+        }
+
+        Assert.InRange(agent.RemainingDistance, 0f, agent.StoppingDistance + 0.01f);
+        Assert.Equal(0f, agent.Owner.Position.Y);
+        Assert.True(facedItsWay > 60, "the agent faces the way it walks");
+    }
+
+    [Fact]
+    public void Agent_placed_inside_an_obstacle_moves_out_to_the_nearest_walkable_point_at_its_first_update()
+    {
+        NavAgent agent = null!;
+        using var host = TestWorld.Start(w =>
+        {
+            AddWall(w, Vector3.Zero, new Vector3(6, 2, 6));
+            agent = AddAgent(w, "Buried", new Vector3(2.2f, 1f, 0.5f));
+        });
+
+        host.Step();
+
+        var p = agent.Owner.Position;
+        Assert.True(host.World.Navigation.IsWalkable(p), $"{p} is walkable");
+        Assert.True(MathF.Abs(p.X) > 3f || MathF.Abs(p.Z) > 3f, $"{p} is outside the box");
+        // The nearest open side is +x, a short way off; and the height is kept.
+        Assert.InRange(p.X, 3f, 5f);
+        Assert.InRange(p.Z, 0f, 1f);
+        Assert.Equal(1f, p.Y);
+    }
+
+    [Fact]
+    public void Many_agents_sharing_a_destination_use_one_field_and_keep_apart()
+    {
+        var crowd = new List<NavAgent>();
+        var target = new Vector3(0, 0, 10);
+        using var host = TestWorld.Start(w =>
+        {
+            AddWall(w, new Vector3(0, 0, 4), new Vector3(6, 2, 1));
+            for (var i = 0; i < 40; i++) crowd.Add(AddAgent(w, $"Z{i}", new Vector3(-8 + (i % 8) * 2f, 0, -6 - (i / 8) * 1.5f)));
+        });
+        foreach (var a in crowd) a.SetDestination(target);
+
+        host.Step();
+        Assert.Equal(1, host.World.Navigation.Stats.FieldsStarted);
+
+        host.StepSeconds(15);
+        var closest = float.MaxValue;
+        for (var i = 0; i < crowd.Count; i++)
+            for (var j = i + 1; j < crowd.Count; j++)
+                closest = MathF.Min(closest, Vector3.Distance(crowd[i].Owner.Position, crowd[j].Owner.Position));
+        Assert.True(closest > 0.8f * 2 * 0.4f, $"closest pair {closest:0.00} m apart");
+        // They crowd around the destination rather than stall behind the wall.
+        Assert.All(crowd, a => Assert.True(a.RemainingDistance < 6f, $"{a.Owner.Name} is {a.RemainingDistance:0.0} m away"));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    [InlineData(4f)]
+    public void Agent_stops_at_its_stopping_distance(float stoppingDistance)
+    {
+        NavAgent agent = null!;
+        using var host = TestWorld.Start(w => agent = AddAgent(w, "Walker", new Vector3(0, 0, -10)));
+        agent.StoppingDistance = stoppingDistance;
+        agent.SetDestination(Vector3.Zero);
+
+        host.StepSeconds(8);
+
+        Assert.InRange(agent.RemainingDistance, stoppingDistance - 0.01f, stoppingDistance + 0.01f);
+        Assert.InRange(agent.Owner.Position.X, -0.001f, 0.001f); // without obstacles, straight on
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+    }
+
+    [Fact]
+    public void Stopped_agent_holds_still_even_when_another_walks_into_it()
+    {
+        NavAgent still = null!, walker = null!;
+        using var host = TestWorld.Start(w =>
+        {
+            still = AddAgent(w, "Still", Vector3.Zero);
+            walker = AddAgent(w, "Walker", new Vector3(0, 0, -5));
+        });
+        still.SetDestination(new Vector3(0, 0, -20));
+        still.IsStopped = true;
+        walker.SetDestination(new Vector3(0, 0, 0.2f));
+        walker.StoppingDistance = 0f;
+
+        host.StepSeconds(4);
+
+        Assert.Equal(Vector3.Zero, still.Owner.Position);
+        Assert.Equal(Vector3.Zero, still.Velocity);
+        Assert.True(Vector3.Distance(still.Owner.Position, walker.Owner.Position) > 0.7f, "the walker is kept off it");
+    }
+
+    [Fact]
+    public void Agent_of_a_hidden_object_does_nothing()
+    {
+        NavAgent agent = null!;
+        using var host = TestWorld.Start(w => agent = AddAgent(w, "Hidden", Vector3.Zero));
+        agent.SetDestination(new Vector3(0, 0, 10));
+        agent.Owner.SetActive(false);
+
+        host.StepSeconds(1);
+
+        Assert.Equal(Vector3.Zero, agent.Owner.Position);
+    }
+}
