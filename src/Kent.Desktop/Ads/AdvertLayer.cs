@@ -19,8 +19,12 @@ internal sealed class AdvertLayer
     private static readonly Vector2 CloseSize = new(150, 56);
     private readonly OverlayButton close = new();
     private readonly object titleKey = new(), lineKey = new(), bannerKey = new(), closeKey = new(), tagKey = new();
+    private readonly HashSet<Widget> warned = new();
+    private readonly GameLog log;
     private Interstitial? seen;
     private float shownFor;
+
+    public AdvertLayer(GameLog log) => this.log = log;
 
     /// <summary>Whether an interstitial covers the game.</summary>
     public static bool Covers(World world) => world.Ads.Showing != null;
@@ -47,8 +51,10 @@ internal sealed class AdvertLayer
         var s = canvas.Scale;
         var ad = world.Ads.Showing;
         if (ad != null) DrawInterstitial(ui, canvas, texts);
-        foreach (var banner in world.Ads.Banners)
+        var banners = world.Ads.Banners;
+        for (var i = 0; i < banners.Count; i++)
         {
+            var banner = banners[i];
             if (!banner.IsLoaded) continue;
             var width = banner.Width > 0 ? banner.Width : 320;
             var height = banner.Height > 0 ? banner.Height : 50;
@@ -58,6 +64,7 @@ internal sealed class AdvertLayer
             ui.Box(PauseOverlay.Px(new UiRect(rect.X + 3, rect.Y + 3, 44, rect.Height - 6), s), 0.2f, new Color(40, 110, 60, 255));
             ui.Text(tagKey, "AD", PauseOverlay.Px(new UiRect(rect.X + 3, rect.Y + 3, 44, rect.Height - 6), s), 18 * s, TextAlign.Center, Color.White);
             ui.Text(bannerKey, texts.AdBanner, PauseOverlay.Px(new UiRect(rect.X + 52, rect.Y, rect.Width - 58, rect.Height), s), 20 * s, TextAlign.Center, new Color(30, 30, 30, 255));
+            WarnAboutHiddenControls(world.Ui, rect, canvas.Size);
             break;
         }
     }
@@ -88,6 +95,20 @@ internal sealed class AdvertLayer
         // Until it can be closed, a ring fills up on the button.
         var progress = Math.Clamp(shownFor / CloseDelay, 0f, 1f);
         ui.Ring(new Vector2(rect.X - 30 * s, rect.Y + rect.Height / 2), 12 * s, 18 * s, progress, Color.White);
+    }
+
+    // A control under the banner cannot be pressed; say so once per control, for whoever lays out the scene.
+    private void WarnAboutHiddenControls(UiSystem ui, UiRect banner, Vector2 canvas)
+    {
+        var widgets = ui.Widgets;
+        for (var i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (!w.TakesPointer || !w.IsVisible || w is Panel) continue;
+            var r = w.ResolveRect(canvas);
+            var overlaps = r.X < banner.X + banner.Width && banner.X < r.X + r.Width && r.Y < banner.Y + banner.Height && banner.Y < r.Y + r.Height;
+            if (overlaps && warned.Add(w)) log.Warning($"The control \"{w.Owner.Name}\" lies under the banner advert at the top and cannot be pressed there.");
+        }
     }
 
     private bool CanClose => shownFor >= CloseDelay - 1e-4f;

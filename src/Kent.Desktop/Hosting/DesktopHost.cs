@@ -30,7 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawCounter counter = new();
     private readonly ViewCamera view = new();
     private readonly PauseOverlay pause = new();
-    private readonly AdvertLayer adverts = new();
+    private readonly AdvertLayer adverts;
     private readonly WorldLabelDrawer labels = new();
     private readonly object statsKey = new();
     private GameFont? font;
@@ -49,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
         this.world = world;
         this.script = script;
         devices = new DeviceSampler(bindings);
+        adverts = new AdvertLayer(log);
     }
 
     /// <summary>Starts a run: data folder, log, store, world, bindings and scripted input. Throws on a bad option.</summary>

@@ -18,6 +18,8 @@ internal sealed class FrameStats
     private readonly int[] uiCalls = new int[Capacity];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frameStart, workEnd, stepStart, stepTicks;
+    private long stepBytesAtStart, stepBytes, hostBytes, frameBytesAtStart;
+    private long measuredFrames, gameBytes;
     private int count;
 
     /// <summary>Milliseconds of the last frame.</summary>
@@ -32,6 +34,7 @@ internal sealed class FrameStats
     /// <summary>A frame begins.</summary>
     public void Begin()
     {
+        frameBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         var now = clock.ElapsedTicks;
         if (frameStart != 0)
         {
@@ -48,16 +51,33 @@ internal sealed class FrameStats
     }
 
     /// <summary>The game's step begins.</summary>
-    public void StepBegin() => stepStart = clock.ElapsedTicks;
+    public void StepBegin()
+    {
+        stepStart = clock.ElapsedTicks;
+        stepBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     /// <summary>The game's step ended.</summary>
-    public void StepEnd() => stepTicks = clock.ElapsedTicks - stepStart;
+    public void StepEnd()
+    {
+        stepTicks = clock.ElapsedTicks - stepStart;
+        stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytesAtStart;
+    }
 
     /// <summary>The frame's work is done (it is about to be shown); records its draw calls.</summary>
     public void WorkDone(int mesh, int ui)
     {
         workEnd = clock.ElapsedTicks;
         LastCalls = mesh + ui;
+        // Memory the host itself took this frame (the game's step is counted apart); after the first
+        // frames this should stay at zero.
+        if (count >= 10)
+        {
+            hostBytes += GC.GetAllocatedBytesForCurrentThread() - frameBytesAtStart - stepBytes;
+            gameBytes += stepBytes;
+            measuredFrames++;
+        }
+        stepBytes = 0;
         if (count < Capacity)
         {
             meshCalls[count] = mesh;
@@ -81,7 +101,7 @@ internal sealed class FrameStats
         var c = CultureInfo.InvariantCulture;
         return string.Create(c, $"report: scene {scene}, {n} frames: {n / seconds:F1} fps; frame time median {Percentile(frames, 0.5f):F2} ms, p99 {Percentile(frames, 0.99f):F2} ms; " +
             $"work median {Percentile(work, 0.5f):F2} ms, p99 {Percentile(work, 0.99f):F2} ms (game step median {Percentile(step, 0.5f):F2} ms); draw calls per frame {Median(meshCalls, skip, n)} mesh + {Median(uiCalls, skip, n)} 2D; " +
-            $"{objects} objects, {instances} instances");
+            $"{objects} objects, {instances} instances; allocated per frame: host {hostBytes / Math.Max(1, measuredFrames)} B, game step {gameBytes / Math.Max(1, measuredFrames)} B");
     }
 
     private static float Percentile(float[] values, float p)

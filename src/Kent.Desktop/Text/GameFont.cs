@@ -25,7 +25,6 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
             advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
         }
         fallbackAdvance = advances.TryGetValue('?', out var q) ? q : font.BaseSize / 2f;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>The raylib font.</summary>
@@ -55,6 +54,9 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
             var font = Raylib.LoadFontEx(path, LoadSize, codePoints, codePoints.Length);
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
+                // Small labels are drawn at a fraction of the loaded size; mipmaps keep them from shimmering.
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 log.Info($"Font {path}: {font.GlyphCount} glyphs.");
                 return new GameFont(font, owned: true) { Source = path };
             }
