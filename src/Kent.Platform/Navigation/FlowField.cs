@@ -13,6 +13,12 @@ internal sealed class FlowField
     public const int StraightCost = 10;
     public const int DiagonalCost = 14;
     private const int Unreached = int.MaxValue;
+    // A stored distance carries the epoch of the start that wrote it in its top bits, so a restart needs no clearing:
+    // a value from an older start reads as unreached. 20 bits of distance reach 100 km; the epoch wraps after 2047
+    // starts, and only then is the array cleared.
+    private const int DistanceBits = 20;
+    private const int DistanceMask = (1 << DistanceBits) - 1;
+    private const int MaxEpoch = (1 << (31 - DistanceBits)) - 1;
     // Edge costs are at most 14, so 15 buckets in a ring hold every distance still queued without mixing two.
     private const int BucketCount = DiagonalCost + 1;
     private const float DiagonalUnit = 0.70710677f;
@@ -20,6 +26,7 @@ internal sealed class FlowField
     private readonly int[][] buckets = new int[BucketCount][];
     private readonly int[] bucketCounts = new int[BucketCount];
     private int[] distance = [];
+    private int epoch;
     // Each settled cell's downhill direction, worked out the first time an agent asks and stamped with the version.
     private Vector2[] ways = [];
     private int[] wayStamps = [];
@@ -58,10 +65,10 @@ internal sealed class FlowField
     private int SettledLimit => queued == 0 ? Unreached - 1 : frontier;
 
     /// <summary>Whether the cell's distance is known and final.</summary>
-    public bool IsSettled(int cell) => Key >= 0 && distance[cell] <= SettledLimit;
+    public bool IsSettled(int cell) => Key >= 0 && Read(distance[cell]) <= SettledLimit;
 
     /// <summary>The distance of a settled cell (in tenths of a cell).</summary>
-    public int DistanceAt(int cell) => distance[cell];
+    public int DistanceAt(int cell) => Read(distance[cell]);
 
     /// <summary>Drops the field so it answers for nothing.</summary>
     public void Forget()
@@ -82,7 +89,11 @@ internal sealed class FlowField
             ways = new Vector2[count];
             wayStamps = new int[count];
         }
-        distance.AsSpan(0, count).Fill(Unreached);
+        if (++epoch > MaxEpoch)
+        {
+            Array.Clear(distance);
+            epoch = 1;
+        }
         Array.Clear(bucketCounts);
         stride = grid.Stride;
         frontier = 0;
@@ -93,7 +104,7 @@ internal sealed class FlowField
         GoalPoint = grid.CenterOf(goal);
         Serial = serial;
         Version++;
-        distance[goal] = 0;
+        distance[goal] = Stamp(0);
         Push(goal, 0);
     }
 
@@ -116,7 +127,7 @@ internal sealed class FlowField
             }
             var cell = buckets[b][position++];
             queued--;
-            if (dist[cell] != frontier) continue; // a stale entry: the cell was reached more cheaply since
+            if (Read(dist[cell]) != frontier) continue; // a stale entry: the cell was reached more cheaply since
             settled++;
 
             var straight = frontier + StraightCost;
@@ -158,37 +169,37 @@ internal sealed class FlowField
         var blocked = grid.Blocked;
         var dist = distance;
         var s = stride;
-        var here = dist[cell];
+        var here = Read(dist[cell]);
         var east = blocked[cell + 1] == 0;
         var west = blocked[cell - 1] == 0;
         var north = blocked[cell + s] == 0;
         var south = blocked[cell - s] == 0;
         float x = 0, z = 0;
-        if (east) x += Drop(here, dist[cell + 1], StraightCost);
-        if (west) x -= Drop(here, dist[cell - 1], StraightCost);
-        if (north) z += Drop(here, dist[cell + s], StraightCost);
-        if (south) z -= Drop(here, dist[cell - s], StraightCost);
+        if (east) x += Drop(here, Read(dist[cell + 1]), StraightCost);
+        if (west) x -= Drop(here, Read(dist[cell - 1]), StraightCost);
+        if (north) z += Drop(here, Read(dist[cell + s]), StraightCost);
+        if (south) z -= Drop(here, Read(dist[cell - s]), StraightCost);
         if (east && north && blocked[cell + 1 + s] == 0)
         {
-            var w = Drop(here, dist[cell + 1 + s], DiagonalCost) * DiagonalUnit;
+            var w = Drop(here, Read(dist[cell + 1 + s]), DiagonalCost) * DiagonalUnit;
             x += w;
             z += w;
         }
         if (west && north && blocked[cell - 1 + s] == 0)
         {
-            var w = Drop(here, dist[cell - 1 + s], DiagonalCost) * DiagonalUnit;
+            var w = Drop(here, Read(dist[cell - 1 + s]), DiagonalCost) * DiagonalUnit;
             x -= w;
             z += w;
         }
         if (east && south && blocked[cell + 1 - s] == 0)
         {
-            var w = Drop(here, dist[cell + 1 - s], DiagonalCost) * DiagonalUnit;
+            var w = Drop(here, Read(dist[cell + 1 - s]), DiagonalCost) * DiagonalUnit;
             x += w;
             z -= w;
         }
         if (west && south && blocked[cell - 1 - s] == 0)
         {
-            var w = Drop(here, dist[cell - 1 - s], DiagonalCost) * DiagonalUnit;
+            var w = Drop(here, Read(dist[cell - 1 - s]), DiagonalCost) * DiagonalUnit;
             x -= w;
             z -= w;
         }
@@ -198,10 +209,14 @@ internal sealed class FlowField
     private static float Drop(int here, int there, int cost) =>
         there < here ? (here - there) * (cost == StraightCost ? 1f / StraightCost : 1f / DiagonalCost) : 0f;
 
+    private int Read(int stored) => (stored >>> DistanceBits) == epoch ? stored & DistanceMask : Unreached;
+
+    private int Stamp(int d) => (epoch << DistanceBits) | d;
+
     private void Relax(int[] dist, int cell, int d)
     {
-        if (d >= dist[cell]) return;
-        dist[cell] = d;
+        if (d >= Read(dist[cell]) || d > DistanceMask) return;
+        dist[cell] = Stamp(d);
         Push(cell, d);
     }
 

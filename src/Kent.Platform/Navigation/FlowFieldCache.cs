@@ -1,9 +1,9 @@
 namespace Kent.Platform;
 
 /// <summary>
-/// A few preallocated flow fields keyed by destination cell, recycled least recently used first. A new field is
-/// computed at once around its goal (the first slice); the rest of the grid is filled a budget of cells per frame,
-/// one field at a time, so a moving destination costs the same every frame instead of a full field now and then.
+/// A few preallocated flow fields keyed by destination cell, recycled least recently used first. Each frame has a
+/// budget of cells: a new field first gets its slice around its goal at once, what is left fills the grid one field
+/// at a time, so a moving destination costs the same every frame instead of a full field now and then.
 /// The field being filled and the freshest complete one are never recycled: agents far from the goal walk by
 /// them while the newest fields cover only the ground near it.
 /// </summary>
@@ -11,6 +11,7 @@ internal sealed class FlowFieldCache
 {
     private FlowField[] fields = [];
     private long serial;
+    private int budget;
 
     /// <summary>The field being filled in the background, if any.</summary>
     public FlowField? Building { get; private set; }
@@ -39,6 +40,9 @@ internal sealed class FlowFieldCache
         Freshest = null;
     }
 
+    /// <summary>Opens a frame's budget of cells to settle.</summary>
+    public void BeginFrame(int cells) => budget = Math.Max(0, cells);
+
     /// <summary>The field for a destination cell, started (with its first slice) when no cached one answers for it.</summary>
     public FlowField Acquire(NavGrid grid, int key, long frame, int firstSlice, int goalSearchRings)
     {
@@ -54,26 +58,30 @@ internal sealed class FlowFieldCache
             field = Recyclable();
             field.Start(grid, key, GoalFor(grid, key, goalSearchRings), ++serial);
             FieldsStarted++;
-            CellsSettled += field.Expand(grid, firstSlice);
+            Spend(field.Expand(grid, Math.Min(firstSlice, budget)));
             if (field.IsComplete) NoteComplete(field);
         }
         field.LastUsedFrame = frame;
         return field;
     }
 
-    /// <summary>Spends a budget of cells on the fields asked for this frame, finishing one before starting the next.</summary>
-    public void Fill(NavGrid grid, long frame, int budget)
+    /// <summary>Spends what is left of the budget on the fields asked for this frame, finishing one before starting the next.</summary>
+    public void Fill(NavGrid grid, long frame)
     {
         while (budget > 0)
         {
             if (Building == null && (Building = NewestUnfinished(frame)) == null) return;
-            var settled = Building.Expand(grid, budget);
-            budget -= settled;
-            CellsSettled += settled;
+            Spend(Building.Expand(grid, budget));
             if (!Building.IsComplete) return;
             NoteComplete(Building);
             Building = null;
         }
+    }
+
+    private void Spend(int cells)
+    {
+        budget -= cells;
+        CellsSettled += cells;
     }
 
     private void NoteComplete(FlowField field)

@@ -48,11 +48,12 @@ public sealed partial class NavigationWorld
     /// <summary>Flow fields kept for reuse (least recently used goes first); takes effect at the next bake.</summary>
     public int CachedFields { get; set; } = 4;
 
-    /// <summary>Cells a new flow field settles at once around its goal, so agents near it have a way at once.</summary>
-    public int NearFieldCells { get; set; } = 4096;
+    /// <summary>Cells settled per frame, for new fields first, then toward completing one; agents beyond what a new field
+    /// covers walk by an older complete one meanwhile.</summary>
+    public int PlanningBudget { get; set; } = 6144;
 
-    /// <summary>Cells settled per frame toward completing fields; agents farther out walk by an older complete one meanwhile.</summary>
-    public int PlanningBudget { get; set; } = 4096;
+    /// <summary>Cells a new flow field settles at once around its goal (out of the frame's budget), so agents near it have a way at once.</summary>
+    public int NearFieldCells { get; set; } = 4096;
 
     /// <summary>At most this many neighbours push an agent apart in one frame.</summary>
     public int MaxNeighbours { get; set; } = 8;
@@ -120,6 +121,7 @@ public sealed partial class NavigationWorld
     // (the usual case, almost free), else one from the cache. Then the background budget is spent.
     private void Plan()
     {
+        fields.BeginFrame(PlanningBudget);
         var count = agents.Count;
         for (var i = 0; i < count; i++)
         {
@@ -137,7 +139,7 @@ public sealed partial class NavigationWorld
             a.FieldVersion = f.Version;
             a.FieldKey = key;
         }
-        fields.Fill(grid, frame, PlanningBudget);
+        fields.Fill(grid, frame);
     }
 
     private static bool IsLive(NavAgent a) => a.Owner is { IsDestroyed: false } o && o.ActiveInHierarchy;

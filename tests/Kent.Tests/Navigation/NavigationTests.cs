@@ -59,6 +59,39 @@ public class NavigationTests
         Assert.True(facedItsWay > 60, "the agent faces the way it walks");
     }
 
+    // A long wall with its only way round at the far end. A small planning budget leaves the field for the agent's
+    // cell unfinished for many frames; a moving destination makes the agent walk by an older complete field.
+    [Theory]
+    [InlineData(100_000, 0f)]
+    [InlineData(50, 0f)]
+    [InlineData(50, 1.5f)]
+    public void Agent_goes_the_long_way_round_while_fields_are_filled_a_little_each_frame(int budget, float targetSpeed)
+    {
+        NavAgent agent = null!;
+        SceneObject wall = null!;
+        using var host = TestWorld.Start(w =>
+        {
+            wall = AddWall(w, new Vector3(-10, 0, 0), new Vector3(100, 2, 1));
+            agent = AddAgent(w, "Walker", new Vector3(-50, 0, -5), speed: 10f);
+            w.Navigation.PlanningBudget = budget;
+            w.Navigation.NearFieldCells = Math.Min(20, budget);
+        });
+        var target = new Vector3(-50, 0, 5);
+
+        var reached = false;
+        for (var frame = 0; frame < 60 * 40 && !reached; frame++)
+        {
+            target.X += targetSpeed / 60f;
+            agent.SetDestination(target);
+            host.Step();
+            var inWall = InWallAxes(wall, agent.Owner.Position);
+            Assert.False(MathF.Abs(inWall.X) < 50f && MathF.Abs(inWall.Y) < 0.5f, $"inside the wall at {agent.Owner.Position}");
+            reached = agent.RemainingDistance <= agent.StoppingDistance + 0.01f;
+        }
+
+        Assert.True(reached, $"stuck at {agent.Owner.Position}, {agent.RemainingDistance:0.0} m from {target}");
+    }
+
     [Fact]
     public void Agent_placed_inside_an_obstacle_moves_out_to_the_nearest_walkable_point_at_its_first_update()
     {
