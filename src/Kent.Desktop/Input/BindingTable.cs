@@ -1,4 +1,3 @@
-using System.Text;
 using Kent.Platform;
 using Raylib_cs;
 
@@ -134,18 +133,6 @@ internal sealed class BindingTable
         return new BindingTable(bindings);
     }
 
-    /// <summary>The text form of the table.</summary>
-    public string Format()
-    {
-        var sb = new StringBuilder(Header).Append('\n');
-        foreach (var b in Bindings)
-        {
-            sb.Append(FormatTarget(b.Target)).Append(" = ");
-            sb.AppendJoin(", ", b.Sources.Select(FormatSource)).Append('\n');
-        }
-        return sb.ToString();
-    }
-
     private static string DefaultText() => Header + "\n" + """
         Horizontal- = key:A, key:Left, pad:LeftFaceLeft, stick:LeftX-
         Horizontal+ = key:D, key:Right, pad:LeftFaceRight, stick:LeftX+
@@ -217,18 +204,4 @@ internal sealed class BindingTable
                 return false;
         }
     }
-
-    private static string FormatTarget(BindingTarget t) => t.Kind switch
-    {
-        TargetKind.Axis => t.Axis + (t.Sign > 0 ? "+" : "-"),
-        TargetKind.Action => t.Action.ToString(),
-        _ => t.Key.ToString(),
-    };
-
-    private static string FormatSource(BindingSource s) => s.Kind switch
-    {
-        SourceKind.Keyboard => "key:" + (KeyboardKey)s.Code,
-        SourceKind.PadButton => "pad:" + (GamepadButton)s.Code,
-        _ => "stick:" + (GamepadAxis)s.Code + (s.Sign > 0 ? "+" : "-"),
-    };
 }

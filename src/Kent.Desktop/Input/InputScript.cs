@@ -26,9 +26,6 @@ internal sealed class InputScript
 
     private readonly record struct Step(int First, int Last, Verb Verb, Key Key, string Axis, float Value, Vector2 At, HostAction Action);
 
-    /// <summary>Number of steps.</summary>
-    public int Count => steps.Count;
-
     /// <summary>Reads a script file; throws <see cref="FormatException"/> naming the line that is wrong.</summary>
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
 

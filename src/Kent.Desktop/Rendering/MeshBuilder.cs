@@ -18,17 +18,8 @@ internal sealed unsafe class MeshBuilder
     public static Mesh Cylinder(int sides)
     {
         var b = new MeshBuilder();
-        b.Tube(sides, 0.5f, 0.5f);
+        b.Tube(sides, 0.5f);
         b.Cap(sides, 0.5f, 0.5f, up: true);
-        b.Cap(sides, 0.5f, -0.5f, up: false);
-        return b.Upload();
-    }
-
-    /// <summary>An upright cone, base diameter 1 at y = -0.5, tip at y = 0.5.</summary>
-    public static Mesh Cone(int sides)
-    {
-        var b = new MeshBuilder();
-        b.Tube(sides, 0.5f, 0f);
         b.Cap(sides, 0.5f, -0.5f, up: false);
         return b.Upload();
     }
@@ -60,18 +51,16 @@ internal sealed unsafe class MeshBuilder
         return b.Upload();
     }
 
-    // The side of a cylinder (or, with a top radius of 0, a cone), normals pointing outward.
-    private void Tube(int sides, float bottomRadius, float topRadius)
+    // The side of a cylinder, normals pointing outward.
+    private void Tube(int sides, float radius)
     {
         var start = positions.Count;
-        var slope = (bottomRadius - topRadius) / 1f;
         for (var s = 0; s <= sides; s++)
         {
             var a = 2 * MathF.PI * s / sides;
-            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            var n = Vector3.Normalize(dir + new Vector3(0, slope, 0));
-            Vertex(dir * bottomRadius + new Vector3(0, -0.5f, 0), n);
-            Vertex(dir * topRadius + new Vector3(0, 0.5f, 0), n);
+            var n = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            Vertex(n * radius + new Vector3(0, -0.5f, 0), n);
+            Vertex(n * radius + new Vector3(0, 0.5f, 0), n);
         }
         for (var s = 0; s < sides; s++)
         {

@@ -11,8 +11,6 @@ internal enum MeshKind
     Sphere,
     /// <summary>A flat 1x1 square facing up.</summary>
     Plane,
-    /// <summary>An upright cone, base diameter 1 and height 1, around the origin.</summary>
-    Cone,
     /// <summary>A flat 1x1 square standing upright and facing +Z (windows, doors): four corners instead of a box's twenty-four.</summary>
     Panel,
 }

@@ -46,9 +46,6 @@ internal sealed class ViewCamera
     /// <summary>Sky colour.</summary>
     public Rgba Sky { get; private set; } = DefaultSky;
 
-    /// <summary>The camera object drawn through, or null for the third-person view.</summary>
-    public SceneObject? Source { get; private set; }
-
     private float aspect = 16f / 9f;
 
     /// <summary>Chooses and places the view for this frame.</summary>
@@ -72,12 +69,10 @@ internal sealed class ViewCamera
         if (best != null)
         {
             var o = best.Owner;
-            Source = o;
             Set(o.Position, o.Forward, o.Up, best.FieldOfView, best.OrthographicSize, best.Background);
             following = false;
             return;
         }
-        Source = null;
         Follow(world.FindWithTag("Player"), dt);
     }
 

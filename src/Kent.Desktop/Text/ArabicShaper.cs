@@ -23,17 +23,6 @@ internal static class ArabicShaper
         [0x0627] = (0xFEFB, 0xFEFC),
     };
 
-    /// <summary>Whether the code point is a letter this shaper gives contextual forms.</summary>
-    public static bool HasForms(int codePoint) => Forms.ContainsKey(codePoint);
-
-    /// <summary>Whether any code point of the text is Arabic (base letters, marks or presentation forms).</summary>
-    public static bool ContainsArabic(ReadOnlySpan<int> text)
-    {
-        foreach (var c in text)
-            if (BidiOrder.IsRightToLeft(c)) return true;
-        return false;
-    }
-
     /// <summary>Every presentation form the shaper can produce for the letters of a text.</summary>
     public static void FormsFor(IEnumerable<int> codePoints, ISet<int> into)
     {

@@ -30,17 +30,8 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     /// <summary>The raylib font.</summary>
     public Font Font { get; }
 
-    /// <summary>Where the font came from.</summary>
-    public string Source { get; private init; } = "";
-
     /// <inheritdoc/>
     public float BaseSize => Font.BaseSize;
-
-    /// <summary>Number of glyphs loaded.</summary>
-    public int GlyphCount => Font.GlyphCount;
-
-    /// <summary>Whether the font holds a glyph for the code point.</summary>
-    public bool Has(int codePoint) => advances.ContainsKey(codePoint);
 
     /// <inheritdoc/>
     public float Advance(int codePoint) => advances.TryGetValue(codePoint, out var a) ? a : fallbackAdvance;
@@ -58,7 +49,7 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                 Raylib.GenTextureMipmaps(ref font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 log.Info($"Font {path}: {font.GlyphCount} glyphs.");
-                return new GameFont(font, owned: true) { Source = path };
+                return new GameFont(font, owned: true);
             }
             log.Warning($"The font {path} could not be loaded; the built-in font is used and some letters will be missing.");
         }
@@ -68,7 +59,7 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
                 ? "No TrueType font was found (DejaVu Sans, Noto Sans, Liberation Sans, Arial, Segoe UI); the built-in font is used and some letters will be missing."
                 : $"The font {path} does not exist; the built-in font is used and some letters will be missing.");
         }
-        return new GameFont(Raylib.GetFontDefault(), owned: false) { Source = "built-in" };
+        return new GameFont(Raylib.GetFontDefault(), owned: false);
     }
 
     /// <summary>Draws one laid-out line starting at its left edge; <paramref name="y"/> is the top of the line.</summary>

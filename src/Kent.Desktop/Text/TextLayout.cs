@@ -20,9 +20,6 @@ internal sealed class TextLayout
     /// <summary>The widest line's width.</summary>
     public float Width { get; private set; }
 
-    /// <summary>Whether the text's first paragraph reads right to left.</summary>
-    public bool RightToLeft { get; private set; }
-
     /// <summary>The glyphs of a line, in drawing order.</summary>
     public ReadOnlySpan<int> Line(int index) => glyphs.AsSpan(lines[index].Start, lines[index].Length);
 
@@ -42,7 +39,6 @@ internal sealed class TextLayout
         Grow(ref shaped, count);
         Grow(ref glyphs, count);
         var shapedCount = ArabicShaper.Shape(logical.AsSpan(0, count), shaped);
-        RightToLeft = BidiOrder.IsRightToLeftParagraph(shaped.AsSpan(0, shapedCount));
 
         LineCount = 0;
         Width = 0;
