@@ -49,6 +49,13 @@ internal sealed class AgentTable
         Velocity[slot] = default;
     }
 
+    /// <summary>Lets go of every object and field (the scene is unloaded).</summary>
+    public void Clear()
+    {
+        Array.Clear(Owners);
+        Array.Clear(Ways);
+    }
+
     /// <summary>Moves an agent's state to another slot (when the last agent fills a removed one's place).</summary>
     public void Move(int from, int to)
     {

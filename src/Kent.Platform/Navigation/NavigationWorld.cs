@@ -95,6 +95,7 @@ public sealed partial class NavigationWorld
     {
         foreach (var a in agents) a.Slot = -1;
         agents.Clear();
+        table.Clear();
         hasGrid = false;
         fields.Reset(CachedFields);
     }
