@@ -17,24 +17,14 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set
-        {
-            if (isTrigger == value) return;
-            isTrigger = value;
-            Changed();
-        }
+        set => Set(ref isTrigger, value);
     }
 
     /// <summary>Offset of the shape's centre from the object's position, in the object's axes.</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (center == value) return;
-            center = value;
-            Changed();
-        }
+        set => Set(ref center, value);
     }
 
     /// <summary>The body of the same object, if any.</summary>
@@ -65,6 +55,14 @@ public abstract class Collider : Component
     /// <summary>Tells the physics that the shape or its kind changed, so a filed static collider is filed again.</summary>
     private protected void Changed() => World?.Physics.OnColliderChanged(this);
 
+    /// <summary>Sets a shape property; a real change re-files the collider.</summary>
+    private protected void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Changed();
+    }
+
     /// <inheritdoc/>
     protected internal override void OnAttached(World world) => world.Physics.Add(this);
 
@@ -84,12 +82,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            if (size == value) return;
-            size = value;
-            Changed();
-        }
+        set => Set(ref size, value);
     }
 
     private protected override WorldShape Place(Vector3 worldCenter, Quaternion rotation)
@@ -108,12 +101,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            Changed();
-        }
+        set => Set(ref radius, value);
     }
 
     private protected override WorldShape Place(Vector3 worldCenter, Quaternion rotation) =>
@@ -130,24 +118,14 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value) return;
-            radius = value;
-            Changed();
-        }
+        set => Set(ref radius, value);
     }
 
     /// <summary>Full height, caps included.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            if (height == value) return;
-            height = value;
-            Changed();
-        }
+        set => Set(ref height, value);
     }
 
     private protected override WorldShape Place(Vector3 worldCenter, Quaternion rotation)
