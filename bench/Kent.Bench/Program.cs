@@ -27,6 +27,9 @@ internal static class Program
             results.Add(r);
             Report.PrintResult(r);
         }
-        return Report.PrintTargets(results) ? 0 : 1;
+        var met = Report.PrintTargets(results);
+        Console.WriteLine();
+        // The real zombie level, in the same run as the stress city and its baselines.
+        return HordeBench.Run(quick) && met ? 0 : 1;
     }
 }
