@@ -62,6 +62,11 @@ public sealed partial class SceneObject
     /// <summary>The components attached to this object, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    // The engine walks these on hot paths; a List's own enumerator allocates nothing.
+    internal List<Component> ComponentList => components;
+
+    internal List<SceneObject> ChildList => children;
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;
 

@@ -66,7 +66,7 @@ public sealed partial class World
 
     private void DeliverTriggerTo(SceneObject target, Collider other, bool enter)
     {
-        var components = target.Components;
+        var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || !b.IsCreated || !b.Enabled || target.IsDestroyed) continue;
@@ -78,7 +78,7 @@ public sealed partial class World
     // The object that receives a collision is the one whose collider is NOT in the report: the report names the other side.
     private void DeliverCollisionTo(SceneObject target, in Collision collision)
     {
-        var components = target.Components;
+        var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || !b.IsCreated || !b.Enabled || target.IsDestroyed) continue;
@@ -170,17 +170,17 @@ public sealed partial class World
     private void DestroyTree(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (c is Behaviour b && b.IsCreated) Call(b, Routine.Destroyed);
         o.IsDestroyed = true;
         objectsRemoved = true;
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             if (c is Behaviour b) TaskScheduler.DropAll(b);
             c.OnDetached(this);
         }
         Index.Remove(o);
-        for (var i = o.Children.Count - 1; i >= 0; i--) DestroyTree(o.Children[i]);
+        for (var i = o.ChildList.Count - 1; i >= 0; i--) DestroyTree(o.ChildList[i]);
         if (o.Parent is { IsDestroyed: false }) o.DetachFromParent();
     }
 

@@ -224,7 +224,7 @@ public sealed partial class World
         o.World = this;
         objects.Add(o);
         Index.Add(o);
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
         {
             c.OnAttached(this);
             if (c is Behaviour b) Register(b);
@@ -234,7 +234,7 @@ public sealed partial class World
     private void AttachTree(SceneObject o)
     {
         Attach(o);
-        foreach (var child in o.Children) AttachTree(child);
+        foreach (var child in o.ChildList) AttachTree(child);
     }
 
     private void Register(Behaviour b)
@@ -250,17 +250,17 @@ public sealed partial class World
         copy.SetActive(source.ActiveSelf);
         copy.LocalPosition = source.LocalPosition;
         copy.LocalRotation = source.LocalRotation;
-        foreach (var c in source.Components) copy.Add(c.CloneComponent());
-        foreach (var child in source.Children) copy.AddChild(CopyTree(child));
+        foreach (var c in source.ComponentList) copy.Add(c.CloneComponent());
+        foreach (var child in source.ChildList) copy.AddChild(CopyTree(child));
         return copy;
     }
 
     private void CreateBehaviours(SceneObject o, bool recurse)
     {
-        foreach (var c in o.Components)
+        foreach (var c in o.ComponentList)
             if (c is Behaviour b && !b.IsCreated) Create(b);
         if (!recurse) return;
-        foreach (var child in o.Children)
+        foreach (var child in o.ChildList)
             if (child.ActiveSelf) CreateBehaviours(child, recurse: true);
     }
 
