@@ -19,7 +19,13 @@ public sealed partial class NavigationWorld
     private bool hasGrid;
     private long frame;
 
-    internal NavigationWorld(World world) => this.world = world;
+    private readonly Action<int> steerChunk;
+
+    internal NavigationWorld(World world)
+    {
+        this.world = world;
+        steerChunk = SteerChunk;
+    }
 
     /// <summary>Every agent of the scene.</summary>
     public IReadOnlyList<NavAgent> Agents => agents;
