@@ -18,8 +18,9 @@ internal sealed class FrameStats
     private readonly int[] uiCalls = new int[Capacity];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frameStart, workEnd, stepStart, stepTicks;
-    private long stepBytesAtStart, stepBytes, hostBytes, frameBytesAtStart;
-    private long measuredFrames, gameBytes;
+    private readonly int[] hostBytes = new int[Capacity];
+    private readonly int[] gameBytes = new int[Capacity];
+    private long stepBytesAtStart, stepBytes, frameBytesAtStart;
     private int count;
 
     /// <summary>Milliseconds of the last frame.</summary>
@@ -69,13 +70,11 @@ internal sealed class FrameStats
     {
         workEnd = clock.ElapsedTicks;
         LastCalls = mesh + ui;
-        // Memory the host itself took this frame (the game's step is counted apart); after the first
-        // frames this should stay at zero.
-        if (count >= 10)
+        // Memory the host itself took this frame, and apart from it what the game's step took.
+        if (count < Capacity)
         {
-            hostBytes += GC.GetAllocatedBytesForCurrentThread() - frameBytesAtStart - stepBytes;
-            gameBytes += stepBytes;
-            measuredFrames++;
+            hostBytes[count] = (int)Math.Min(int.MaxValue, GC.GetAllocatedBytesForCurrentThread() - frameBytesAtStart - stepBytes);
+            gameBytes[count] = (int)Math.Min(int.MaxValue, stepBytes);
         }
         stepBytes = 0;
         if (count < Capacity)
@@ -101,7 +100,8 @@ internal sealed class FrameStats
         var c = CultureInfo.InvariantCulture;
         return string.Create(c, $"report: scene {scene}, {n} frames: {n / seconds:F1} fps; frame time median {Percentile(frames, 0.5f):F2} ms, p99 {Percentile(frames, 0.99f):F2} ms; " +
             $"work median {Percentile(work, 0.5f):F2} ms, p99 {Percentile(work, 0.99f):F2} ms (game step median {Percentile(step, 0.5f):F2} ms); draw calls per frame {Median(meshCalls, skip, n)} mesh + {Median(uiCalls, skip, n)} 2D; " +
-            $"{objects} objects, {instances} instances; allocated per frame: host {hostBytes / Math.Max(1, measuredFrames)} B, game step {gameBytes / Math.Max(1, measuredFrames)} B");
+            $"{objects} objects, {instances} instances; allocated per frame over the last half: host {MeanOfLastHalf(hostBytes)} B " +
+            $"(in {FramesAllocatingInLastHalf(hostBytes)} of {count - count / 2} frames), game step {MeanOfLastHalf(gameBytes)} B");
     }
 
     private static float Percentile(float[] values, float p)
@@ -115,6 +115,23 @@ internal sealed class FrameStats
         var copy = values.AsSpan(start, n).ToArray();
         Array.Sort(copy);
         return copy[n / 2];
+    }
+
+    // The first half holds the loading and, in the zombie level, the spawning; the last half is the steady state.
+    private long MeanOfLastHalf(int[] values)
+    {
+        var start = count / 2;
+        long sum = 0;
+        for (var i = start; i < count; i++) sum += values[i];
+        return count - start > 0 ? sum / (count - start) : 0;
+    }
+
+    private int FramesAllocatingInLastHalf(int[] values)
+    {
+        var frames = 0;
+        for (var i = count / 2; i < count; i++)
+            if (values[i] > 0) frames++;
+        return frames;
     }
 
     private static float Ms(long ticks) => (float)(ticks * 1000.0 / Stopwatch.Frequency);

@@ -22,8 +22,9 @@ internal sealed class InstanceBatches
         clear = new Matrix4x4[kinds][];
         for (var i = 0; i < kinds; i++)
         {
-            opaque[i] = new Matrix4x4[256];
-            clear[i] = new Matrix4x4[64];
+            // Room for a busy street from the start; the lists double when a horde needs more.
+            opaque[i] = new Matrix4x4[2048];
+            clear[i] = new Matrix4x4[256];
         }
         opaqueCount = new int[kinds];
         clearCount = new int[kinds];
