@@ -192,9 +192,10 @@ internal sealed class DesktopHost : IDisposable
     private void DrawStats(CanvasScale canvas)
     {
         // The text changes four times a second, not every frame, so the overlay itself costs no allocation.
-        if (world.Time.Now - statsShownAt > 0.25 || statsText.Length == 0 || paused)
+        var now = Raylib.GetTime();
+        if (now - statsShownAt > 0.25 || statsText.Length == 0)
         {
-            statsShownAt = world.Time.Now;
+            statsShownAt = now;
             statsText = string.Create(CultureInfo.InvariantCulture,
                 $"{stats.LastFrameMs:F1} ms/frame · {stats.LastWorkMs:F1} ms work · {stats.LastCalls} draw calls · {scene!.ObjectsDrawn} objects · {scene.Instances} instances");
         }
