@@ -3,92 +3,73 @@ using System.Numerics;
 namespace Kent.Platform;
 
 /// <summary>
-/// Where the agents stood at the start of the frame, sorted by cell and rebuilt every frame in two linear passes
-/// (count per cell, then place): each cell's agents lie side by side, so a neighbour query reads a few contiguous
-/// runs. The cells are twice as wide as the farthest two agents can reach each other, so every neighbour of an
-/// agent lies in the two by two cells nearest to it. The cells cover the agents' bounding rectangle when that is
-/// at most a table's worth of cells (a gathered crowd); a crowd spread wider is hashed into the table instead.
+/// Where the agents stood at the start of the frame, in a uniform grid hashed into a fixed table and rebuilt
+/// every frame. The cells are twice as wide as the farthest two agents can reach each other, so every neighbour
+/// of an agent lies in the two by two cells nearest to it: four lookups per agent. Each agent's entry is one
+/// small record, so looking at a neighbour touches one piece of memory.
 /// </summary>
 internal sealed class AgentGrid
 {
     // Neighbours this much beyond touching already count as in the way.
     private const float ContactSlack = 1.15f;
-    private int[] cellOf = [];
-    private int[] cellStart = [];
-    private int[] order = [];
-    private Vector2[] sortedPosition = [];
-    private Vector2[] sortedDestination = [];
-    private float[] sortedRadius = [];
-    private byte[] sortedFlags = [];
+    private Entry[] entries = [];
+    private int[] heads = [];
     private int mask;
     private float inverseCell;
-    private bool dense;
-    private int lowX, lowZ, columns;
 
-    /// <summary>How many agents were filed (those present).</summary>
-    public int Count { get; private set; }
-
-    /// <summary>Makes room for up to <paramref name="capacity"/> agents.</summary>
+    /// <summary>Makes room for up to <paramref name="capacity"/> agents; call before <see cref="Set"/>.</summary>
     public void Prepare(int capacity)
     {
-        if (order.Length >= capacity && order.Length > 0) return;
+        if (entries.Length >= capacity) return;
         var size = Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
-        cellOf = new int[size];
-        order = new int[size];
-        sortedPosition = new Vector2[size];
-        sortedDestination = new Vector2[size];
-        sortedRadius = new float[size];
-        sortedFlags = new byte[size];
-        // Two cells per agent keep hashed runs short while the table stays small enough to be near at hand.
-        cellStart = new int[size * 2 + 1];
-        mask = size * 2 - 1;
+        entries = new Entry[size];
+        // Two buckets per agent keep chains short while the table stays small enough to be near at hand.
+        heads = new int[size * 2];
+        mask = heads.Length - 1;
     }
 
     /// <summary>
-    /// Files the present agents of the table into cells fitted to the widest radius among them; <paramref name="low"/>
-    /// and <paramref name="high"/> bound their positions.
+    /// Records an agent under its index: whether it takes part (shown and alive), where it stands, whether it moves
+    /// at all, whether it had arrived last frame and where to.
     /// </summary>
-    public void Build(AgentTable table, int count, float widestRadius, Vector2 low, Vector2 high)
+    public void Set(int index, bool isPresent, Vector2 position, float radius, bool isMobile, bool hasArrived, Vector2 destination)
     {
-        inverseCell = 1f / (2f * 2f * widestRadius * ContactSlack);
-        var cells = mask + 1;
-        lowX = (int)MathF.Floor(low.X * inverseCell) - 1;
-        lowZ = (int)MathF.Floor(low.Y * inverseCell) - 1;
-        // A border cell on every side, so the cells around any agent's own are in the rectangle.
-        var spanX = (long)MathF.Floor(high.X * inverseCell) - lowX + 2;
-        var spanZ = (long)MathF.Floor(high.Y * inverseCell) - lowZ + 2;
-        dense = low.X <= high.X && low.Y <= high.Y && spanX * spanZ <= cells;
-        columns = (int)spanX;
+        ref var e = ref entries[index];
+        e.Present = isPresent;
+        e.Position = position;
+        e.Radius = radius;
+        e.Mobile = isMobile;
+        e.Arrived = hasArrived;
+        e.Destination = destination;
+    }
 
-        var starts = cellStart.AsSpan(0, cells + 1);
-        starts.Clear();
-        var flags = table.Flags;
-        var positions = table.Position;
-        var destinations = table.Destination;
-        var radii = table.Radius;
-        var present = 0;
+    /// <summary>Whether the agent of an index takes part this frame.</summary>
+    public bool IsPresent(int index) => entries[index].Present;
+
+    /// <summary>Whether the agent of an index walks toward a destination this frame.</summary>
+    public bool IsMobile(int index) => entries[index].Mobile;
+
+    /// <summary>Where the agent of an index stood when recorded.</summary>
+    public Vector2 PositionOf(int index) => entries[index].Position;
+
+    /// <summary>Where the agent of an index walks to.</summary>
+    public Vector2 DestinationOf(int index) => entries[index].Destination;
+
+    /// <summary>The radius of the agent of an index.</summary>
+    public float RadiusOf(int index) => entries[index].Radius;
+
+    /// <summary>Files the recorded agents into cells fitted to the widest radius among them.</summary>
+    public void Build(int count, float widestRadius)
+    {
+        heads.AsSpan().Fill(-1);
+        inverseCell = 1f / (2f * 2f * widestRadius * ContactSlack);
         for (var i = 0; i < count; i++)
         {
-            if ((flags[i] & AgentTable.Present) == 0) continue;
-            var p = positions[i];
-            var cell = CellOf((int)MathF.Floor(p.X * inverseCell), (int)MathF.Floor(p.Y * inverseCell));
-            cellOf[i] = cell;
-            starts[cell]++;
-            present++;
-        }
-        Count = present;
-        // Each cell's end; placing backwards then steps every end back to its cell's start, keeping slot order.
-        for (var c = 1; c < cells; c++) starts[c] += starts[c - 1];
-        starts[cells] = present;
-        for (var i = count - 1; i >= 0; i--)
-        {
-            if ((flags[i] & AgentTable.Present) == 0) continue;
-            var at = --starts[cellOf[i]];
-            order[at] = i;
-            sortedPosition[at] = positions[i];
-            sortedDestination[at] = destinations[i];
-            sortedRadius[at] = radii[i];
-            sortedFlags[at] = flags[i];
+            ref var e = ref entries[i];
+            if (!e.Present) continue;
+            var bucket = Bucket((int)MathF.Floor(e.Position.X * inverseCell), (int)MathF.Floor(e.Position.Y * inverseCell));
+            e.Next = heads[bucket];
+            heads[bucket] = i;
         }
     }
 
@@ -98,8 +79,12 @@ internal sealed class AgentGrid
     /// directions away from every neighbour it touches or nearly touches, and whether one of those had arrived
     /// at the same destination and is nearer it (then this one has got as near as the crowd lets it).
     /// </summary>
-    public Crowding Crowd(int index, Vector2 p, float r, Vector2 destination, int maxNeighbours, int maxCandidates)
+    public Crowding Crowd(int index, int maxNeighbours, int maxCandidates)
     {
+        ref var self = ref entries[index];
+        var p = self.Position;
+        var r = self.Radius;
+        var destination = self.Destination;
         var ownDistance = Vector2.DistanceSquared(p, destination);
         var gx = p.X * inverseCell;
         var gz = p.Y * inverseCell;
@@ -107,61 +92,45 @@ internal sealed class AgentGrid
         var cz = (int)MathF.Floor(gz);
         var ox = gx - cx < 0.5f ? -1 : 1;
         var oz = gz - cz < 0.5f ? -1 : 1;
+        var b0 = Bucket(cx, cz);
+        var b1 = Bucket(cx + ox, cz);
+        var b2 = Bucket(cx, cz + oz);
+        var b3 = Bucket(cx + ox, cz + oz);
         var result = default(Crowding);
-        var left = new Budget(maxNeighbours, maxCandidates);
-        if (dense)
+        var neighboursLeft = maxNeighbours;
+        var candidatesLeft = maxCandidates;
+        for (var k = 0; k < 4; k++)
         {
-            // The two cells of a row are side by side, so each row is one run.
-            var nearRow = CellOf(Math.Min(cx, cx + ox), cz);
-            var farRow = CellOf(Math.Min(cx, cx + ox), cz + oz);
-            if (Visit(index, p, r, destination, ownDistance, nearRow, nearRow + 2, ref result, ref left))
-                Visit(index, p, r, destination, ownDistance, farRow, farRow + 2, ref result, ref left);
-            return result;
+            var bucket = k switch { 0 => b0, 1 => b1, 2 => b2, _ => b3 };
+            // Two cells may hash to one bucket; looking at it twice would count its agents twice.
+            if (k > 0 && (bucket == b0 || (k > 1 && (bucket == b1 || (k > 2 && bucket == b2))))) continue;
+            for (var j = heads[bucket]; j >= 0;)
+            {
+                ref var other = ref entries[j];
+                if (j != index)
+                {
+                    if (--candidatesLeft < 0) return result;
+                    var reach = r + other.Radius;
+                    var near = reach * ContactSlack;
+                    var d = p - other.Position;
+                    var lengthSquared = d.LengthSquared();
+                    if (lengthSquared < near * near)
+                    {
+                        var length = MathF.Sqrt(lengthSquared);
+                        var away = length > 1e-4f ? d / length : ApartDirection(index, j);
+                        result.Away += away;
+                        if (length < reach) result.Push += away * ((reach - length) * (other.Mobile ? 0.5f : 1f));
+                        if (other.Arrived && Vector2.DistanceSquared(other.Position, destination) < ownDistance
+                            && Vector2.DistanceSquared(other.Destination, destination) <= reach * reach)
+                            result.BehindArrived = true;
+                        if (--neighboursLeft <= 0) return result;
+                    }
+                }
+                j = other.Next;
+            }
         }
-        var b0 = CellOf(cx, cz);
-        var b1 = CellOf(cx + ox, cz);
-        var b2 = CellOf(cx, cz + oz);
-        var b3 = CellOf(cx + ox, cz + oz);
-        // Two cells may hash to one bucket; looking at it twice would count its agents twice.
-        if (!Visit(index, p, r, destination, ownDistance, b0, b0 + 1, ref result, ref left)) return result;
-        if (b1 != b0 && !Visit(index, p, r, destination, ownDistance, b1, b1 + 1, ref result, ref left)) return result;
-        if (b2 != b0 && b2 != b1 && !Visit(index, p, r, destination, ownDistance, b2, b2 + 1, ref result, ref left)) return result;
-        if (b3 != b0 && b3 != b1 && b3 != b2) Visit(index, p, r, destination, ownDistance, b3, b3 + 1, ref result, ref left);
         return result;
     }
-
-    // Looks at the agents of the cells from one to before another; false once the budget is spent.
-    private bool Visit(int index, Vector2 p, float r, Vector2 destination, float ownDistance, int fromCell, int toCell,
-        ref Crowding result, ref Budget left)
-    {
-        var end = cellStart[toCell];
-        for (var k = cellStart[fromCell]; k < end; k++)
-        {
-            var j = order[k];
-            if (j == index) continue;
-            if (--left.Candidates < 0) return false;
-            var other = sortedPosition[k];
-            var reach = r + sortedRadius[k];
-            var near = reach * ContactSlack;
-            var d = p - other;
-            var lengthSquared = d.LengthSquared();
-            if (lengthSquared >= near * near) continue;
-            var length = MathF.Sqrt(lengthSquared);
-            var away = length > 1e-4f ? d / length : ApartDirection(index, j);
-            result.Away += away;
-            var flags = sortedFlags[k];
-            if (length < reach) result.Push += away * ((reach - length) * ((flags & AgentTable.Mobile) != 0 ? 0.5f : 1f));
-            if ((flags & AgentTable.ArrivedBefore) != 0 && Vector2.DistanceSquared(other, destination) < ownDistance
-                && Vector2.DistanceSquared(sortedDestination[k], destination) <= reach * reach)
-                result.BehindArrived = true;
-            if (--left.Neighbours <= 0) return false;
-        }
-        return true;
-    }
-
-    private int CellOf(int x, int z) => dense
-        ? (z - lowZ) * columns + (x - lowX)
-        : (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & mask;
 
     // Two agents on the very same spot still part, each the opposite way, the same way in every run.
     private static Vector2 ApartDirection(int a, int b)
@@ -172,10 +141,16 @@ internal sealed class AgentGrid
         return a < b ? direction : -direction;
     }
 
-    // How many more agents a query may look at, and how many more may push.
-    private struct Budget(int neighbours, int candidates)
+    private int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & mask;
+
+    private struct Entry
     {
-        public int Neighbours = neighbours;
-        public int Candidates = candidates;
+        public Vector2 Position;
+        public Vector2 Destination;
+        public float Radius;
+        public int Next;
+        public bool Present;
+        public bool Mobile;
+        public bool Arrived;
     }
 }

@@ -149,16 +149,14 @@ internal sealed class FlowField
         return settled;
     }
 
-    /// <summary>The unit downhill direction at a settled cell (zero at the goal), worked out once per field; safe to ask from several threads.</summary>
+    /// <summary>The unit downhill direction at a settled cell (zero at the goal), worked out once per field.</summary>
     public Vector2 WayAt(NavGrid grid, int cell)
     {
-        // Steering threads may work out one cell at once: each finds the same direction, and the stamp is written
-        // after it, so a thread that sees the stamp sees the direction.
-        if (Volatile.Read(ref wayStamps[cell]) == Version) return ways[cell];
+        if (wayStamps[cell] == Version) return ways[cell];
         var d = DescentAt(grid, cell);
         var way = d.LengthSquared() > 1e-12f ? Vector2.Normalize(d) : Vector2.Zero;
         ways[cell] = way;
-        Volatile.Write(ref wayStamps[cell], Version);
+        wayStamps[cell] = Version;
         return way;
     }
 

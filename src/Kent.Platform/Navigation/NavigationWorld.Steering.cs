@@ -6,10 +6,6 @@ namespace Kent.Platform;
 
 // Steering: every agent follows its field downhill, turns toward that way, moves, keeps apart from its
 // neighbours and slides along walls. The work per agent is bounded, whatever the crowd.
-//
-// A frame steers in three passes: the game thread copies every agent and its object into the table and files them
-// in the neighbour grid; then each agent's move is worked out from that copy alone (so the order does not matter,
-// and a large crowd is shared out among worker threads); then the game thread writes the moves to the objects.
 public sealed partial class NavigationWorld
 {
     private const float DegreesToRadians = MathF.PI / 180f;
@@ -22,128 +18,58 @@ public sealed partial class NavigationWorld
     private const int RecheckFrames = 8;
     // Cosine of the turn below which the object's rotation is not rewritten (a degree).
     private const float RotationWriteCos = 0.99985f;
-    // Agents steered as one piece of work; small enough that the threads share a crowd evenly.
-    private const int SteeringChunk = 64;
     private float crowdScale;
-    private float steerSeconds, steerPerSecond;
-
-    /// <summary>
-    /// Crowds of at least this many agents are steered on worker threads beside the game thread (with the same
-    /// outcome); smaller ones on the game thread alone.
-    /// </summary>
-    public int ParallelSteeringFrom { get; set; } = 384;
+    // The sine and cosine of the largest turn in one frame, for the last turning rate and frame time seen.
+    private float turnRate = float.NaN, turnFrame = float.NaN, turnSin, turnCos;
 
     private int Steer(float dt)
     {
         var count = agents.Count;
-        var parallel = count >= ParallelSteeringFrom && SteeringWorkers.Shared.WorkerCount > 0;
-        // Woken first, so the workers are up by the time the agents are filed.
-        if (parallel) SteeringWorkers.Shared.Wake();
-        var widest = Gather(out var low, out var high);
-        neighbours.Prepare(count);
-        neighbours.Build(table, count, widest, low, high);
-        steerSeconds = dt;
-        steerPerSecond = 1f / dt;
-        var chunks = (count + SteeringChunk - 1) / SteeringChunk;
-        if (parallel) SteeringWorkers.Shared.Run(steerChunk, chunks);
-        else
-            for (var c = 0; c < chunks; c++) SteerChunk(c);
-        WriteBack(count);
-        return neighbours.Count;
-    }
-
-    // Each agent and its object are read once, into the table that the rest of the frame reads.
-    private float Gather(out Vector2 low, out Vector2 high)
-    {
-        var count = agents.Count;
         var widest = 0.25f;
         var walking = 0;
-        low = new Vector2(float.MaxValue);
-        high = new Vector2(float.MinValue);
+        neighbours.Prepare(count);
         var all = CollectionsMarshal.AsSpan(agents);
-        for (var i = 0; i < all.Length; i++)
+        // Each agent and its object are read once, into arrays that the rest of the frame reads in order.
+        for (var i = 0; i < count; i++)
         {
             var a = all[i];
-            table.Writes[i] = 0;
-            if (!IsLive(a))
-            {
-                table.Flags[i] = 0;
-                table.Velocity[i] = default;
-                continue;
-            }
-            var o = a.Owner;
-            var p = o.Position;
-            var at = new Vector2(p.X, p.Z);
-            var moving = a.HasDestination && !a.IsStopped;
-            var radius = MathF.Max(0f, a.Radius);
-            table.Flags[i] = (byte)(AgentTable.Present | (moving ? AgentTable.Mobile : 0) | (table.Arrived[i] ? AgentTable.ArrivedBefore : 0));
-            table.Position[i] = at;
+            var live = IsLive(a);
+            var moving = live && a.HasDestination && !a.IsStopped;
+            var p = live ? a.Owner.Position : default;
             table.Height[i] = p.Y;
-            table.Radius[i] = radius;
-            table.Destination[i] = new Vector2(a.Destination.X, a.Destination.Z);
             table.Speed[i] = MathF.Max(0f, a.Speed);
             table.StoppingDistance[i] = MathF.Max(0f, a.StoppingDistance);
             table.AngularSpeed[i] = a.AngularSpeed;
-            if (!table.HasHeading[i]) FirstHeading(i, o);
-            low = Vector2.Min(low, at);
-            high = Vector2.Max(high, at);
-            widest = MathF.Max(widest, radius);
+            neighbours.Set(i, live, new Vector2(p.X, p.Z), MathF.Max(0f, a.Radius), moving, table.Arrived[i],
+                new Vector2(a.Destination.X, a.Destination.Z));
+            if (!live) continue;
+            widest = MathF.Max(widest, a.Radius);
             if (moving) walking++;
         }
         // n agents packed two radii apart fill a round of radius 2r * sqrt(n / pi).
         crowdScale = MathF.Sqrt(walking / MathF.PI);
-        return widest;
-    }
-
-    // A new agent starts facing the way its object faces.
-    private void FirstHeading(int index, SceneObject owner)
-    {
-        var forward = owner.Forward;
-        var flat = new Vector2(forward.X, forward.Z);
-        table.Heading[index] = flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : Vector2.UnitY;
-        table.HasHeading[index] = true;
-        table.WrittenHeading[index] = Vector2.Zero;
-    }
-
-    // The moves worked out are applied to the objects, on the game thread.
-    private void WriteBack(int count)
-    {
-        var writes = table.Writes;
-        var owners = table.Owners;
+        neighbours.Build(count, widest);
+        var steered = 0;
+        var perSecond = 1f / dt;
         for (var i = 0; i < count; i++)
         {
-            var w = writes[i];
-            if (w == 0) continue;
-            var owner = owners[i];
-            if ((w & AgentTable.WritePosition) != 0)
+            if (!neighbours.IsPresent(i))
             {
-                var p = table.NewPosition[i];
-                owner.Position = new Vector3(p.X, table.Height[i], p.Y);
+                table.Velocity[i] = default;
+                continue;
             }
-            if ((w & AgentTable.WriteRotation) != 0) owner.Rotation = table.NewRotation[i];
+            SteerOne(i, dt, perSecond);
+            steered++;
         }
+        return steered;
     }
 
-    // One piece of the crowd, a run of slots, so that threads write to apart parts of the table; run by whichever
-    // thread takes it.
-    private void SteerChunk(int chunk)
-    {
-        var end = Math.Min(agents.Count, (chunk + 1) * SteeringChunk);
-        var flags = table.Flags;
-        var turn = new TurnLimit();
-        for (var i = chunk * SteeringChunk; i < end; i++)
-            if ((flags[i] & AgentTable.Present) != 0) SteerOne(i, ref turn);
-    }
-
-    // Works out one agent's move from the frame's copy; writes only that agent's entries of the table.
     // Kept out of line (as are the way and the slide) so the JIT, which would otherwise fold the whole frame into
     // one huge method, keeps each of them small enough to compile well.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void SteerOne(int index, ref TurnLimit turn)
+    private void SteerOne(int index, float dt, float perSecond)
     {
-        var dt = steerSeconds;
-        var perSecond = steerPerSecond;
-        var start = table.Position[index];
+        var start = neighbours.PositionOf(index);
         var p = start;
         var walled = hasGrid;
         // Placed in an obstacle (by the scene, the game or a new bake): out to the nearest open point first.
@@ -154,43 +80,50 @@ public sealed partial class NavigationWorld
         }
         var from = p;
         ref var heading = ref table.Heading[index];
+        if (!table.HasHeading[index])
+        {
+            var forward = table.Owners[index].Forward;
+            var flat = new Vector2(forward.X, forward.Z);
+            heading = flat.LengthSquared() > 1e-6f ? Vector2.Normalize(flat) : Vector2.UnitY;
+            table.HasHeading[index] = true;
+            table.WrittenHeading[index] = Vector2.Zero;
+        }
 
         var turned = false;
         var arrived = false;
-        if ((table.Flags[index] & AgentTable.Mobile) != 0)
+        if (neighbours.IsMobile(index))
         {
-            var destination = table.Destination[index];
-            var radius = table.Radius[index];
-            var crowd = neighbours.Crowd(index, start, radius, destination, MaxNeighbours, 4 * MaxNeighbours);
+            var destination = neighbours.DestinationOf(index);
+            var crowd = neighbours.Crowd(index, MaxNeighbours, 4 * MaxNeighbours);
             var toDestination = destination - p;
             var distance = toDestination.Length();
             var remaining = distance - table.StoppingDistance[index];
             // Behind a neighbour that has arrived, within the round the whole crowd would fill, this one is as near
             // as the crowd lets it: pressing on only squeezes. Farther out it walks on, around the crowd's edge.
+            var radius = neighbours.RadiusOf(index);
             arrived = remaining <= 1e-4f || (crowd.BehindArrived && remaining <= CrowdSpacing * radius * crowdScale);
             var move = Vector2.Zero;
             if (!arrived)
             {
                 var way = WayFrom(index, p, toDestination / distance, distance);
-                var alignment = turn.TurnToward(ref heading, way, table.AngularSpeed[index], dt);
+                var alignment = TurnToward(ref heading, way, table.AngularSpeed[index], dt);
                 turned = true;
                 // Slower while facing away, at a standstill while facing back: the agent turns before it runs.
                 var speed = MathF.Min(table.Speed[index], remaining * perSecond) * MathF.Max(0f, alignment);
                 move = heading * (speed * dt);
                 // Keep only the part of the move that passes the neighbours in the way.
-                var awaySquared = crowd.Away.LengthSquared();
-                if (awaySquared > 1e-6f)
+                if (crowd.Away.LengthSquared() > 1e-6f)
                 {
-                    var into = Vector2.Dot(move, crowd.Away);
-                    if (into < 0f) move -= crowd.Away * (into / awaySquared);
+                    var away = Vector2.Normalize(crowd.Away);
+                    var into = Vector2.Dot(move, away);
+                    if (into < 0f) move -= away * into;
                 }
             }
             var push = crowd.Push;
             if (push != Vector2.Zero)
             {
                 var most = MathF.Max(0.05f, radius);
-                var pushSquared = push.LengthSquared();
-                if (pushSquared > most * most) push *= most / MathF.Sqrt(pushSquared);
+                if (push.LengthSquared() > most * most) push = Vector2.Normalize(push) * most;
                 move += push;
             }
             p = walled ? Slide(p, move) : p + move;
@@ -198,20 +131,128 @@ public sealed partial class NavigationWorld
         table.Arrived[index] = arrived;
 
         table.Velocity[index] = new Vector3((p.X - from.X) * perSecond, 0f, (p.Y - from.Y) * perSecond);
-        byte writes = 0;
-        if (p != start)
-        {
-            table.NewPosition[index] = p;
-            writes = AgentTable.WritePosition;
-        }
+        if (p == start && !turned) return;
+        var owner = table.Owners[index];
+        if (p != start) owner.Position = new Vector3(p.X, table.Height[index], p.Y);
         // The rotation follows the heading; turns of under a degree wait until they add up.
         if (turned && Vector2.Dot(heading, table.WrittenHeading[index]) < RotationWriteCos)
         {
-            table.NewRotation[index] = YawFacing(heading);
+            owner.Rotation = YawFacing(heading);
             table.WrittenHeading[index] = heading;
-            writes |= AgentTable.WriteRotation;
         }
-        table.Writes[index] = writes;
+    }
+
+    // The way to walk: the blend of the cached directions of the four cells around the agent; straight on when no
+    // field knows them, off the grid, and next to the goal.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Vector2 WayFrom(int index, Vector2 p, Vector2 straight, float distance)
+    {
+        if (!hasGrid) return straight;
+        var gx = (p.X - grid.OriginX) * grid.InverseCellSize - 0.5f;
+        var gz = (p.Y - grid.OriginZ) * grid.InverseCellSize - 0.5f;
+        var x0 = (int)MathF.Floor(gx);
+        var z0 = (int)MathF.Floor(gz);
+        if (x0 < -1 || z0 < -1 || x0 >= grid.Width || z0 >= grid.Depth) return straight;
+        var fx = gx - x0;
+        var fz = gz - z0;
+        var corner = (z0 + 1) * grid.Stride + x0 + 1;
+        ref var way = ref table.Ways[index];
+        if (way.Field == null || way.Corner != corner || way.Field.Version != way.Version || frame >= way.RecheckFrame)
+        {
+            var cell = corner + (fx >= 0.5f ? 1 : 0) + (fz >= 0.5f ? grid.Stride : 0);
+            if (!Refresh(agents[index], ref way, corner, cell, distance)) return straight;
+        }
+        if (way.NearGoal) return straight;
+        Vector2 sum;
+        if (way.Walled)
+            sum = fx < 0.5f ? (fz < 0.5f ? way.LowLow : way.LowHigh) : (fz < 0.5f ? way.HighLow : way.HighHigh);
+        else
+            sum = (way.LowLow * (1f - fx) + way.HighLow * fx) * (1f - fz) + (way.LowHigh * (1f - fx) + way.HighHigh * fx) * fz;
+        return sum.LengthSquared() > 1e-8f ? Vector2.Normalize(sum) : straight;
+    }
+
+    // Reads the four cells from the agent's own field if it knows the agent's cell, else from the field being filled
+    // or the freshest complete one when their goal is near enough to the agent's own.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool Refresh(NavAgent a, ref WayCache way, int corner, int cell, float distance)
+    {
+        var own = a.Field is { } f && f.Version == a.FieldVersion ? f : null;
+        FlowField? field = own != null && own.IsSettled(cell) ? own : null;
+        if (field == null)
+        {
+            var destination = new Vector2(a.Destination.X, a.Destination.Z);
+            if (Serves(fields.Building, cell, destination, distance)) field = fields.Building;
+            else if (Serves(fields.Freshest, cell, destination, distance)) field = fields.Freshest;
+        }
+        if (field == null)
+        {
+            way.Field = null;
+            return false;
+        }
+        var recheck = frame + RecheckFrames + (a.Slot & (RecheckFrames - 1));
+        if (field == way.Field && field.Version == way.Version && corner == way.Corner && !way.Partial)
+        {
+            // A recheck that finds the same field: the four directions still hold.
+            way.RecheckFrame = recheck;
+            return true;
+        }
+        way.Field = field;
+        way.Version = field.Version;
+        way.Corner = corner;
+        way.Walled = false;
+        way.NearGoal = false;
+        var partial = false;
+        way.LowLow = CornerWay(field, corner, ref way, ref partial);
+        way.HighLow = CornerWay(field, corner + 1, ref way, ref partial);
+        way.LowHigh = CornerWay(field, corner + grid.Stride, ref way, ref partial);
+        way.HighHigh = CornerWay(field, corner + grid.Stride + 1, ref way, ref partial);
+        way.Partial = partial;
+        // Staggered by slot, so that a crowd does not look again all in one frame.
+        way.RecheckFrame = field == own && !partial ? long.MaxValue : recheck;
+        return true;
+    }
+
+    private Vector2 CornerWay(FlowField field, int cell, ref WayCache way, ref bool partial)
+    {
+        if (!grid.IsWalkableCell(cell))
+        {
+            way.Walled = true;
+            return Vector2.Zero;
+        }
+        if (!field.IsSettled(cell))
+        {
+            partial = true;
+            return Vector2.Zero;
+        }
+        if (field.DistanceAt(cell) <= FlowField.DiagonalCost) way.NearGoal = true;
+        return field.WayAt(grid, cell);
+    }
+
+    // Walking to a goal that is off by at most half the way left still heads the right way.
+    private static bool Serves(FlowField? f, int cell, Vector2 destination, float distance) =>
+        f != null && f.IsSettled(cell) && 4f * Vector2.DistanceSquared(f.GoalPoint, destination) <= distance * distance;
+
+    // Turns the heading toward the wanted way by at most the agent's turning rate; returns how well it now faces it.
+    private float TurnToward(ref Vector2 heading, Vector2 way, float angularSpeed, float dt)
+    {
+        if (angularSpeed != turnRate || dt != turnFrame)
+        {
+            turnRate = angularSpeed;
+            turnFrame = dt;
+            var most = turnRate > 0f ? MathF.Min(MathF.PI, turnRate * DegreesToRadians * dt) : MathF.PI;
+            (turnSin, turnCos) = MathF.SinCos(most);
+        }
+        var h = heading;
+        if (Vector2.Dot(h, way) >= turnCos)
+        {
+            heading = way;
+            return 1f;
+        }
+        var sin = h.X * way.Y - h.Y * way.X >= 0f ? turnSin : -turnSin;
+        var turned = new Vector2(h.X * turnCos - h.Y * sin, h.X * sin + h.Y * turnCos);
+        // One Newton step keeps the heading a unit vector without a square root.
+        heading = turned * ((3f - turned.LengthSquared()) * 0.5f);
+        return Vector2.Dot(heading, way);
     }
 
     // The turn about the vertical axis that faces +z toward the heading (x, z), from half-angle identities.
@@ -247,41 +288,5 @@ public sealed partial class NavigationWorld
             break;
         }
         return p;
-    }
-
-    // The sine and cosine of the largest turn in one frame, for the last turning rate and frame time seen; one per
-    // piece of work, so threads share nothing.
-    private struct TurnLimit
-    {
-        private float rate, frame, sin, cos;
-
-        public TurnLimit()
-        {
-            rate = float.NaN;
-            frame = float.NaN;
-        }
-
-        // Turns the heading toward the wanted way by at most the turning rate; returns how well it now faces it.
-        public float TurnToward(ref Vector2 heading, Vector2 way, float angularSpeed, float dt)
-        {
-            if (angularSpeed != rate || dt != frame)
-            {
-                rate = angularSpeed;
-                frame = dt;
-                var most = rate > 0f ? MathF.Min(MathF.PI, rate * DegreesToRadians * dt) : MathF.PI;
-                (sin, cos) = MathF.SinCos(most);
-            }
-            var h = heading;
-            if (Vector2.Dot(h, way) >= cos)
-            {
-                heading = way;
-                return 1f;
-            }
-            var s = h.X * way.Y - h.Y * way.X >= 0f ? sin : -sin;
-            var turned = new Vector2(h.X * cos - h.Y * s, h.X * s + h.Y * cos);
-            // One Newton step keeps the heading a unit vector without a square root.
-            heading = turned * ((3f - turned.LengthSquared()) * 0.5f);
-            return Vector2.Dot(heading, way);
-        }
     }
 }

@@ -19,13 +19,7 @@ public sealed partial class NavigationWorld
     private bool hasGrid;
     private long frame;
 
-    private readonly Action<int> steerChunk;
-
-    internal NavigationWorld(World world)
-    {
-        this.world = world;
-        steerChunk = SteerChunk;
-    }
+    internal NavigationWorld(World world) => this.world = world;
 
     /// <summary>Every agent of the scene.</summary>
     public IReadOnlyList<NavAgent> Agents => agents;

@@ -189,31 +189,4 @@ public class NavigationTests
 
         Assert.Equal(Vector3.Zero, agent.Owner.Position);
     }
-
-    // A crowd big enough to be shared among the steering threads ends exactly where it does on the game thread alone.
-    [Fact]
-    public void A_crowd_steered_on_worker_threads_moves_exactly_as_on_the_game_thread()
-    {
-        var alone = RunCrowd(parallelFrom: int.MaxValue);
-        var shared = RunCrowd(parallelFrom: 0);
-
-        Assert.Equal(alone, shared);
-    }
-
-    // Where every agent of a crowd around a wall stands and faces after four seconds.
-    private static (Vector3, Quaternion)[] RunCrowd(int parallelFrom)
-    {
-        var crowd = new List<NavAgent>();
-        using var host = TestWorld.Start(w =>
-        {
-            AddWall(w, new Vector3(0, 0, 4), new Vector3(12, 2, 1));
-            w.Navigation.ParallelSteeringFrom = parallelFrom;
-            for (var i = 0; i < 600; i++) crowd.Add(AddAgent(w, $"Z{i}", new Vector3(-15 + (i % 30), 0, -4 - (i / 30) * 0.9f)));
-        });
-        foreach (var a in crowd) a.SetDestination(new Vector3(0, 0, 10));
-
-        host.StepSeconds(4);
-
-        return [.. crowd.Select(a => (a.Owner.Position, a.Owner.Rotation))];
-    }
 }
