@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kent.Game.Ads;
 using Kent.Game.Combat;
 using Kent.Platform;
@@ -84,12 +83,7 @@ public sealed class PlayerHareket : Behaviour
             playercan = FullHealth;
         }
 
-        var v = Input.Axis(InputState.Vertical);
-        var h = Input.Axis(InputState.Horizontal);
-        var dt = Time.Delta;
-        var step = v * speed * dt;
-        Self.Translate(new Vector3(0f, 0f, step));
-        Self.Rotate(new Vector3(0f, h * rotationspeed * dt, 0f));
+        var step = StickDrive.Apply(Self, Input, Time.Delta, speed, rotationspeed);
         anim!.SetBool("walk", step != 0f);
         anim.SetBool("shoot", Input.Pressed(Key.M));
 

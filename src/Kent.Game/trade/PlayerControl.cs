@@ -1,4 +1,4 @@
-using System.Numerics;
+using Kent.Game.Flow;
 using Kent.Platform;
 
 namespace Kent.Game.Trade;
@@ -98,12 +98,7 @@ public sealed partial class PlayerControl : Behaviour
     protected override void Frame()
     {
         ShowStoredMoney();
-        var v = Input.Axis(InputState.Vertical);
-        var h = Input.Axis(InputState.Horizontal);
-        var dt = Time.Delta;
-        var step = v * speed * dt;
-        Self.Translate(new Vector3(0f, 0f, step));
-        Self.Rotate(new Vector3(0f, h * rotationspeed * dt, 0f));
+        var step = StickDrive.Apply(Self, Input, Time.Delta, speed, rotationspeed);
         if (step == 0f)
         {
             anim!.SetBool("walk", false);
