@@ -37,7 +37,11 @@ public enum ShapeKind
     Tree,
 }
 
-/// <summary>How an object looks: a simple shape or a composite model, drawn by the host.</summary>
+/// <summary>
+/// How an object looks: a simple shape or a composite model, drawn by the host. A shape is centred on the object's
+/// position plus <see cref="Offset"/>, except a person and a zombie, which stand with their feet there; flat kinds
+/// (plane, road, pad) lie at that point.
+/// </summary>
 public sealed class Shape : Component
 {
     /// <summary>Which shape.</summary>
