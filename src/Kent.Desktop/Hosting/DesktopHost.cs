@@ -62,6 +62,7 @@ internal sealed class DesktopHost : IDisposable
         var store = SettingsStore.Open(folder, log);
         var scenes = DesktopScenes.Create();
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed });
+        world.Ads.Fill = !options.NoAdFill;
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
         var bindings = BindingTable.Load(folder, log);
         var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
@@ -227,18 +228,32 @@ internal sealed class DesktopHost : IDisposable
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
         Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.NoMsaa ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Kent");
-        windowOpen = true;
+        InitWindow(!options.NoMsaa);
+        var renderer = GlRenderer.Name();
+        log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
+        if (!options.NoMsaa && GlRenderer.IsSoftware(renderer))
+        {
+            // The multisample buffer is chosen with the window, so it takes a new window to drop it.
+            log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
+            Raylib.CloseWindow();
+            InitWindow(msaa: false);
+        }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (!options.Uncapped) Raylib.SetTargetFPS(60);
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
-        scene = new SceneDrawer();
+        scene = new SceneDrawer(options.HideTagPrefix);
         if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
         sound = new SoundPlayer(log);
+    }
+
+    private void InitWindow(bool msaa)
+    {
+        Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Width, Height, "Kent");
+        windowOpen = true;
     }
 
     private int Finish()

@@ -21,6 +21,8 @@ internal sealed record HostOptions
           --font PATH           draw text with this TrueType font
           --uncapped            do not hold the frame rate at 60 (for measuring)
           --no-msaa             draw without multisampling (faster on software renderers)
+          --no-ad-fill          advert requests are never filled (as offline), so no interstitial stops a measuring run
+          --hide-tag-prefix P   do not draw objects whose tag starts with P (they still run), to measure drawing
           --pause-unfocused     pause the game when the window loses focus
           --help                show this text
         """;
@@ -36,6 +38,8 @@ internal sealed record HostOptions
     public string? Font { get; init; }
     public bool Uncapped { get; init; }
     public bool NoMsaa { get; init; }
+    public string? HideTagPrefix { get; init; }
+    public bool NoAdFill { get; init; }
     public bool PauseUnfocused { get; init; }
     public bool Help { get; init; }
 
@@ -60,6 +64,8 @@ internal sealed record HostOptions
                 "--font" => o with { Font = Path.GetFullPath(Value()) },
                 "--uncapped" => o with { Uncapped = true },
                 "--no-msaa" => o with { NoMsaa = true },
+                "--no-ad-fill" => o with { NoAdFill = true },
+                "--hide-tag-prefix" => o with { HideTagPrefix = NonEmpty(a, Value()) },
                 "--pause-unfocused" => o with { PauseUnfocused = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option {a}; --help lists them."),
@@ -73,6 +79,9 @@ internal sealed record HostOptions
 
     private static int Positive(string option, string text) =>
         Integer(option, text) is var v && v > 0 ? v : throw new ArgumentException($"{option} takes a number of 1 or more.");
+
+    private static string NonEmpty(string option, string text) =>
+        text.Length > 0 ? text : throw new ArgumentException($"{option} takes a tag prefix, not an empty text.");
 
     private static float Seconds(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1

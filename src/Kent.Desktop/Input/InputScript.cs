@@ -5,7 +5,8 @@ using Kent.Platform;
 namespace Kent.Desktop.Input;
 
 /// <summary>
-/// Scripted input for repeatable runs, one step per line: <c>frame[-last] verb arguments</c>.
+/// Scripted input for repeatable runs, one step per line: <c>frame[-last[/every]] verb arguments</c>; a range
+/// with <c>/every</c> takes the step in its first frame and every that many frames after it.
 /// <list type="bullet">
 /// <item><c>press KEY</c>: the game key counts as pressed in that frame.</item>
 /// <item><c>hold KEY</c>: the key is held in every frame of the range (pressed in the first).</item>
@@ -24,7 +25,10 @@ internal sealed class InputScript
 
     private enum Verb { Press, Hold, Axis, Click, Down, Move, Up, Action }
 
-    private readonly record struct Step(int First, int Last, Verb Verb, Key Key, string Axis, float Value, Vector2 At, HostAction Action);
+    private readonly record struct Step(int First, int Last, int Every, Verb Verb, Key Key, string Axis, float Value, Vector2 At, HostAction Action)
+    {
+        public bool Covers(int frame) => frame >= First && frame <= Last && (frame - First) % Every == 0;
+    }
 
     /// <summary>Reads a script file; throws <see cref="FormatException"/> naming the line that is wrong.</summary>
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
@@ -58,7 +62,7 @@ internal sealed class InputScript
     {
         foreach (var s in steps)
         {
-            if (frame < s.First || frame > s.Last) continue;
+            if (!s.Covers(frame)) continue;
             switch (s.Verb)
             {
                 case Verb.Press:
@@ -79,7 +83,7 @@ internal sealed class InputScript
     {
         foreach (var s in steps)
         {
-            if (frame < s.First || frame > s.Last) continue;
+            if (!s.Covers(frame)) continue;
             switch (s.Verb)
             {
                 case Verb.Click:
@@ -104,14 +108,14 @@ internal sealed class InputScript
     public bool Wants(int frame, HostAction action)
     {
         foreach (var s in steps)
-            if (s.Verb == Verb.Action && s.Action == action && frame >= s.First && frame <= s.Last) return true;
+            if (s.Verb == Verb.Action && s.Action == action && s.Covers(frame)) return true;
         return false;
     }
 
     private static Step ParseStep(string[] parts)
     {
         if (parts.Length < 2) throw new FormatException("expected a frame and a verb");
-        var (first, last) = ParseFrames(parts[0]);
+        var (first, last, every) = ParseFrames(parts[0]);
         var verb = parts[1].ToLowerInvariant() switch
         {
             "press" => Verb.Press,
@@ -124,7 +128,7 @@ internal sealed class InputScript
             "action" => Verb.Action,
             _ => throw new FormatException($"unknown verb \"{parts[1]}\""),
         };
-        var step = new Step(first, last, verb, Key.None, "", 0f, default, default);
+        var step = new Step(first, last, every, verb, Key.None, "", 0f, default, default);
         switch (verb)
         {
             case Verb.Press or Verb.Hold:
@@ -148,13 +152,17 @@ internal sealed class InputScript
         }
     }
 
-    private static (int, int) ParseFrames(string text)
+    private static (int, int, int) ParseFrames(string text)
     {
+        var slash = text.IndexOf('/');
+        var every = slash < 0 ? 1 : Frame(text[(slash + 1)..]);
+        if (slash >= 0) text = text[..slash];
         var dash = text.IndexOf('-');
+        if (slash >= 0 && dash < 0) throw new FormatException($"a step every {every} frames needs a range, not {text}");
         var first = Frame(dash < 0 ? text : text[..dash]);
         var last = dash < 0 ? first : Frame(text[(dash + 1)..]);
         if (last < first) throw new FormatException($"the range {text} ends before it starts");
-        return (first, last);
+        return (first, last, every);
     }
 
     private static int Frame(string text) =>

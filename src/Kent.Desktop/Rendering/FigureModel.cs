@@ -13,7 +13,7 @@ internal static class FigureModel
     private const float DegToRad = MathF.PI / 180f;
     private static readonly Rgba Shoe = new(35, 32, 30);
 
-    public static void Build(in ModelContext m, FigureRig rig)
+    public static void Build(in ModelContext m, FigureRig rig, FigureLevel level)
     {
         var animator = m.Owner.Get<Animator>();
         var agent = m.Owner.Get<NavAgent>();
@@ -43,44 +43,71 @@ internal static class FigureModel
         var skin = Paint(m, rig, rig.SkinPaint);
         var shirt = Paint(m, rig, rig.Shirt);
         var trousers = Paint(m, rig, rig.Trousers);
-        // Far away the small parts cannot be seen and a box reads as well as a round head.
-        var near = m.Distance < 40;
-
-        // Torso, hips and head.
-        var lean = Matrix4x4.CreateRotationX(rig.TorsoLean * DegToRad);
-        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso) * lean * Matrix4x4.CreateTranslation(rig.TorsoCenter) * body, shirt);
-        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso.X * 0.9f, 0.16f, rig.Torso.Z * 0.92f) * Matrix4x4.CreateTranslation(0, rig.Hip.Y + 0.04f, rig.TorsoCenter.Z * 0.5f) * body, trousers);
-        m.Part(near ? MeshKind.Sphere : MeshKind.Cube, Matrix4x4.CreateScale(rig.Head * (near ? 1f : 0.85f), rig.Head * (near ? 1.1f : 0.95f), rig.Head * (near ? 1f : 0.85f)) * Matrix4x4.CreateTranslation(rig.HeadCenter) * body, skin);
-        if (near)
+        if (level == FigureLevel.Block)
         {
-            var hair = m.Fixed(rig.Hair);
-            m.Part(MeshKind.Sphere, Matrix4x4.CreateScale(rig.Head * 1.04f, rig.Head * 0.55f, rig.Head * 1.04f) * Matrix4x4.CreateTranslation(rig.HeadCenter + new Vector3(0, rig.Head * 0.3f, -0.015f)) * body, hair);
-            // The eyes show which way the figure faces.
-            var eyes = m.Fixed(rig.Eyes);
-            var eyeSize = new Vector3(rig.Head * 0.16f);
-            var eyeAt = rig.HeadCenter + new Vector3(0, rig.Head * 0.08f, rig.Head * 0.46f);
-            m.Part(MeshKind.Cube, Matrix4x4.CreateScale(eyeSize) * Matrix4x4.CreateTranslation(eyeAt + new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
-            m.Part(MeshKind.Cube, Matrix4x4.CreateScale(eyeSize) * Matrix4x4.CreateTranslation(eyeAt - new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
+            Block(m, rig, body, shirt, skin);
+            return;
         }
 
-        Leg(m, rig, new Vector3(rig.Hip.X, rig.Hip.Y, rig.Hip.Z), leftLeg, body, trousers, near);
-        Leg(m, rig, new Vector3(-rig.Hip.X, rig.Hip.Y, rig.Hip.Z), rightLeg, body, trousers, near);
-        Arm(m, rig, new Vector3(rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), leftArm, body, shirt, skin);
-        Arm(m, rig, new Vector3(-rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), rightArm, body, shirt, skin);
+        // Torso, hips and head; close up the head is round, farther away a box reads as well.
+        var lean = Matrix4x4.CreateRotationX(rig.TorsoLean * DegToRad);
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso) * lean * Matrix4x4.CreateTranslation(rig.TorsoCenter) * body, shirt);
+        if (level != FigureLevel.Coarse)
+            m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso.X * 0.9f, 0.16f, rig.Torso.Z * 0.92f) * Matrix4x4.CreateTranslation(0, rig.Hip.Y + 0.04f, rig.TorsoCenter.Z * 0.5f) * body, trousers);
+        var round = level == FigureLevel.Full;
+        m.Part(round ? MeshKind.Sphere : MeshKind.Cube, Matrix4x4.CreateScale(rig.Head * (round ? 1f : 0.85f), rig.Head * (round ? 1.1f : 0.95f), rig.Head * (round ? 1f : 0.85f)) * Matrix4x4.CreateTranslation(rig.HeadCenter) * body, skin);
+        if (level != FigureLevel.Coarse) Face(m, rig, body, round);
+
+        var shoes = level == FigureLevel.Full;
+        Leg(m, rig, new Vector3(rig.Hip.X, rig.Hip.Y, rig.Hip.Z), leftLeg, body, trousers, shoes);
+        Leg(m, rig, new Vector3(-rig.Hip.X, rig.Hip.Y, rig.Hip.Z), rightLeg, body, trousers, shoes);
+        var whole = level == FigureLevel.Coarse;
+        Arm(m, rig, new Vector3(rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), leftArm, body, shirt, skin, whole);
+        Arm(m, rig, new Vector3(-rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), rightArm, body, shirt, skin, whole);
+    }
+
+    // Hair and eyes: the hair a round cap on a round head or a flat box on a box head; the eyes show which way the figure faces.
+    private static void Face(in ModelContext m, FigureRig rig, in Matrix4x4 body, bool round)
+    {
+        var hair = m.Fixed(rig.Hair);
+        if (round)
+            m.Part(MeshKind.Sphere, Matrix4x4.CreateScale(rig.Head * 1.04f, rig.Head * 0.55f, rig.Head * 1.04f) * Matrix4x4.CreateTranslation(rig.HeadCenter + new Vector3(0, rig.Head * 0.3f, -0.015f)) * body, hair);
+        else
+            m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Head * 0.92f, rig.Head * 0.3f, rig.Head * 0.92f) * Matrix4x4.CreateTranslation(rig.HeadCenter + new Vector3(0, rig.Head * 0.38f, -0.015f)) * body, hair);
+        var eyes = m.Fixed(rig.Eyes);
+        var eyeSize = new Vector3(rig.Head * 0.16f);
+        var eyeAt = rig.HeadCenter + new Vector3(0, rig.Head * 0.08f, rig.Head * 0.46f);
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(eyeSize) * Matrix4x4.CreateTranslation(eyeAt + new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(eyeSize) * Matrix4x4.CreateTranslation(eyeAt - new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
+    }
+
+    // A figure a few pixels tall: one box from the feet to the shoulders and the head on it.
+    private static void Block(in ModelContext m, FigureRig rig, in Matrix4x4 body, Vector4 shirt, Vector4 skin)
+    {
+        var top = rig.Shoulder.Y + 0.06f;
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso.X, top, rig.Torso.Z) * Matrix4x4.CreateTranslation(0, top / 2, rig.TorsoCenter.Z) * body, shirt);
+        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Head * 0.9f) * Matrix4x4.CreateTranslation(rig.HeadCenter) * body, skin);
     }
 
     // +X is the figure's right, so a positive x offset is its right side; which side is "left" only matters for the throw.
-    private static void Leg(in ModelContext m, FigureRig rig, Vector3 hip, float degrees, in Matrix4x4 body, Vector4 trousers, bool near)
+    private static void Leg(in ModelContext m, FigureRig rig, Vector3 hip, float degrees, in Matrix4x4 body, Vector4 trousers, bool shoes)
     {
         var swing = Matrix4x4.CreateRotationX(degrees * DegToRad) * Matrix4x4.CreateTranslation(hip) * body;
         m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Leg) * Matrix4x4.CreateTranslation(0, -rig.Leg.Y / 2, 0) * swing, trousers);
-        if (near)
+        if (shoes)
             m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Leg.X * 1.05f, 0.08f, rig.Leg.Z * 1.5f) * Matrix4x4.CreateTranslation(0, -rig.Leg.Y + 0.04f, rig.Leg.Z * 0.25f) * swing, m.Fixed(Shoe));
     }
 
-    private static void Arm(in ModelContext m, FigureRig rig, Vector3 shoulder, float degrees, in Matrix4x4 body, Vector4 sleeve, Vector4 skin)
+    // A whole arm is one box from the shoulder to the hand in the skin's colour, for figures too small for a sleeve.
+    private static void Arm(in ModelContext m, FigureRig rig, Vector3 shoulder, float degrees, in Matrix4x4 body, Vector4 sleeve, Vector4 skin, bool whole)
     {
         var swing = Matrix4x4.CreateRotationX(degrees * DegToRad) * Matrix4x4.CreateTranslation(shoulder) * body;
+        if (whole)
+        {
+            var length = rig.UpperArm.Y + rig.Forearm.Y;
+            m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.UpperArm.X, length, rig.UpperArm.Z) * Matrix4x4.CreateTranslation(0, -length / 2 + 0.03f, 0) * swing, skin);
+            return;
+        }
         m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.UpperArm) * Matrix4x4.CreateTranslation(0, -rig.UpperArm.Y / 2 + 0.03f, 0) * swing, sleeve);
         m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Forearm) * Matrix4x4.CreateTranslation(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0) * swing, skin);
     }

@@ -16,9 +16,13 @@ internal sealed class SceneDrawer : IDisposable
     private readonly LitShader shader;
     private readonly MeshLibrary meshes;
     private readonly InstanceBatches batches = new();
+    private readonly FigureDetail figures = new();
+    // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
+    private readonly string? hiddenTagPrefix;
 
-    public SceneDrawer()
+    public SceneDrawer(string? hiddenTagPrefix = null)
     {
+        this.hiddenTagPrefix = hiddenTagPrefix;
         shader = new LitShader();
         meshes = new MeshLibrary(shader);
     }
@@ -39,6 +43,7 @@ internal sealed class SceneDrawer : IDisposable
     public int Draw(World world, ViewCamera view)
     {
         batches.Clear();
+        figures.BeginFrame();
         Labels.Clear();
         ObjectsDrawn = 0;
         var time = world.Time.Now;
@@ -47,6 +52,7 @@ internal sealed class SceneDrawer : IDisposable
         {
             var o = objects[i];
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (hiddenTagPrefix != null && o.Tag.StartsWith(hiddenTagPrefix, StringComparison.Ordinal)) continue;
             var components = o.Components;
             for (var c = 0; c < components.Count; c++)
             {
@@ -92,8 +98,8 @@ internal sealed class SceneDrawer : IDisposable
             case ShapeKind.Plane: PrimitiveModels.Plane(m); break;
             case ShapeKind.Plank: PrimitiveModels.Plank(m); break;
             case ShapeKind.Pavement: PrimitiveModels.Pavement(m); break;
-            case ShapeKind.Person: FigureModel.Build(m, FigureRig.Person); break;
-            case ShapeKind.Zombie: FigureModel.Build(m, FigureRig.Zombie); break;
+            case ShapeKind.Person: FigureModel.Build(m, FigureRig.Person, figures.Choose(m.Distance)); break;
+            case ShapeKind.Zombie: FigureModel.Build(m, FigureRig.Zombie, figures.Choose(m.Distance)); break;
             case ShapeKind.Car: CarModel.Build(m); break;
             case ShapeKind.Building: BuildingModel.Build(m); break;
             case ShapeKind.Road: StreetModels.Road(m); break;

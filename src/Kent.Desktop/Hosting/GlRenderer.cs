@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Kent.Desktop.Hosting;
+
+/// <summary>
+/// The OpenGL renderer behind the window, read from the system's GL library once a context is current. Mesa's
+/// software rasterisers (llvmpipe, softpipe, as under Xvfb and in CI) shade every multisample on the CPU, so the
+/// window turns multisampling off on them.
+/// </summary>
+internal static unsafe class GlRenderer
+{
+    private const uint RendererName = 0x1F01;
+
+    /// <summary>The renderer's name, or "" when it cannot be read.</summary>
+    public static string Name()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var handle)) return "";
+        if (!NativeLibrary.TryGetExport(handle, "glGetString", out var export)) return "";
+        var getString = (delegate* unmanaged<uint, byte*>)export;
+        var text = getString(RendererName);
+        return text == null ? "" : Marshal.PtrToStringUTF8((nint)text) ?? "";
+    }
+
+    /// <summary>Whether a renderer of this name draws in software.</summary>
+    public static bool IsSoftware(string name) =>
+        name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) ||
+        name.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
+        name.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase) ||
+        name.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,70 @@
+namespace Kent.Desktop.Rendering;
+
+/// <summary>How finely a person or zombie is built.</summary>
+internal enum FigureLevel
+{
+    /// <summary>Every part: round head and hair, eyes, shoes, upper and lower arms.</summary>
+    Full,
+    /// <summary>Boxes only: a box head with a hair cap, eyes, upper and lower arms; no shoes.</summary>
+    Plain,
+    /// <summary>Torso, head, two legs and two whole arms.</summary>
+    Coarse,
+    /// <summary>A body and a head, for figures a few pixels tall.</summary>
+    Block,
+}
+
+/// <summary>
+/// Chooses each figure's level by its distance from the camera. Full detail reaches <see cref="FullReach"/> while
+/// few figures stand that close; in a crowd it shrinks so that about <see cref="FullBudget"/> figures get it, read
+/// from the previous frame's distances, so a horde round the player does not multiply the round heads.
+/// </summary>
+internal sealed class FigureDetail
+{
+    /// <summary>Farthest distance of full detail, metres.</summary>
+    public const float FullReach = 14f;
+
+    /// <summary>Farthest distance of the box-only figure.</summary>
+    public const float PlainReach = 40f;
+
+    /// <summary>Farthest distance of the coarse figure; beyond it a figure is a body and a head.</summary>
+    public const float CoarseReach = 90f;
+
+    /// <summary>Figures that get full detail in a crowd.</summary>
+    public const int FullBudget = 60;
+
+    private const float BinMetres = 0.5f;
+    // The reach moves by at most this much a frame, so figures at its edge do not flicker between levels.
+    private const float ReachStep = 0.25f;
+    private readonly int[] counts = new int[(int)(FullReach / BinMetres)];
+    private float reach = FullReach;
+
+    /// <summary>The distance within which figures get full detail this frame.</summary>
+    public float Reach => reach;
+
+    /// <summary>Sets this frame's full-detail reach from the figures counted in the last one.</summary>
+    public void BeginFrame()
+    {
+        var target = FullReach;
+        var seen = 0;
+        for (var b = 0; b < counts.Length; b++)
+        {
+            seen += counts[b];
+            if (seen <= FullBudget) continue;
+            target = b * BinMetres;
+            break;
+        }
+        reach = Math.Clamp(target, reach - ReachStep, reach + ReachStep);
+        Array.Clear(counts);
+    }
+
+    /// <summary>The level of a figure at a distance; counts it for the next frame.</summary>
+    public FigureLevel Choose(float distance)
+    {
+        var bin = (int)(distance / BinMetres);
+        if (bin < counts.Length) counts[bin]++;
+        return distance < reach ? FigureLevel.Full
+            : distance < PlainReach ? FigureLevel.Plain
+            : distance < CoarseReach ? FigureLevel.Coarse
+            : FigureLevel.Block;
+    }
+}
