@@ -37,7 +37,19 @@ public sealed class InputScriptTests
         Assert.Equal(0f, world.Input.Axis(InputState.Vertical));
     }
 
+    [Fact]
+    public void AStepEveryNFramesTakesTheFirstFrameAndEveryNthAfter()
+    {
+        var script = InputScript.Parse("3-12/4 action Stats");
+
+        var frames = Enumerable.Range(1, 14).Where(f => script.Wants(f, HostAction.Stats));
+
+        Assert.Equal([3, 7, 11], frames);
+    }
+
     [Theory]
+    [InlineData("5/2 press M", 1)]
+    [InlineData("1-9/0 press M", 1)]
     [InlineData("x press M", 1)]
     [InlineData("0 press M", 1)]
     [InlineData("5-2 press M", 1)]

@@ -10,49 +10,48 @@ namespace Kent.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // Light is worked out per vertex: the parts are boxes and coarse spheres whose faces are flat or nearly so, and a
+    // software renderer pays for every instruction of the fragment stage once per pixel of the crowd. Haze stays per
+    // pixel, since the ground is a few huge triangles; its squared distance needs no square root.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 viewPosition;
+        out vec3 fragOffset;
         out vec4 fragColor;
         void main()
         {
             mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            vec4 color = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
             // Cofactor of the 3x3 part: the normal matrix up to scale, cheap and fine for stretched boxes.
             mat3 a = mat3(m);
-            fragNormal = cross(a[1], a[2]) * vertexNormal.x + cross(a[2], a[0]) * vertexNormal.y + cross(a[0], a[1]) * vertexNormal.z;
-            fragPosition = world.xyz;
+            vec3 n = normalize(cross(a[1], a[2]) * vertexNormal.x + cross(a[2], a[0]) * vertexNormal.y + cross(a[0], a[1]) * vertexNormal.z);
+            float sun = max(dot(n, -sunDirection), 0.0);
+            float up = 0.5 + 0.5 * n.y;
+            vec3 light = mix(vec3(0.30, 0.28, 0.26), vec3(0.52, 0.56, 0.62), up) + vec3(0.62, 0.58, 0.50) * sun;
+            fragColor = vec4(color.rgb * light, color.a);
+            fragOffset = world.xyz - viewPosition;
             gl_Position = mvp * world;
         }
         """;
 
     private const string Fragment = """
         #version 330
-        in vec3 fragNormal;
-        in vec3 fragPosition;
+        in vec3 fragOffset;
         in vec4 fragColor;
-        uniform vec3 sunDirection;
-        uniform vec3 viewPosition;
         uniform vec3 hazeColor;
         uniform float hazeDensity;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -sunDirection), 0.0);
-            float up = 0.5 + 0.5 * n.y;
-            vec3 light = mix(vec3(0.30, 0.28, 0.26), vec3(0.52, 0.56, 0.62), up) + vec3(0.62, 0.58, 0.50) * sun;
-            vec3 c = fragColor.rgb * light;
-            float d = length(fragPosition - viewPosition) * hazeDensity;
-            c = mix(c, hazeColor, clamp(1.0 - exp(-d * d), 0.0, 0.8));
-            finalColor = vec4(c, fragColor.a);
+            float d2 = dot(fragOffset, fragOffset) * (hazeDensity * hazeDensity);
+            finalColor = vec4(mix(fragColor.rgb, hazeColor, min(1.0 - exp(-d2), 0.8)), fragColor.a);
         }
         """;
 

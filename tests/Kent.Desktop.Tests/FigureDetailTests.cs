@@ -1,0 +1,58 @@
+using Kent.Desktop.Hosting;
+using Kent.Desktop.Rendering;
+
+namespace Kent.Desktop.Tests;
+
+public sealed class FigureDetailTests
+{
+    [Theory]
+    [InlineData(5f, "Full")]
+    [InlineData(20f, "Plain")]
+    [InlineData(60f, "Coarse")]
+    [InlineData(200f, "Block")]
+    public void AFewFiguresGetTheirLevelByDistance(float distance, string level)
+    {
+        var detail = new FigureDetail();
+        detail.BeginFrame();
+
+        Assert.Equal(level, detail.Choose(distance).ToString());
+    }
+
+    [Fact]
+    public void ACrowdCloseUpShrinksTheFullDetailReachStepByStep()
+    {
+        var detail = new FigureDetail();
+        float previous = FigureDetail.FullReach;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            detail.BeginFrame();
+            Assert.InRange(previous - detail.Reach, 0f, 0.25f + 1e-4f);
+            previous = detail.Reach;
+            // Ten figures on every metre from the camera out.
+            for (var i = 0; i < 400; i++) detail.Choose(i * 0.1f);
+        }
+
+        // About the budget stands inside the reach, the rest are boxes.
+        Assert.InRange(detail.Reach, FigureDetail.FullBudget / 10f - 0.5f, FigureDetail.FullBudget / 10f + 0.5f);
+        Assert.Equal(FigureLevel.Plain, detail.Choose(detail.Reach + 0.5f));
+    }
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("GDI Generic", true)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce RTX 3060/PCIe/SSE2", false)]
+    [InlineData("", false)]
+    public void SoftwareRenderersAreKnownByName(string name, bool software) => Assert.Equal(software, GlRenderer.IsSoftware(name));
+
+    [Fact]
+    public void TheMeasuringOptionsParse()
+    {
+        var o = HostOptions.Parse(["--hide-tag-prefix", "zombie", "--no-ad-fill"]);
+
+        Assert.Equal("zombie", o.HideTagPrefix);
+        Assert.True(o.NoAdFill);
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--hide-tag-prefix", ""]));
+    }
+}
