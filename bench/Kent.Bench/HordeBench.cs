@@ -56,31 +56,21 @@ internal static class HordeBench
 
     private static bool PrintTargets(HordeResult[] results)
     {
-        var allMet = true;
+        var sheet = new TargetSheet();
         Console.WriteLine("Targets for \"Oyun2\"");
         foreach (var r in results)
         {
-            Check($"steering <= 20x the bare loop, {r.Window} (medians)", r.Steering.Median, r.BareLoop.Median, 20);
-            Check($"contacts <= 3x the bare grid pass, {r.Window} (medians)", r.Contacts.Median, r.BareGrid.Median, 3);
-            var clean = r.Collections == 0 && r.QuietBytes == 0;
-            allMet &= clean;
-            Console.WriteLine($"  {(clean ? "PASS" : "FAIL")}  no collection, no steady-state allocation, {r.Window}: {r.Collections} collections, {r.QuietBytes} bytes in quiet frames");
-            Check($"frame p99 <= 2x its median, {r.Window}", r.Frame.P99, r.Frame.Median, 2);
+            sheet.Ratio($"steering <= 20x the bare loop, {r.Window} (medians)", r.Steering.Median, r.BareLoop.Median, 20);
+            sheet.Ratio($"contacts <= 3x the bare grid pass, {r.Window} (medians)", r.Contacts.Median, r.BareGrid.Median, 3);
+            sheet.Flag(r.Collections == 0 && r.QuietBytes == 0,
+                $"no collection, no steady-state allocation, {r.Window}: {r.Collections} collections, {r.QuietBytes} bytes in quiet frames");
+            sheet.Ratio($"frame p99 <= 2x its median, {r.Window}", r.Frame.P99, r.Frame.Median, 2);
         }
-        Console.WriteLine(allMet ? "All \"Oyun2\" targets met." : "Some \"Oyun2\" targets missed.");
-        return allMet;
-
-        void Check(string what, double value, double baseline, double most)
-        {
-            var ratio = baseline > 0 ? value / baseline : double.PositiveInfinity;
-            var met = ratio <= most;
-            allMet &= met;
-            Console.WriteLine($"  {(met ? "PASS" : "FAIL")}  {what}: {value:0.0000} / {baseline:0.0000} ms = {ratio:0.00}x");
-        }
+        Console.WriteLine(sheet.AllMet ? "All \"Oyun2\" targets met." : "Some \"Oyun2\" targets missed.");
+        return sheet.AllMet;
     }
 
-    private static void Line(string what, Samples s) =>
-        Console.WriteLine($"  {what,-22} {s.Median,8:0.000} {s.P99,8:0.000} {s.Mean,8:0.000}");
+    private static void Line(string what, Samples s) => TargetSheet.Line(what, s);
 
     private static int CollectionCount() => GC.CollectionCount(0) + GC.CollectionCount(1) + GC.CollectionCount(2);
 

@@ -24,33 +24,21 @@ internal static class Report
         var small = results.First(r => r.Agents == 100);
         var middle = results.First(r => r.Agents == 300);
         var large = results.First(r => r.Agents == 1200);
-        var allMet = true;
+        var sheet = new TargetSheet();
         Console.WriteLine("Targets");
-        Check("steering at 1,200 <= 20x the bare loop (medians)", large.Steering.Median, large.BareLoop.Median, 20);
-        Check("planning at 1,200 <= 1.5x planning at 100 (means)", large.Planning.Mean, small.Planning.Mean, 1.5);
+        sheet.Ratio("steering at 1,200 <= 20x the bare loop (medians)", large.Steering.Median, large.BareLoop.Median, 20);
+        sheet.Ratio("planning at 1,200 <= 1.5x planning at 100 (means)", large.Planning.Mean, small.Planning.Mean, 1.5);
         foreach (var r in results)
-            Check($"contacts <= 3x the bare grid pass at {r.Agents} (medians)", r.Contacts.Median, r.BareGrid.Median, 3);
-        Check("contacts at 1,200 <= 5x contacts at 300 (medians)", large.Contacts.Median, middle.Contacts.Median, 5);
+            sheet.Ratio($"contacts <= 3x the bare grid pass at {r.Agents} (medians)", r.Contacts.Median, r.BareGrid.Median, 3);
+        sheet.Ratio("contacts at 1,200 <= 5x contacts at 300 (medians)", large.Contacts.Median, middle.Contacts.Median, 5);
         foreach (var r in results)
-        {
-            var clean = r.Collections == 0 && r.BytesAllocated == 0;
-            allMet &= clean;
-            Console.WriteLine($"  {(clean ? "PASS" : "FAIL")}  no collection, no allocation at {r.Agents}: {r.Collections} collections, {r.BytesAllocated} bytes");
-        }
+            sheet.Flag(r.Collections == 0 && r.BytesAllocated == 0,
+                $"no collection, no allocation at {r.Agents}: {r.Collections} collections, {r.BytesAllocated} bytes");
         foreach (var r in results)
-            Check($"frame p99 <= 2x its median at {r.Agents}", r.Frame.P99, r.Frame.Median, 2);
-        Console.WriteLine(allMet ? "All targets met." : "Some targets missed.");
-        return allMet;
-
-        void Check(string what, double value, double baseline, double most)
-        {
-            var ratio = baseline > 0 ? value / baseline : double.PositiveInfinity;
-            var met = ratio <= most;
-            allMet &= met;
-            Console.WriteLine($"  {(met ? "PASS" : "FAIL")}  {what}: {value:0.0000} / {baseline:0.0000} ms = {ratio:0.00}x");
-        }
+            sheet.Ratio($"frame p99 <= 2x its median at {r.Agents}", r.Frame.P99, r.Frame.Median, 2);
+        Console.WriteLine(sheet.AllMet ? "All targets met." : "Some targets missed.");
+        return sheet.AllMet;
     }
 
-    private static void Line(string what, Samples s) =>
-        Console.WriteLine($"  {what,-22} {s.Median,8:0.000} {s.P99,8:0.000} {s.Mean,8:0.000}");
+    private static void Line(string what, Samples s) => TargetSheet.Line(what, s);
 }
