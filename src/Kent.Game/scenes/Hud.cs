@@ -8,42 +8,17 @@ namespace Kent.Game.Scenes;
 /// the top left, the menu and map buttons at the top right, the joystick at the bottom left, throw and jump at
 /// the bottom right. Every widget sits under one root object, so the display can be hidden as a whole.
 /// </summary>
-public sealed class Hud
+/// <param name="Root">The object every widget of the display sits under.</param>
+/// <param name="Health">The health slider `mainSlider`.</param>
+/// <param name="Planks">The plank label `tahtasy`.</param>
+/// <param name="MapOn">The map-on button (key R), `omap`: shown in the normal view.</param>
+/// <param name="MapOff">The map-off button (key T), `emap`: shown in the map view.</param>
+/// <param name="Joystick">The on-screen joystick.</param>
+/// <param name="MenuButton">The button that returns to the menu (`BasaDon`).</param>
+public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObject MapOn, SceneObject MapOff, SceneObject Joystick, SceneObject MenuButton)
 {
     /// <summary>Top of the usable canvas: the strip above it belongs to the banner advert.</summary>
     public const float Top = 56f + 12f;
-
-    private Hud(SceneObject root, Slider health, Label planks, SceneObject mapOn, SceneObject mapOff, SceneObject joystick, SceneObject menuButton)
-    {
-        Root = root;
-        Health = health;
-        Planks = planks;
-        MapOn = mapOn;
-        MapOff = mapOff;
-        Joystick = joystick;
-        MenuButton = menuButton;
-    }
-
-    /// <summary>The object every widget of the display sits under.</summary>
-    public SceneObject Root { get; }
-
-    /// <summary>The health slider `mainSlider`.</summary>
-    public Slider Health { get; }
-
-    /// <summary>The plank label `tahtasy`.</summary>
-    public Label Planks { get; }
-
-    /// <summary>The map-on button (key R), `omap`: shown in the normal view.</summary>
-    public SceneObject MapOn { get; }
-
-    /// <summary>The map-off button (key T), `emap`: shown in the map view.</summary>
-    public SceneObject MapOff { get; }
-
-    /// <summary>The on-screen joystick.</summary>
-    public SceneObject Joystick { get; }
-
-    /// <summary>The button that returns to the menu (`BasaDon`).</summary>
-    public SceneObject MenuButton { get; }
 
     /// <summary>Builds the display for an avatar.</summary>
     public static Hud Build(SceneBuilder scene, PlayerHareket avatar)

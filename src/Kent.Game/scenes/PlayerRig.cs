@@ -9,7 +9,13 @@ namespace Kent.Game.Scenes;
 /// The player's side of a game scene: the character tagged "Player" with its avatar, the weapon at its hand,
 /// the third-person camera, the overhead map camera and the HUD. Both game scenes build it the same way.
 /// </summary>
-public sealed class PlayerRig
+/// <param name="Player">The character tagged "Player".</param>
+/// <param name="Avatar">The avatar on the character.</param>
+/// <param name="Weapon">The weapon at the character's hand.</param>
+/// <param name="FollowCamera">The third-person camera.</param>
+/// <param name="MapCamera">The overhead camera `ustkamera`, shown only in the map view.</param>
+/// <param name="Hud">The on-screen display.</param>
+public sealed record PlayerRig(SceneObject Player, PlayerHareket Avatar, Mermi Weapon, SceneObject FollowCamera, SceneObject MapCamera, Hud Hud)
 {
     /// <summary>
     /// Forward speed the avatar gets where it moves the character alone (the second level), m/s: the game's
@@ -35,34 +41,6 @@ public sealed class PlayerRig
 
     /// <summary>Where the weapon sits: at the right hand, clear of the character's capsule so a plank leaves freely.</summary>
     public static readonly Vector3 HandOffset = new(0.5f, 1.2f, 0.5f);
-
-    private PlayerRig(SceneObject player, PlayerHareket avatar, Mermi weapon, SceneObject followCamera, SceneObject mapCamera, Hud hud)
-    {
-        Player = player;
-        Avatar = avatar;
-        Weapon = weapon;
-        FollowCamera = followCamera;
-        MapCamera = mapCamera;
-        Hud = hud;
-    }
-
-    /// <summary>The character tagged "Player".</summary>
-    public SceneObject Player { get; }
-
-    /// <summary>The avatar on the character.</summary>
-    public PlayerHareket Avatar { get; }
-
-    /// <summary>The weapon at the character's hand.</summary>
-    public Mermi Weapon { get; }
-
-    /// <summary>The third-person camera.</summary>
-    public SceneObject FollowCamera { get; }
-
-    /// <summary>The overhead camera `ustkamera`, shown only in the map view.</summary>
-    public SceneObject MapCamera { get; }
-
-    /// <summary>The on-screen display.</summary>
-    public Hud Hud { get; }
 
     /// <summary>
     /// Builds the player's side of a scene with the avatar's forward and turning speeds; the map camera looks down
