@@ -27,7 +27,7 @@ internal sealed record WindowRun(int ExitCode, string Log, string Screenshot, st
 
 /// <summary>
 /// Starts the built Kent.Desktop executable as a child process in a real window: on the display in DISPLAY,
-/// or under a virtual one started by xvfb-run. Without either the window tests are skipped.
+/// or on one virtual display shared by every run. Without either the window tests are skipped.
 /// </summary>
 internal static class WindowRunner
 {
@@ -48,13 +48,14 @@ internal static class WindowRunner
         var all = new List<string> { Executable, "--data-dir", Path.Combine(folder, "data"), "--screenshot", screenshot, "--seed", "1" };
         all.AddRange(args);
 
-        var start = UseDisplay()
-            ? new ProcessStartInfo(Dotnet)
-            : new ProcessStartInfo("xvfb-run") { ArgumentList = { "-a", "-s", "-screen 0 1280x720x24", Dotnet } };
+        var start = new ProcessStartInfo(Dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
         foreach (var a in all) start.ArgumentList.Add(a);
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.UseShellExecute = false;
+        start.Environment["DISPLAY"] = VirtualDisplay.Name;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -91,13 +92,9 @@ internal static class WindowRunner
     private static string Dotnet =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
-    private static bool UseDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     private static string? FindReason()
     {
-        if (UseDisplay()) return null;
-        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
-        var xvfb = path.Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, "xvfb-run")));
-        return xvfb ? null : "No display for the window tests: DISPLAY is not set and xvfb-run is not on the PATH (install xvfb to run them).";
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        return VirtualDisplay.OnPath ? null : "No display for the window tests: DISPLAY is not set and Xvfb is not on the PATH (install xvfb to run them).";
     }
 }

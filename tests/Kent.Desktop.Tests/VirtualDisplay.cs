@@ -1,0 +1,67 @@
+using System.Diagnostics;
+
+namespace Kent.Desktop.Tests;
+
+/// <summary>
+/// The display the window runs draw on: the one in DISPLAY, or one Xvfb server started on first use and
+/// shared by every run. Xvfb picks a free display number itself and reports it once it accepts clients,
+/// so no run races another for a number or starts before the server is up (xvfb-run -a does both).
+/// </summary>
+internal static class VirtualDisplay
+{
+    private static readonly Lazy<string> Started = new(Start);
+    private static Process? server;
+
+    /// <summary>Whether an Xvfb server can be started from the PATH.</summary>
+    public static bool OnPath => FindXvfb() != null;
+
+    /// <summary>The display name to hand to a window, such as ":1".</summary>
+    public static string Name
+    {
+        get
+        {
+            var own = Environment.GetEnvironmentVariable("DISPLAY");
+            return string.IsNullOrEmpty(own) ? Started.Value : own;
+        }
+    }
+
+    private static string Start()
+    {
+        var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not on the PATH.");
+        var start = new ProcessStartInfo(xvfb)
+        {
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        server = Process.Start(start)!;
+        var errors = server.StandardError.ReadToEndAsync();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out var number))
+        {
+            Stop();
+            throw new InvalidOperationException("Xvfb did not report a display within 30 s: " + (errors.IsCompleted ? errors.Result : ""));
+        }
+        return ":" + number;
+    }
+
+    private static void Stop()
+    {
+        try
+        {
+            if (server is { HasExited: false }) server.Kill();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+
+    private static string? FindXvfb() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, "Xvfb"))
+            .FirstOrDefault(File.Exists);
+}
