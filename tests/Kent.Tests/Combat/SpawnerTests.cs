@@ -7,6 +7,7 @@ namespace Kent.Tests.Combat;
 public class SpawnerTests
 {
     private const float Frame = 1f / 60f;
+    private const int Seed = 5;
 
     // Class, limit, then the x and z values each class may draw (both ends included).
     [Theory]
@@ -65,6 +66,28 @@ public class SpawnerTests
         }
     }
 
+    [Fact]
+    public void Each_zombie_draws_x_then_z_then_its_template_and_is_counted_before_it_is_cloned()
+    {
+        var (host, spawner, made) = Run(typeof(SpawnZombies), startingCount: 0);
+        using (host)
+        {
+            host.StepSeconds(3);
+
+            // The same seed replayed in the spawner's order of draws gives every zombie's place and template.
+            var replay = new GameRandom(Seed);
+            Assert.NotEmpty(made);
+            for (var i = 0; i < made.Count; i++)
+            {
+                var x = replay.Range(-238, 250);
+                var z = replay.Range(-1, -53);
+                var slot = replay.Range(1, 5);
+                Assert.Equal((x, z, slot), ((int)made[i].Position.X, (int)made[i].Position.Z, made[i].Slot));
+                Assert.Equal(i + 1, made[i].Count);
+            }
+        }
+    }
+
     private static (HeadlessHost Host, ZombieSpawner Spawner, List<Made> Made) Run(Type spawnerClass, int startingCount)
     {
         var made = new List<Made>();
@@ -73,16 +96,16 @@ public class SpawnerTests
         for (var slot = 0; slot < 5; slot++)
         {
             var template = new SceneObject("template " + slot);
-            template.Add(new SpawnProbe { Slot = slot, Journal = made });
+            template.Add(new SpawnProbe { Slot = slot, Journal = made, Spawner = spawner });
             spawner.enemy.Add(template);
         }
         var host = new HeadlessHost(new SceneRegistry().Register("Spawn", w => w.Create("spawner").Add(spawner)),
-            new HeadlessOptions { FrameSeconds = Frame, Seed = 5 });
+            new HeadlessOptions { FrameSeconds = Frame, Seed = Seed });
         host.Start("Spawn");
         return (host, spawner, made);
     }
 
-    internal readonly record struct Made(int Slot, double At, long Frame, Vector3 Position, Quaternion Rotation);
+    internal readonly record struct Made(int Slot, double At, long Frame, Vector3 Position, Quaternion Rotation, int Count);
 
     // Notes every clone of its template as it joins the scene.
     private sealed class SpawnProbe : Behaviour
@@ -91,7 +114,9 @@ public class SpawnerTests
 
         public required List<Made> Journal { get; init; }
 
+        public required ZombieSpawner Spawner { get; init; }
+
         protected internal override void Created() =>
-            Journal.Add(new Made(Slot, Time.Now, Time.FrameCount, Self.Position, Self.Rotation));
+            Journal.Add(new Made(Slot, Time.Now, Time.FrameCount, Self.Position, Self.Rotation, Spawner.enemycounts));
     }
 }
