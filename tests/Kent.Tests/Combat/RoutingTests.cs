@@ -106,11 +106,7 @@ public class RoutingTests
             first = AddZombie(w, firstKind, at: new Vector3(0, 0, 3));
             second = AddZombie(w, secondKind, at: new Vector3(0, 0, -3));
             foreach (var z in new[] { first, second }) z.Owner.Get<NavAgent>()!.IsStopped = true;
-            plank = w.Create("tahta");
-            plank.Position = new Vector3(0, 1, 0);
-            plank.Add(new BoxCollider { Size = new Vector3(0.24f, 0.06f, 1.1f) });
-            plank.Add(new Body { UseGravity = false, Bounce = 1f, Velocity = new Vector3(0, 0, 12) });
-            plank.Add(new MermiScript());
+            plank = BouncingPlank(w);
         });
 
         host.StepSeconds(0.7); // from the first, 2.1 m ahead, back to the second, 4.2 m behind: 0.53 s at 12 m/s
@@ -119,5 +115,38 @@ public class RoutingTests
         else Assert.True(Health(firstKind) == 99f && Health(secondKind) == 99f, $"health {Health(firstKind)} and {Health(secondKind)}");
         Assert.False(plank.IsDestroyed);
         Assert.False(first.Owner.IsDestroyed || second.Owner.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_plank_that_comes_back_to_the_same_zombie_after_leaving_it_hits_it_again()
+    {
+        SceneObject plank = null!;
+        using var host = Start(w =>
+        {
+            AddAvatar(w, new Vector3(40, 0, 0));
+            AddZombie(w, 9, at: new Vector3(0, 0, 3)).Owner.Get<NavAgent>()!.IsStopped = true;
+            var wall = w.Create("duvar");
+            wall.Position = new Vector3(0, 0, -3);
+            wall.Add(new BoxCollider { Size = new Vector3(4, 4, 1), Center = new Vector3(0, 1, 0) });
+            plank = BouncingPlank(w);
+        });
+
+        host.StepSeconds(0.4); // off the zombie, on its way to the wall
+        Assert.Equal(99f, Health(9));
+        host.StepSeconds(0.6); // off the wall and back into the zombie
+
+        Assert.Equal(98f, Health(9));
+        Assert.False(plank.IsDestroyed);
+    }
+
+    // A plank 1 m up flying toward +Z at 12 m/s without gravity, bouncing off whatever it meets.
+    private static SceneObject BouncingPlank(World w)
+    {
+        var plank = w.Create("tahta");
+        plank.Position = new Vector3(0, 1, 0);
+        plank.Add(new BoxCollider { Size = new Vector3(0.24f, 0.06f, 1.1f) });
+        plank.Add(new Body { UseGravity = false, Bounce = 1f, Velocity = new Vector3(0, 0, 12) });
+        plank.Add(new MermiScript());
+        return plank;
     }
 }
