@@ -2,7 +2,11 @@ using Kent.Platform;
 
 namespace Kent.Game.Trade;
 
-/// <summary>Makes the eight dealership cars solid at start, so nobody walks through a car for sale.</summary>
+/// <summary>
+/// Makes the eight dealership cars solid, so nobody walks through a car for sale. It locks them when it is
+/// created, before any start routine of its scene, so that the trade controller's start, which opens the cars
+/// already owned again, always comes after it whatever order the start routines run in.
+/// </summary>
 public sealed class ArabaKilit : Behaviour
 {
     /// <summary>The colliders of the eight cars.</summary>
@@ -12,7 +16,7 @@ public sealed class ArabaKilit : Behaviour
     public Collider Araba5 = null!, Araba6 = null!, Araba7 = null!, Araba8 = null!;
 
     /// <inheritdoc/>
-    protected override void Start()
+    protected override void Created()
     {
         Collider[] cars = [Araba1, Araba2, Araba3, Araba4, Araba5, Araba6, Araba7, Araba8];
         // All eight are checked before any is switched, so a missing one leaves every car as it was.

@@ -67,6 +67,26 @@ public sealed class CityTradeTests
         }
     }
 
+    [Fact]
+    public void An_owned_car_stays_open_in_the_city_whatever_order_the_start_routines_run_in()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("kent-city-").FullName;
+        try
+        {
+            using (var first = Open(dataDir)) first.Store.SetInt("Araba3", 1);
+            using var host = Open(dataDir);
+            host.Step();
+            var pc = PlayerControl.instance!;
+            Assert.True(pc.Araba3.IsTrigger);
+            Assert.False(pc.ArabalarAltin3.ActiveSelf);
+            Assert.False(pc.Araba4.IsTrigger);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
     private static HeadlessHost Open(string dataDir) =>
         new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
 
