@@ -150,7 +150,7 @@ public sealed partial class World
         for (var i = 0; i < delayedDestroys.Count; i++)
         {
             var (target, at) = delayedDestroys[i];
-            if (Time.Now + 1e-9 < at) continue;
+            if (Time.Now + Clock.DueTolerance < at) continue;
             Destroy(target);
             delayedDestroys.RemoveAt(i--);
         }
@@ -167,15 +167,18 @@ public sealed partial class World
         }
     }
 
+    // By index: a destruction routine may add components to its own object.
     private void DestroyTree(SceneObject o)
     {
         if (o.IsDestroyed) return;
-        foreach (var c in o.ComponentList)
-            if (c is Behaviour b && b.IsCreated) Call(b, Routine.Destroyed);
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && b.IsCreated) Call(b, Routine.Destroyed);
         o.IsDestroyed = true;
         objectsRemoved = true;
-        foreach (var c in o.ComponentList)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b) TaskScheduler.DropAll(b);
             c.OnDetached(this);
         }
@@ -196,10 +199,15 @@ public sealed partial class World
 
     private void UnloadAll()
     {
-        foreach (var o in objects)
-            if (o.Parent == null && !o.IsDestroyed) DestroyTree(o);
-        foreach (var o in objects)
-            if (!o.IsDestroyed) DestroyTree(o);
+        // By index: destruction routines may clone or create objects, which belong to the old scene and go with it.
+        var count = objects.Count;
+        for (var i = 0; i < count; i++)
+            if (objects[i].Parent == null && !objects[i].IsDestroyed) DestroyTree(objects[i]);
+        count = objects.Count;
+        for (var i = 0; i < count; i++)
+            if (!objects[i].IsDestroyed) DestroyTree(objects[i]);
+        // Whatever the last destruction routines made is let go of without further routines, so the unload ends.
+        for (var i = count; i < objects.Count; i++) objects[i].IsDestroyed = true;
         objects.Clear();
         frameRoutines.Clear();
         stepRoutines.Clear();

@@ -255,13 +255,16 @@ public sealed partial class World
         return copy;
     }
 
+    // By index: a creation routine may add components or children to the object being walked.
     private void CreateBehaviours(SceneObject o, bool recurse)
     {
-        foreach (var c in o.ComponentList)
-            if (c is Behaviour b && !b.IsCreated) Create(b);
+        var components = o.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsCreated) Create(b);
         if (!recurse) return;
-        foreach (var child in o.ChildList)
-            if (child.ActiveSelf) CreateBehaviours(child, recurse: true);
+        var children = o.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) CreateBehaviours(children[i], recurse: true);
     }
 
     private void Create(Behaviour b)

@@ -113,13 +113,15 @@ public class FrameTests
         Assert.Null(host.World.Find("child"));
     }
 
-    [Fact]
-    public void Delayed_destroy_waits_its_game_seconds()
+    [Theory]
+    [InlineData(0.25f, 12)]
+    [InlineData(0.02f, 150)]
+    public void Delayed_destroy_waits_its_game_seconds(float frameSeconds, int frames)
     {
         SceneObject o = null!;
-        using var host = TestWorld.Start(w => o = w.Create("o"), new HeadlessOptions { FrameSeconds = 0.25f });
+        using var host = TestWorld.Start(w => o = w.Create("o"), new HeadlessOptions { FrameSeconds = frameSeconds });
         host.World.Destroy(o, 3f);
-        host.Step(11);
+        host.Step(frames - 1);
         Assert.False(o.IsDestroyed);
         host.Step();
         Assert.True(o.IsDestroyed);
@@ -162,6 +164,65 @@ public class FrameTests
         Assert.Null(world.Find("gone"));
         Assert.Equal("EVET", world.FindWithTag("Player")?.Name);
         Assert.Equal("shown", world.Find("EVET")!.GetInChildren<Label>()!.Text);
+    }
+
+    public enum Growth
+    {
+        ComponentOnCreation,
+        ChildOnCreation,
+        ComponentOnDestruction,
+        CloneOnSceneUnload,
+    }
+
+    [Theory]
+    [InlineData(Growth.ComponentOnCreation)]
+    [InlineData(Growth.ChildOnCreation)]
+    [InlineData(Growth.ComponentOnDestruction)]
+    [InlineData(Growth.CloneOnSceneUnload)]
+    public void Routines_may_add_to_the_objects_the_engine_is_walking(Growth growth)
+    {
+        var template = new SceneObject("spark");
+        using var host = TestWorld.Start(
+            w =>
+            {
+                var hidden = w.Create("parent");
+                hidden.Add(new Grower { Growth = growth, Template = template });
+                w.Create("child", hidden).Add(new Grower { Growth = growth, Template = template });
+                w.Create("other").Add(new Grower { Growth = growth, Template = template });
+                hidden.SetActive(false);
+            },
+            more: ("Next", w => w.Create("next")));
+        var world = host.World;
+        world.Objects[0].SetActive(true);
+        host.Step();
+        if (growth == Growth.ComponentOnDestruction) world.Destroy(world.Find("other")!);
+        if (growth == Growth.CloneOnSceneUnload) world.LoadScene("Next");
+        host.Step(2);
+
+        Assert.Equal(0, host.Log.ErrorCount);
+        if (growth == Growth.CloneOnSceneUnload) Assert.Equal(new[] { "next" }, world.Objects.Select(o => o.Name));
+        if (growth == Growth.ComponentOnDestruction) Assert.Null(world.Find("other"));
+        if (growth == Growth.ComponentOnCreation) Assert.All(world.Objects, o => Assert.NotNull(o.Get<Animator>()));
+        if (growth == Growth.ChildOnCreation) Assert.Equal(3, world.Objects.Count(o => o.Name == "kid"));
+    }
+
+    private sealed class Grower : Behaviour
+    {
+        public required Growth Growth { get; init; }
+        public required SceneObject Template { get; init; }
+
+        protected internal override void Created()
+        {
+            if (Growth == Growth.ComponentOnCreation) Self.Add(new Animator());
+            // A sibling made from a child's creation routine lands in the list being walked.
+            if (Growth == Growth.ChildOnCreation) Game.Create("kid", Self.Parent ?? Self);
+        }
+
+        protected internal override void Destroyed()
+        {
+            if (Growth == Growth.ComponentOnDestruction) Self.Add(new Animator());
+            if (Growth == Growth.CloneOnSceneUnload) Clone(Template, Vector3.Zero, Quaternion.Identity);
+        }
     }
 
     private sealed class Spawner : Behaviour
