@@ -6,6 +6,10 @@ public sealed class Clock
     /// <summary>The length of one physics step in seconds.</summary>
     public const float FixedStep = 0.02f;
 
+    // Frame times are floats added up in a double, so a wait of 0.5 s over 0.02 s frames would come out a
+    // hair short after 25 frames; waits that are this close count as over.
+    internal const double DueTolerance = 1e-6;
+
     internal bool InPhysicsStep;
 
     /// <summary>Seconds since the previous frame (the fixed step while a physics step runs).</summary>

@@ -27,7 +27,7 @@ internal sealed class TaskScheduler
         for (var i = 0; i < count; i++)
         {
             var task = tasks[i];
-            if (task.IsDone || task.ResumeAfterFrame >= frame || now < task.ResumeAt) continue;
+            if (task.IsDone || task.ResumeAfterFrame >= frame || now + Clock.DueTolerance < task.ResumeAt) continue;
             Advance(task);
         }
         tasks.RemoveAll(static t => t.IsDone);

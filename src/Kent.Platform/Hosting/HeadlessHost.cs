@@ -93,7 +93,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames until at least the given game seconds have passed.</summary>
     public void StepSeconds(double seconds)
     {
-        var until = World.Time.Now + seconds - 1e-9;
+        var until = World.Time.Now + seconds - Clock.DueTolerance;
         while (World.Time.Now < until) Step();
     }
 

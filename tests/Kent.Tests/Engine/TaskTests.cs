@@ -19,6 +19,21 @@ public class TaskTests
         Assert.Equal(new[] { "begin@0", "resumed@5" }, waiter.Journal);
     }
 
+    [Theory]
+    [InlineData(0.1f, 5)]
+    [InlineData(0.02f, 25)]
+    [InlineData(0.01f, 50)]
+    public void A_wait_ends_in_the_frame_that_completes_its_seconds_whatever_the_frame_length(float frameSeconds, int frames)
+    {
+        var waiter = new Waiter();
+        using var host = TestWorld.Start(w => w.AddObject("w", waiter), new HeadlessOptions { FrameSeconds = frameSeconds });
+
+        waiter.StartTask(waiter.WaitHalfASecond());
+        host.Step(frames);
+
+        Assert.Equal(new[] { "begin@0", $"resumed@{frames}" }, waiter.Journal);
+    }
+
     [Fact]
     public void Next_frame_resumes_in_the_following_frame_task_phase()
     {
