@@ -19,10 +19,10 @@ public sealed class GameRandom
     {
         if (first == second) return first;
         if (first < second) return source.Next(first, second);
-        // First bound larger: mirror the draw so the first bound is the one included.
-        return first - source.Next(0, first - second);
+        // First bound larger: mirror the draw so the first bound is the one included (in longs: the span may not fit an int).
+        return (int)(first - source.NextInt64(0, (long)first - second));
     }
 
-    /// <summary>A float in [min, max].</summary>
+    /// <summary>A float from min (included) to max (excluded).</summary>
     public float Range(float min, float max) => min + (float)source.NextDouble() * (max - min);
 }

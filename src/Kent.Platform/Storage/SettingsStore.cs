@@ -124,14 +124,15 @@ public sealed class SettingsStore
         {
             Parse(File.ReadAllBytes(path));
         }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or DecoderFallbackException)
+        // A text that is not valid UTF-8 only fails when it is read out (InvalidOperationException).
+        catch (Exception ex) when (ex is JsonException or InvalidDataException or DecoderFallbackException or InvalidOperationException)
         {
             ints.Clear();
             texts.Clear();
             var aside = SetAside(path);
             log.Error($"The settings file {path} could not be read ({ex.Message}); it was kept as {aside} and the game starts with empty settings.");
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Error($"The settings file {path} could not be opened ({ex.Message}); the game starts with empty settings.");
         }

@@ -22,6 +22,20 @@ public class BasicsTests
         Assert.Equal(high - low + 1, seen.Count);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MinValue)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    public void Random_draws_between_the_widest_bounds_stay_between_them(int first, int second)
+    {
+        var random = new GameRandom(3);
+        for (var i = 0; i < 1000; i++)
+        {
+            var v = random.Range(first, second);
+            Assert.InRange(v, Math.Min(first, second), Math.Max(first, second));
+            Assert.NotEqual(second, v);
+        }
+    }
+
     [Fact]
     public void Same_seed_gives_the_same_draws()
     {

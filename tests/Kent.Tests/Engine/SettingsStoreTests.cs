@@ -57,6 +57,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("torn", "{\"version\":1,\"values\":{\"money\":\"25")]
     [InlineData("wrong shape", "[1, 2, 3]")]
     [InlineData("binary", "\u0000\u0001\u00ff")]
+    [InlineData("text not in UTF-8", "{\"version\":1,\"values\":{\"money\":\"\u00ff\u00fe\"}}")]
     public void An_unreadable_file_is_set_aside_with_an_error_and_the_store_starts_empty(string _, string content)
     {
         File.WriteAllText(FilePath, content, Encoding.Latin1);
