@@ -192,7 +192,7 @@ public static class CityBuilder
 
     private static void Property(SceneBuilder scene, Lot lot)
     {
-        var seed = Math.Abs(lot.Name.GetHashCode(StringComparison.Ordinal) % 997);
+        var seed = NameSeed(lot.Name) % 997;
         var storeys = lot.Use switch
         {
             LotUse.House => 2 + seed % 2,
@@ -207,6 +207,15 @@ public static class CityBuilder
             scene.Surface(lot.Name + " bahce", lot.Front, new Vector2(lot.Size.X, lot.FrontYard), Palette.ParkGrass, OnSlab + 0.01f, heading: lot.Heading);
         else
             scene.Surface(lot.Name + " avlu", lot.Front, new Vector2(lot.Size.X, lot.FrontYard), Palette.Plaza, OnSlab + 0.01f, heading: lot.Heading);
+    }
+
+    // FNV-1a over the name: unlike string.GetHashCode, which changes from one process to the next, it gives the
+    // same city on every run.
+    private static int NameSeed(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name) hash = (hash ^ c) * 16777619u;
+        return (int)(hash & int.MaxValue);
     }
 
     private static void WorkSpots(SceneBuilder scene)

@@ -123,6 +123,23 @@ public class SceneTests
         }
     }
 
+    // The heights come from the lot names, so the same city stands on every run (a per-process string hash
+    // would build a different skyline each time the game starts).
+    [Theory]
+    [InlineData("600ev", 2)]
+    [InlineData("ev200", 3)]
+    [InlineData("15mil", 7)]
+    [InlineData("10mil", 16)]
+    [InlineData("150mil", 12)]
+    [InlineData("750mil", 26)]
+    [InlineData("1mr", 30)]
+    public void A_kept_lots_building_has_the_same_height_on_every_run(string lot, int storeys)
+    {
+        using var host = Open(KentScenes.Game);
+
+        Assert.Equal(storeys, host.Find(lot + " bina").Get<Shape>()!.Storeys);
+    }
+
     [Fact]
     public void The_second_levels_open_ground_covers_its_rectangle_with_no_solid_on_it_and_walls_round_it()
     {
