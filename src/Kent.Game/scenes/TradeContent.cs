@@ -237,7 +237,10 @@ public static class TradeContent
         scene.Object("harita oyuncu", map).With(new Panel { Color = Palette.Portal, Roundness = 1f }).Place(Anchor.TopLeft, 0f, 0f, 12f, 12f)
             .With(new MinimapDot { target = rig.Player, projection = projection });
         scene.Object("harita baslik", map).With(new Label { Text = "KENT", FontSize = 22f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 6f, 200f, 28f);
-        pc.exitmap = scene.Object("exitmap", map).With(new Button { Text = "X", FontSize = 22f, OnPress = pc.exitss, Color = No }).Place(Anchor.TopRight, 8f, 8f, 40f, 40f);
+        // The controller hides `exitmap` at start and nothing shows it again, so the close control is a button of
+        // its own and `exitmap` an empty marker beside it.
+        scene.Object("harita kapat", map).With(new Button { Text = "X", FontSize = 22f, OnPress = pc.exitss, Color = No }).Place(Anchor.TopRight, 8f, 8f, 40f, 40f);
+        pc.exitmap = scene.Object("exitmap", map);
         pc.map = map;
     }
 

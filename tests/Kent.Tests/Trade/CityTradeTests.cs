@@ -87,6 +87,24 @@ public sealed class CityTradeTests
         }
     }
 
+    [Fact]
+    public void The_open_map_shows_a_close_control_that_closes_it()
+    {
+        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        host.Step();
+        var pc = PlayerControl.instance!;
+        host.Press(Key.M);
+        host.Step();
+        Assert.True(pc.map.ActiveSelf);
+        var close = Descendants(pc.map).Select(o => o.Get<Button>()).Single(b => b is { IsVisible: true } && b.OnPress == pc.exitss)!;
+        host.Click(close.Owner);
+        host.Step();
+        Assert.False(pc.map.ActiveSelf);
+        Assert.False(pc.ack);
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(c => Descendants(c).Prepend(c));
+
     private static HeadlessHost Open(string dataDir) =>
         new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
 
