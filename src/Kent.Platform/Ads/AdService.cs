@@ -112,7 +112,7 @@ public sealed class AdService
         var now = world.Time.Now;
         for (var i = loading.Count - 1; i >= 0; i--)
         {
-            if (loading[i].LoadedAt > now) continue;
+            if (loading[i].LoadedAt > now + Clock.DueTolerance) continue;
             loading[i].IsLoaded = true;
             loading.RemoveAt(i);
         }
@@ -187,7 +187,9 @@ public sealed class Interstitial
     public bool IsLoaded { get; internal set; }
 
     /// <summary>True while a load was asked for and has not finished.</summary>
-    public bool IsLoading { get; private set; }
+    public bool IsLoading => loadAsked && !IsLoaded && !IsDestroyed;
+
+    private bool loadAsked;
 
     /// <summary>How many times it was shown.</summary>
     public int TimesShown { get; internal set; }
@@ -202,8 +204,8 @@ public sealed class Interstitial
     public void Load(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (IsDestroyed || IsLoading || IsLoaded) return;
-        IsLoading = true;
+        if (IsDestroyed || loadAsked) return;
+        loadAsked = true;
         service.BeginLoad(this);
     }
 

@@ -82,6 +82,21 @@ public class UiAndAdsTests
         Assert.False(ad.IsLoadedAndReady());
     }
 
+    [Theory]
+    [InlineData(0.1f, 5)]
+    [InlineData(0.02f, 25)]
+    public void Interstitial_is_loading_until_the_frame_that_completes_its_delay(float frameSeconds, int frames)
+    {
+        using var host = TestWorld.Start(_ => { }, new HeadlessOptions { AdLoadSeconds = 0.5f, FrameSeconds = frameSeconds });
+        var ad = host.World.Ads.CreateInterstitial("unit");
+        ad.Load(AdRequest.Empty());
+        host.Step(frames - 1);
+        Assert.True(ad.IsLoading && !ad.IsLoaded);
+        host.Step();
+        Assert.True(ad.IsLoaded);
+        Assert.False(ad.IsLoading);
+    }
+
     [Fact]
     public void Banner_exists_until_destroyed()
     {
