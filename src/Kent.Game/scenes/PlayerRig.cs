@@ -39,8 +39,11 @@ public sealed record PlayerRig(SceneObject Player, PlayerHareket Avatar, Mermi W
     /// <summary>Turning speed for the trade controller beside the avatar: together they turn at 90 degrees a second.</summary>
     public const float TradeTurn = 45f;
 
-    /// <summary>Where the weapon sits: at the right hand, clear of the character's capsule so a plank leaves freely.</summary>
-    public static readonly Vector3 HandOffset = new(0.5f, 1.2f, 0.5f);
+    /// <summary>
+    /// Where the weapon sits: at the right hand, reached forward so far that a plank spinning out of it cannot
+    /// swing its back end into the character's capsule, even while the character walks after it.
+    /// </summary>
+    public static readonly Vector3 HandOffset = new(0.5f, 1.2f, 0.9f);
 
     /// <summary>
     /// Builds the player's side of a scene with the avatar's forward and turning speeds; the map camera looks down
