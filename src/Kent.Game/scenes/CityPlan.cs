@@ -74,7 +74,8 @@ public static class CityPlan
         new(StreetLine(5) - 7.5f, 0f, StreetLine(4) + 20f),
         new(StreetLine(2) - 20f, 0f, StreetLine(0) + 7.5f),
         new(StreetLine(4) + 15f, 0f, StreetLine(5) - 7.5f),
-        new(StreetLine(1) + 25f, 0f, StreetLine(2) + 7.5f),
+        // Between two of the avenue's trees.
+        new(StreetLine(1) + 30f, 0f, StreetLine(2) + 7.5f),
     ];
 
     /// <summary>Where the five park zombies stand, "zombie1" first.</summary>

@@ -82,6 +82,23 @@ public class SceneTests
             Assert.True(Vector2.Distance(new(zombie.X, zombie.Z), new(CityPlan.Park.X, CityPlan.Park.Z)) < CityPlan.BlockHalf);
     }
 
+    [Theory]
+    [InlineData(KentScenes.Game)]
+    [InlineData(KentScenes.Level2)]
+    public void Every_plank_pile_lies_clear_of_trees_walls_and_buildings(string scene)
+    {
+        using var host = Open(scene);
+        var solids = host.World.Physics.Colliders.Where(c => !c.IsTrigger && c.AttachedBody == null).ToList();
+
+        for (var n = 1; n <= AvatarContacts.PileCount; n++)
+        {
+            var volume = host.World.FindWithTag("tahtart" + n)!.Get<Collider>()!.WorldBounds();
+            var inTheWay = solids.Where(s => s.WorldBounds() is var b
+                && b.Max.X > volume.Min.X && b.Min.X < volume.Max.X && b.Max.Z > volume.Min.Z && b.Min.Z < volume.Max.Z && b.Max.Y > volume.Min.Y);
+            Assert.True(!inTheWay.Any(), $"pile {n} stands in {string.Join(", ", inTheWay.Select(s => s.Owner.Name))}");
+        }
+    }
+
     [Fact]
     public void In_the_city_a_pile_walked_into_is_taken_and_a_park_zombie_bites()
     {
