@@ -5,6 +5,19 @@ public sealed partial class World
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public void Step(float deltaSeconds)
     {
+        busy = true;
+        try
+        {
+            RunFrame(deltaSeconds);
+        }
+        finally
+        {
+            busy = false;
+        }
+    }
+
+    private void RunFrame(float deltaSeconds)
+    {
         if (deltaSeconds < 0f || float.IsNaN(deltaSeconds)) deltaSeconds = 0f;
         Time.FrameCount++;
         Time.FrameDelta = deltaSeconds;
@@ -163,7 +176,7 @@ public sealed partial class World
         {
             var name = requestedScene;
             requestedScene = null;
-            LoadSceneNow(name);
+            Load(name);
         }
     }
 

@@ -34,6 +34,7 @@ public sealed partial class World
     private readonly List<SceneObject> pendingDestroys = new(64);
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new(256);
     private bool buildingScene;
+    private bool busy; // a frame or a scene load is running
     private bool objectsRemoved;
     private string? requestedScene;
 
@@ -161,8 +162,30 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Loads a scene at once (the host's first scene); the old scene is destroyed first.</summary>
+    /// <summary>
+    /// Loads a scene at once (the host's first scene); the old scene is destroyed first. Asked for from inside a
+    /// frame or a scene build (a routine), it waits for the end of the frame as <see cref="LoadScene"/> does, since
+    /// the engine is walking the scene it would throw away.
+    /// </summary>
     public void LoadSceneNow(string name)
+    {
+        if (busy)
+        {
+            LoadScene(name);
+            return;
+        }
+        busy = true;
+        try
+        {
+            Load(name);
+        }
+        finally
+        {
+            busy = false;
+        }
+    }
+
+    private void Load(string name)
     {
         var build = Scenes.Builder(name);
         UnloadAll();

@@ -72,11 +72,13 @@ public class FrameTests
         Assert.Equal(new[] { "r.created", "r.start@0", "r.frame@3" }, journal);
     }
 
-    [Fact]
-    public void Scene_load_takes_effect_at_the_end_of_the_frame_after_the_caller_finished()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Scene_load_takes_effect_at_the_end_of_the_frame_after_the_caller_finished(bool askedForNow)
     {
         var journal = new List<string>();
-        var loader = new Loader { Journal = journal };
+        var loader = new Loader { Journal = journal, Now = askedForNow };
         using var host = TestWorld.Start(
             w => w.AddObject("loader", loader).Owner.Add(new Recorder { Journal = journal, Label = "old" }),
             more: ("Next", w => w.AddObject("n", new Recorder { Journal = journal, Label = "new" })));
@@ -242,10 +244,13 @@ public class FrameTests
     {
         public required List<string> Journal { get; init; }
 
+        public bool Now { get; init; }
+
         protected internal override void Frame()
         {
             Journal.Add("loader.asked");
-            Game.LoadScene("Next");
+            if (Now) Game.LoadSceneNow("Next");
+            else Game.LoadScene("Next");
             Journal.Add("loader.went on");
         }
     }
