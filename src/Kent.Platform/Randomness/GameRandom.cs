@@ -19,8 +19,10 @@ public sealed class GameRandom
     {
         if (first == second) return first;
         if (first < second) return source.Next(first, second);
-        // First bound larger: mirror the draw so the first bound is the one included (in longs: the span may not fit an int).
-        return (int)(first - source.NextInt64(0, (long)first - second));
+        // First bound larger: mirror the draw so the first bound is the one included. A span too wide for an int is
+        // drawn in longs; the others as before, so a seed keeps giving the same draws.
+        var span = (long)first - second;
+        return span <= int.MaxValue ? first - source.Next(0, (int)span) : (int)(first - source.NextInt64(0, span));
     }
 
     /// <summary>A float from min (included) to max (excluded).</summary>
