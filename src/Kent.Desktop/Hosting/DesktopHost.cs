@@ -106,6 +106,9 @@ internal sealed class DesktopHost : IDisposable
         script?.AddPointers(frame, events);
         var focused = Raylib.IsWindowFocused();
         var running = !paused && !AdvertLayer.Covers(world);
+        // Pointers that an overlay took this frame are not the game's too: the click that resumes or goes
+        // back to the menu must not also press whatever button lies under it.
+        var overlayHadPointers = !running;
         devices.Sample(running ? world.Input : null);
 
         if (Wants(frame, HostAction.Fullscreen)) Raylib.ToggleBorderlessWindowed();
@@ -138,7 +141,8 @@ internal sealed class DesktopHost : IDisposable
         world.Ui.Blocked = !running;
         if (running)
         {
-            foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
+            if (!overlayHadPointers)
+                foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
             script?.ApplyInput(frame, world.Input);
             log.Frame = world.Time.FrameCount + 1;
             stats.StepBegin();
