@@ -117,6 +117,18 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
         Assert.Equal([ShowcaseScene.Name, menuScene], loads);
     }
 
+    [SkippableFact]
+    public void WithoutADisplayTheRunSaysSoAndEndsWithAnError()
+    {
+        WindowRunner.RequireDisplay();
+
+        var run = WindowRunner.RunOn(":7391", "no-display", "--scene", ShowcaseScene.Name, "--frames", "5");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("[error] The window could not be opened", run.Log);
+        Assert.DoesNotContain("Exception", run.Output);
+    }
+
     // Blank: nearly every pixel has the colour of the most common one.
     private static bool IsBlank(Color[] pixels)
     {

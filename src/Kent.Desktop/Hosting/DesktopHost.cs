@@ -239,7 +239,11 @@ internal sealed class DesktopHost : IDisposable
         {
             // The multisample buffer is chosen with the window, so it takes a new window to drop it.
             log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
+            // A virtual display resets when its last client leaves and refuses the new window meanwhile; a
+            // connection held across the change keeps it up.
+            using var display = X11Display.Hold();
             Raylib.CloseWindow();
+            windowOpen = false;
             InitWindow(msaa: false);
         }
         Raylib.SetWindowMinSize(640, 360);
@@ -255,9 +259,11 @@ internal sealed class DesktopHost : IDisposable
 
     private void InitWindow(bool msaa)
     {
+        if (!X11Display.MayOpenWindow(out var reason)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Kent");
-        windowOpen = true;
+        windowOpen = Raylib.IsWindowReady();
+        if (!windowOpen) throw new WindowUnavailableException("The window could not be opened.");
     }
 
     private int Finish()
