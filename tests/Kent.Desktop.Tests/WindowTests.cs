@@ -129,6 +129,19 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
         Assert.DoesNotContain("Exception", run.Output);
     }
 
+    [SkippableFact]
+    public void AFileThatIsNoFontGivesTheBuiltInOneWithAWarning()
+    {
+        WindowRunner.RequireDisplay();
+        var notAFont = Path.Combine(Path.GetTempPath(), $"kent-not-a-font-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(notAFont, Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
+
+        var run = WindowRunner.Run("bad-font", "--scene", ShowcaseScene.Name, "--frames", "3", "--font", notAFont);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"[warning] The font {notAFont} could not be loaded", run.Log);
+    }
+
     // Blank: nearly every pixel has the colour of the most common one.
     private static bool IsBlank(Color[] pixels)
     {
