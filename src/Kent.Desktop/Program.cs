@@ -40,6 +40,11 @@ internal static class Program
             {
                 return host.Run();
             }
+            catch (WindowUnavailableException ex)
+            {
+                host.Log.Error(ex.Message);
+                return 1;
+            }
             catch (Exception ex)
             {
                 // The game's own failures are caught inside the engine; this is the host failing.

@@ -34,6 +34,8 @@ public sealed class ArabicTextTests
     [InlineData("السعر 2000000", "0032 0030 0030 0030 0030 0030 0030 0020 FEAE FECC FEB4 FEDF FE8D")]
     [InlineData("Kent خروج", "004B 0065 006E 0074 0020 FE9D FEED FEAE FEA7")]
     [InlineData("ALIS: 2000000", "0041 004C 0049 0053 003A 0020 0032 0030 0030 0030 0030 0030 0030")]
+    [InlineData("خروج 50%", "0035 0030 0025 0020 FE9D FEED FEAE FEA7")]
+    [InlineData("خروج 8.000$", "0038 002E 0030 0030 0030 0024 0020 FE9D FEED FEAE FEA7")]
     public void ArabicIsDrawnRightToLeftWithNumbersAndLatinInOrder(string text, string expected)
     {
         var layout = new TextLayout();

@@ -92,6 +92,9 @@ public sealed class BindingTableTests : IDisposable
     [InlineData("M = key:M\nM = key:Space")]
     [InlineData("M = stick:LeftX")]
     [InlineData("# only a comment\n")]
+    [InlineData("E, F = key:E")]
+    [InlineData("101 = key:E")]
+    [InlineData("M = key:77")]
     public void ABadFileFallsBackToTheDefaultsWithAWarningAndIsKept(string text)
     {
         Directory.CreateDirectory(folder);

@@ -58,6 +58,8 @@ public sealed class InputScriptTests
     [InlineData("\n\n1 axis Sideways 1", 3)]
     [InlineData("1 click 10", 1)]
     [InlineData("1 action Dance", 1)]
+    [InlineData("1 press E,F", 1)]
+    [InlineData("1 hold 109", 1)]
     public void ABadLineIsNamed(string text, int line)
     {
         var ex = Assert.Throws<FormatException>(() => InputScript.Parse(text));

@@ -40,7 +40,10 @@ internal static class WindowRunner
     public static void RequireDisplay() => Skip.If(NoDisplayReason != null, NoDisplayReason);
 
     /// <summary>Runs the window with arguments; the data folder, log and screenshot live in a fresh folder.</summary>
-    public static WindowRun Run(string name, params string[] args)
+    public static WindowRun Run(string name, params string[] args) => RunOn(VirtualDisplay.Name, name, args);
+
+    /// <summary>Runs the window on a given display.</summary>
+    public static WindowRun RunOn(string display, string name, params string[] args)
     {
         var folder = Path.Combine(Path.GetTempPath(), "kent-window-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
@@ -55,7 +58,7 @@ internal static class WindowRunner
             UseShellExecute = false,
         };
         foreach (var a in all) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = VirtualDisplay.Name;
+        start.Environment["DISPLAY"] = display;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -1,5 +1,7 @@
+using System.Text.RegularExpressions;
 using Kent.Desktop.Hosting;
 using Kent.Desktop.Showcase;
+using Kent.Desktop.Ui;
 using Kent.Platform;
 using Raylib_cs;
 
@@ -92,6 +94,52 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
         Assert.Contains($"{ShowcasePanel.PressedMessage}: 1", run.Log);
         Assert.DoesNotContain($"{ShowcasePanel.PressedMessage}: 2", run.Log);
         Assert.DoesNotContain(ShowcasePanel.PressedMessage, runs.Scene(ShowcaseScene.Name).Log);
+    }
+
+    [SkippableFact]
+    public void TheClickThatLeavesThePauseOverlayPressesNothingUnderIt()
+    {
+        WindowRunner.RequireDisplay();
+        var menuScene = DesktopScenes.Create().FirstScene!;
+        var at = PauseOverlay.RectOf(PauseChoice.Menu, new(1280, 720)).Center;
+        using (var host = new HeadlessHost(DesktopScenes.Create()))
+        {
+            host.Start(menuScene);
+            Assert.True(host.World.Ui.HitTest(at) is Button, $"The menu has no button under the pause overlay's menu button at {at}, so this run shows nothing.");
+        }
+        var script = Path.Combine(Path.GetTempPath(), $"kent-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, $"10 action Pause\n20 click {at.X} {at.Y}\n");
+
+        var run = WindowRunner.Run("pause-menu", "--scene", ShowcaseScene.Name, "--frames", "40", "--fixed-dt", "0.0166667", "--input", script);
+
+        Assert.Equal(0, run.ExitCode);
+        var loads = Regex.Matches(run.Log, "Scene \"([^\"]+)\" loaded").Select(m => m.Groups[1].Value);
+        Assert.Equal([ShowcaseScene.Name, menuScene], loads);
+    }
+
+    [SkippableFact]
+    public void WithoutADisplayTheRunSaysSoAndEndsWithAnError()
+    {
+        WindowRunner.RequireDisplay();
+
+        var run = WindowRunner.RunOn(":7391", "no-display", "--scene", ShowcaseScene.Name, "--frames", "5");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("[error] The window could not be opened", run.Log);
+        Assert.DoesNotContain("Exception", run.Output);
+    }
+
+    [SkippableFact]
+    public void AFileThatIsNoFontGivesTheBuiltInOneWithAWarning()
+    {
+        WindowRunner.RequireDisplay();
+        var notAFont = Path.Combine(Path.GetTempPath(), $"kent-not-a-font-{Guid.NewGuid():N}.ttf");
+        File.WriteAllBytes(notAFont, Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
+
+        var run = WindowRunner.Run("bad-font", "--scene", ShowcaseScene.Name, "--frames", "3", "--font", notAFont);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"[warning] The font {notAFont} could not be loaded", run.Log);
     }
 
     // Blank: nearly every pixel has the colour of the most common one.

@@ -16,12 +16,14 @@ internal sealed class AdvertLayer
     /// <summary>Seconds before an interstitial can be closed.</summary>
     public const float CloseDelay = 1f;
 
-    private static readonly Vector2 CloseSize = new(150, 56);
+    /// <summary>The close button's size in canvas units.</summary>
+    public static readonly Vector2 CloseSize = new(150, 56);
     private readonly OverlayButton close = new();
     private readonly object titleKey = new(), lineKey = new(), bannerKey = new(), closeKey = new(), tagKey = new();
     private readonly HashSet<Widget> warned = new();
     private readonly GameLog log;
     private Interstitial? seen;
+    private int seenShowing;
     private float shownFor;
 
     public AdvertLayer(GameLog log) => this.log = log;
@@ -33,9 +35,11 @@ internal sealed class AdvertLayer
     public void Update(World world, List<PointerEvent> events, Vector2 canvas, float dt)
     {
         var ad = world.Ads.Showing;
-        if (ad != seen)
+        // The same advert may be shown again; each showing waits its own second.
+        if (ad != seen || (ad != null && ad.TimesShown != seenShowing))
         {
             seen = ad;
+            seenShowing = ad?.TimesShown ?? 0;
             shownFor = 0;
             close.Reset();
         }

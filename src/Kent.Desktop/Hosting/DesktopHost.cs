@@ -106,6 +106,9 @@ internal sealed class DesktopHost : IDisposable
         script?.AddPointers(frame, events);
         var focused = Raylib.IsWindowFocused();
         var running = !paused && !AdvertLayer.Covers(world);
+        // Pointers that an overlay took this frame are not the game's too: the click that resumes or goes
+        // back to the menu must not also press whatever button lies under it.
+        var overlayHadPointers = !running;
         devices.Sample(running ? world.Input : null);
 
         if (Wants(frame, HostAction.Fullscreen)) Raylib.ToggleBorderlessWindowed();
@@ -138,7 +141,8 @@ internal sealed class DesktopHost : IDisposable
         world.Ui.Blocked = !running;
         if (running)
         {
-            foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
+            if (!overlayHadPointers)
+                foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
             script?.ApplyInput(frame, world.Input);
             log.Frame = world.Time.FrameCount + 1;
             stats.StepBegin();
@@ -177,7 +181,7 @@ internal sealed class DesktopHost : IDisposable
         var meshCalls = scene!.Draw(world, view);
         counter.Reset();
         counter.Shapes();
-        labels.Draw(scene.Labels, view, font!, h);
+        labels.Draw(scene.Labels, view, font!, h, counter);
         ui!.Draw(world.Ui, canvas);
         var texts = HostTexts.For(world.Store);
         adverts.Draw(world, ui, canvas, texts);
@@ -235,7 +239,11 @@ internal sealed class DesktopHost : IDisposable
         {
             // The multisample buffer is chosen with the window, so it takes a new window to drop it.
             log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
+            // A virtual display resets when its last client leaves and refuses the new window meanwhile; a
+            // connection held across the change keeps it up.
+            using var display = X11Display.Hold();
             Raylib.CloseWindow();
+            windowOpen = false;
             InitWindow(msaa: false);
         }
         Raylib.SetWindowMinSize(640, 360);
@@ -251,9 +259,11 @@ internal sealed class DesktopHost : IDisposable
 
     private void InitWindow(bool msaa)
     {
+        if (!X11Display.MayOpenWindow(out var reason)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Kent");
-        windowOpen = true;
+        windowOpen = Raylib.IsWindowReady();
+        if (!windowOpen) throw new WindowUnavailableException("The window could not be opened.");
     }
 
     private int Finish()

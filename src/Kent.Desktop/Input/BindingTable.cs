@@ -168,12 +168,12 @@ internal sealed class BindingTable
             }
             return false;
         }
-        if (Enum.TryParse<HostAction>(name, ignoreCase: false, out var action) && Enum.IsDefined(action))
+        if (EnumNames.TryParse<HostAction>(name, false, out var action))
         {
             target = ActionTarget(action);
             return true;
         }
-        if (Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && key != Key.None)
+        if (EnumNames.TryParse<Key>(name, false, out var key) && key != Key.None)
         {
             target = KeyTarget(key);
             return true;
@@ -190,14 +190,14 @@ internal sealed class BindingTable
         var name = text[(colon + 1)..];
         switch (device)
         {
-            case "key" when Enum.TryParse<KeyboardKey>(name, true, out var k) && Enum.IsDefined(k) && k != KeyboardKey.Null:
+            case "key" when EnumNames.TryParse<KeyboardKey>(name, true, out var k) && k != KeyboardKey.Null:
                 source = new BindingSource(SourceKind.Keyboard, (int)k, 0);
                 return true;
-            case "pad" when Enum.TryParse<GamepadButton>(name, true, out var b) && Enum.IsDefined(b) && b != GamepadButton.Unknown:
+            case "pad" when EnumNames.TryParse<GamepadButton>(name, true, out var b) && b != GamepadButton.Unknown:
                 source = new BindingSource(SourceKind.PadButton, (int)b, 0);
                 return true;
             case "stick" when name.Length > 1 && (name[^1] == '+' || name[^1] == '-')
-                              && Enum.TryParse<GamepadAxis>(name[..^1], true, out var a) && Enum.IsDefined(a):
+                              && EnumNames.TryParse<GamepadAxis>(name[..^1], true, out var a):
                 source = new BindingSource(SourceKind.PadAxis, (int)a, name[^1] == '+' ? 1 : -1);
                 return true;
             default:

@@ -133,7 +133,7 @@ internal sealed class InputScript
         {
             case Verb.Press or Verb.Hold:
                 Expect(parts, 3);
-                if (!Enum.TryParse<Key>(parts[2], false, out var key) || !Enum.IsDefined(key) || key == Key.None)
+                if (!EnumNames.TryParse<Key>(parts[2], false, out var key) || key == Key.None)
                     throw new FormatException($"unknown key \"{parts[2]}\"");
                 return step with { Key = key };
             case Verb.Axis:
@@ -143,7 +143,7 @@ internal sealed class InputScript
                 return step with { Axis = parts[2], Value = Number(parts[3]) };
             case Verb.Action:
                 Expect(parts, 3);
-                if (!Enum.TryParse<HostAction>(parts[2], false, out var action) || !Enum.IsDefined(action))
+                if (!EnumNames.TryParse<HostAction>(parts[2], false, out var action))
                     throw new FormatException($"unknown action \"{parts[2]}\"");
                 return step with { Action = action };
             default:

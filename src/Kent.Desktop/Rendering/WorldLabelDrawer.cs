@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kent.Desktop.Text;
+using Kent.Desktop.Ui;
 using Kent.Platform;
 using Raylib_cs;
 
@@ -18,7 +19,7 @@ internal sealed class WorldLabelDrawer
     private WorldLabel[] items = new WorldLabel[64];
 
     /// <summary>Draws the labels gathered by the scene drawer.</summary>
-    public void Draw(List<WorldLabel> labels, ViewCamera view, GameFont font, int screenHeight)
+    public void Draw(List<WorldLabel> labels, ViewCamera view, GameFont font, int screenHeight, DrawCounter counter)
     {
         var n = 0;
         if (keys.Length < labels.Count)
@@ -36,11 +37,11 @@ internal sealed class WorldLabelDrawer
             items[n++] = label;
         }
         Array.Sort(keys, items, 0, n);
-        for (var i = 0; i < n; i++) DrawOne(items[i], -keys[i], view, font, screenHeight);
+        for (var i = 0; i < n; i++) DrawOne(items[i], -keys[i], view, font, screenHeight, counter);
         Array.Clear(items, 0, n);
     }
 
-    private void DrawOne(WorldLabel label, float distance, ViewCamera view, GameFont font, int screenHeight)
+    private void DrawOne(WorldLabel label, float distance, ViewCamera view, GameFont font, int screenHeight, DrawCounter counter)
     {
         var at = label.Owner.Position + label.Offset;
         var depth = Vector3.Dot(at - view.Eye, view.Forward);
@@ -54,7 +55,9 @@ internal sealed class WorldLabelDrawer
         var rect = new Rectangle(screen.X - width / 2, screen.Y - height, width, height);
         // Labels fade out over the last fifth of their range instead of popping.
         var fade = Math.Clamp((label.MaxDistance - distance) / (label.MaxDistance * 0.2f), 0f, 1f);
+        counter.Shapes();
         Raylib.DrawRectangleRounded(rect, 0.3f, 6, Colors.Of(label.Background, fade));
+        counter.Text();
         font.Draw(layout, rect.X + pad, rect.Y, layout.Width, height, size, TextAlign.Center, true, Colors.Of(label.Color, fade));
     }
 }

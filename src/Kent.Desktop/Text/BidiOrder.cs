@@ -10,7 +10,7 @@ internal static class BidiOrder
     /// <summary>The longest line handled without renting scratch memory.</summary>
     public const int StackLimit = 512;
 
-    private enum Kind : byte { L, R, EN, ES, CS, WS, ON }
+    private enum Kind : byte { L, R, EN, ES, CS, ET, WS, ON }
 
     /// <summary>Whether the code point belongs to a right-to-left script.</summary>
     public static bool IsRightToLeft(int c) =>
@@ -58,6 +58,16 @@ internal static class BidiOrder
         {
             var k = (Kind)kinds[i];
             if ((k == Kind.ES || k == Kind.CS) && (Kind)kinds[i - 1] == Kind.EN && (Kind)kinds[i + 1] == Kind.EN) kinds[i] = (byte)Kind.EN;
+        }
+        // Currency and percent signs next to a number belong to it (50%, 8.000$); any other one is a neutral.
+        for (var i = 0; i < n; i++)
+        {
+            if ((Kind)kinds[i] != Kind.ET) continue;
+            var end = i;
+            while (end < n && (Kind)kinds[end] == Kind.ET) end++;
+            var touchesNumber = (i > 0 && (Kind)kinds[i - 1] == Kind.EN) || (end < n && (Kind)kinds[end] == Kind.EN);
+            for (var j = i; j < end; j++) kinds[j] = (byte)(touchesNumber ? Kind.EN : Kind.ON);
+            i = end - 1;
         }
         // Numbers after Latin text (or at the start of a left-to-right line) read as Latin.
         var lastStrong = rtl ? Kind.R : Kind.L;
@@ -129,6 +139,7 @@ internal static class BidiOrder
         if (c >= '0' && c <= '9') return Kind.EN;
         if (c >= 0x0660 && c <= 0x0669) return Kind.EN; // Arabic-Indic digits read like numbers
         if (c == '+' || c == '-') return Kind.ES;
+        if (c is '#' or '$' or '%' or 0x00A2 or 0x00A3 or 0x00A4 or 0x00A5 or 0x00B0 or 0x00B1 or 0x2030 || (c >= 0x20A0 && c <= 0x20CF)) return Kind.ET;
         if (c == '.' || c == ',' || c == ':' || c == '/' || c == 0x00A0) return Kind.CS;
         if (c == ' ' || c == '\t') return Kind.WS;
         if (IsRightToLeft(c)) return Kind.R;

@@ -43,7 +43,8 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         if (path != null && File.Exists(path))
         {
             var font = Raylib.LoadFontEx(path, LoadSize, codePoints, codePoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            // raylib hands back its built-in font when the file is not a font it can read.
+            if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 // Small labels are drawn at a fraction of the loaded size; mipmaps keep them from shimmering.
                 Raylib.GenTextureMipmaps(ref font.Texture);

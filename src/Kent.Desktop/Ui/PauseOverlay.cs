@@ -57,12 +57,20 @@ internal sealed class PauseOverlay
         DrawButton(ui, quit, quitKey, texts.Quit, s, new Color(180, 60, 60, 255));
     }
 
+    /// <summary>Where the button of a choice sits on a canvas of the given size.</summary>
+    public static UiRect RectOf(PauseChoice choice, Vector2 canvas) =>
+        OverlayButton.Centered(canvas / 2 + new Vector2(0, choice switch
+        {
+            PauseChoice.Resume => -40,
+            PauseChoice.Menu => 40,
+            _ => 120,
+        }), ButtonSize);
+
     private void Place(Vector2 canvas)
     {
-        var c = canvas / 2;
-        resume.Rect = OverlayButton.Centered(c - new Vector2(0, 40), ButtonSize);
-        menu.Rect = OverlayButton.Centered(c + new Vector2(0, 40), ButtonSize);
-        quit.Rect = OverlayButton.Centered(c + new Vector2(0, 120), ButtonSize);
+        resume.Rect = RectOf(PauseChoice.Resume, canvas);
+        menu.Rect = RectOf(PauseChoice.Menu, canvas);
+        quit.Rect = RectOf(PauseChoice.Quit, canvas);
     }
 
     private static void DrawButton(UiDrawer ui, OverlayButton b, object key, string text, float s, Color color)

@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+
+namespace Kent.Desktop.Hosting;
+
+/// <summary>
+/// The X display on Linux, asked directly before raylib opens a window: raylib crashes the process when it has
+/// no display to open one on, so the host finds that out first and says so. Holding a connection also keeps a
+/// virtual display from resetting while the window is closed and opened again. Elsewhere, or without the X
+/// client library, nothing can be told and everything is left to raylib.
+/// </summary>
+internal static unsafe class X11Display
+{
+    private static readonly nint Library = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libX11.so.6", out var handle) ? handle : 0;
+
+    /// <summary>Whether a window may be opened: false only when it surely cannot.</summary>
+    public static bool MayOpenWindow(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux()) return true;
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(name))
+        {
+            reason = "DISPLAY is not set";
+            return false;
+        }
+        var display = Open();
+        if (display == -1) return true;
+        if (display == 0)
+        {
+            reason = $"the display \"{name}\" does not answer";
+            return false;
+        }
+        Close(display);
+        return true;
+    }
+
+    /// <summary>Keeps a connection to the display open until disposed (nothing where there is none).</summary>
+    public static IDisposable Hold() => new Connection(Open());
+
+    // A connection, 0 when the display refused, -1 when there is no X client library to ask.
+    private static nint Open()
+    {
+        if (Library == 0 || !NativeLibrary.TryGetExport(Library, "XOpenDisplay", out var open)) return -1;
+        return (nint)((delegate* unmanaged<byte*, void*>)open)(null);
+    }
+
+    private static void Close(nint display)
+    {
+        if (display > 0 && NativeLibrary.TryGetExport(Library, "XCloseDisplay", out var close))
+            ((delegate* unmanaged<void*, int>)close)((void*)display);
+    }
+
+    private sealed class Connection(nint display) : IDisposable
+    {
+        public void Dispose() => Close(display);
+    }
+}
