@@ -1,3 +1,4 @@
+using System.Runtime.Loader;
 using Kent.Desktop.Hosting;
 using Kent.Desktop.Text;
 using Kent.Platform;
@@ -31,6 +32,25 @@ public sealed class CodePointTests
 
         Assert.Contains(literals, s => s.Contains("Showcase"));
         Assert.Empty(literals.SelectMany(MissingGlyphs).Distinct());
+    }
+
+    [Fact]
+    public void LiteralsAreFoundInAnAssemblyThatHasNoFile()
+    {
+        var game = typeof(Kent.Game.KentScenes).Assembly;
+        var context = new AssemblyLoadContext("no-file", isCollectible: true);
+        try
+        {
+            var fromBytes = context.LoadFromStream(new MemoryStream(File.ReadAllBytes(game.Location)));
+
+            Assert.Equal("", fromBytes.Location);
+            Assert.Equal(GameTexts.Literals(game), GameTexts.Literals(fromBytes));
+            Assert.NotEmpty(GameTexts.Literals(fromBytes));
+        }
+        finally
+        {
+            context.Unload();
+        }
     }
 
     [Theory]

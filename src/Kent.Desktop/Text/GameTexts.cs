@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 
 namespace Kent.Desktop.Text;
 
@@ -20,14 +19,11 @@ internal static class GameTexts
         typeof(GameTexts).Assembly,
     ];
 
-    /// <summary>The string literals of an assembly, read from its metadata.</summary>
-    public static IEnumerable<string> Literals(Assembly assembly)
+    /// <summary>The string literals of an assembly, read from its metadata in memory (so also when it has no file, as in a single-file build).</summary>
+    public static unsafe IEnumerable<string> Literals(Assembly assembly)
     {
-        if (string.IsNullOrEmpty(assembly.Location) || !File.Exists(assembly.Location)) return [];
-        using var stream = File.OpenRead(assembly.Location);
-        using var pe = new PEReader(stream);
-        if (!pe.HasMetadata) return [];
-        var reader = pe.GetMetadataReader();
+        if (!assembly.TryGetRawMetadata(out var blob, out var length)) return [];
+        var reader = new MetadataReader(blob, length);
         var found = new List<string>();
         var handle = MetadataTokens.UserStringHandle(1);
         var heapSize = reader.GetHeapSize(HeapIndex.UserString);
