@@ -20,7 +20,9 @@ internal static unsafe class X11Display
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
-            reason = "DISPLAY is not set";
+            // A Wayland session may still take the window; only with neither is there surely nowhere to open one.
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+            reason = "neither DISPLAY nor WAYLAND_DISPLAY is set";
             return false;
         }
         var display = Open();
