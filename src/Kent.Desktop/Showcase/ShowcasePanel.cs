@@ -1,3 +1,4 @@
+using Kent.Game.Ads;
 using Kent.Platform;
 
 namespace Kent.Desktop.Showcase;
@@ -27,8 +28,9 @@ public sealed class ShowcasePanel : Behaviour
 
     protected internal override void Start()
     {
-        Ads.Initialize("showcase");
-        Ads.CreateBanner("showcase-banner", 320, 50, AdPosition.Top).Load(AdRequest.Empty());
+        var ids = AdIdentifiers.Of(Ads.Settings);
+        Ads.Initialize(ids.AdvertsAppId);
+        Ads.CreateBanner(ids.BannerUnit, AdSize.Banner, AdPosition.Top).Load(AdRequest.Empty());
     }
 
     protected internal override void Frame()
@@ -40,8 +42,12 @@ public sealed class ShowcasePanel : Behaviour
         }
         if (Input.Pressed(Key.T)) mapCamera!.SetActive(!mapCamera.ActiveSelf);
         if (!Input.Pressed(Key.R)) return;
-        advert ??= Ads.CreateInterstitial("showcase-interstitial");
-        advert.Load(AdRequest.Empty());
-        if (advert.IsLoadedAndReady()) advert.Show();
+        if (advert == null)
+        {
+            advert = Ads.CreateInterstitial(AdIdentifiers.Of(Ads.Settings).TestInterstitialUnit);
+            advert.Load(AdRequest.Empty());
+        }
+        else if (advert.FailedToLoad) advert = null;
+        else if (advert.IsLoadedAndReady()) advert.Show();
     }
 }
