@@ -7,7 +7,7 @@ namespace Kent.Game.Combat;
 /// The plank-throwing weapon. It shows the shared plank count on its label and throws one plank per press of M,
 /// cloned from the plank template at the weapon's own position and rotation and destroyed three seconds later.
 /// </summary>
-public sealed class Mermi : Behaviour
+public sealed class Mermi : Behaviour, IFrame
 {
     /// <summary>How long a thrown plank lives, hit or not.</summary>
     public const float PlankLifeSeconds = 3f;
@@ -25,7 +25,7 @@ public sealed class Mermi : Behaviour
 
     static Mermi() => RunState.Declare(() => tahtasayısı = 750);
 
-    protected override void Frame()
+    public void Frame()
     {
         tahtasy!.Text = CountText();
         if (!Input.Pressed(Key.M)) return;

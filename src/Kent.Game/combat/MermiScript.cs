@@ -6,12 +6,12 @@ namespace Kent.Game.Combat;
 /// On a plank: every solid collision that begins is routed by the tag of the object hit to that zombie kind's
 /// <see cref="ZombieKind.TakeDamage"/>. A hit does not end the plank; the weapon removes it later.
 /// </summary>
-public sealed class MermiScript : Behaviour
+public sealed class MermiScript : Behaviour, ICollisionEnter
 {
     /// <summary>Damage of one hit.</summary>
     public float damager = 1f;
 
-    protected override void CollisionEnter(Collision collision) => Hit(collision.Object);
+    public void CollisionEnter(Collision collision) => Hit(collision.Object);
 
     /// <summary>Runs the routing table over one object hit; at most one row matches.</summary>
     public void Hit(SceneObject hit)

@@ -7,7 +7,7 @@ namespace Kent.Game.Combat;
 /// Sends a freshly thrown plank on its way: forward along the direction it was cloned with, a little upward,
 /// spinning; gravity and bounces do the rest. The weapon gives a plank no speed of its own.
 /// </summary>
-public sealed class PlankFlight : Behaviour
+public sealed class PlankFlight : Behaviour, ICreated
 {
     /// <summary>Speed along the plank's forward axis, metres per second.</summary>
     public float throwSpeed = 18f;
@@ -18,7 +18,7 @@ public sealed class PlankFlight : Behaviour
     /// <summary>Spin about the plank's vertical axis, degrees per second.</summary>
     public float spin = 720f;
 
-    protected override void Created()
+    public void Created()
     {
         var body = Self.Get<Body>()!;
         body.Velocity = Self.Forward * throwSpeed + Vector3.UnitY * lift;

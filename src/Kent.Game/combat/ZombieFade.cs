@@ -7,7 +7,7 @@ namespace Kent.Game.Combat;
 /// The figure a killed zombie leaves: it tips over backward and fades, then is removed. It has no collider,
 /// so it takes no part in the fight; the zombie itself is already gone.
 /// </summary>
-public sealed class ZombieFade : Behaviour
+public sealed class ZombieFade : Behaviour, IStart, IFrame
 {
     /// <summary>How long the corpse takes to fall and fade away.</summary>
     public float seconds = 0.6f;
@@ -28,13 +28,13 @@ public sealed class ZombieFade : Behaviour
         corpse.Add(new ZombieFade());
     }
 
-    protected override void Start()
+    public void Start()
     {
         figure = Self.Get<Shape>();
         standing = Self.Rotation;
     }
 
-    protected override void Frame()
+    public void Frame()
     {
         elapsed += Time.Delta;
         var t = Math.Clamp(elapsed / seconds, 0f, 1f);

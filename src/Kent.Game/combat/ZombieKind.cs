@@ -63,7 +63,7 @@ public abstract class ZombieKind : Behaviour
 /// shared by all its zombies for the whole run; what a kill does comes from the kind's number by
 /// <see cref="ZombieVariants"/>. Every zombie heads for the object tagged "Player" in every frame.
 /// </summary>
-public abstract class ZombieKind<TSelf> : ZombieKind where TSelf : ZombieKind<TSelf>
+public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame where TSelf : ZombieKind<TSelf>
 {
     /// <summary>The kind's health, shared by all its zombies; survives scene loads.</summary>
     public static float damages;
@@ -104,15 +104,15 @@ public abstract class ZombieKind<TSelf> : ZombieKind where TSelf : ZombieKind<TS
         if (variant.Resets) damages = FullHealth;
     }
 
-    protected override void Created() => instance = (TSelf)this;
+    public void Created() => instance = (TSelf)this;
 
-    protected override void Start()
+    public void Start()
     {
         agent = Self.Get<NavAgent>();
         target = Game.FindWithTag("Player");
     }
 
-    protected override void Frame() => FindTarget();
+    public void Frame() => FindTarget();
 
     // No range, sight or throttling: every zombie asks for the player's current position every frame;
     // the navigation shares one field among all who ask for the same cell.

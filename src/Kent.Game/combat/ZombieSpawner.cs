@@ -20,7 +20,7 @@ public readonly record struct SpawnArea(int Limit, int XFirst, int XSecond, int 
 /// Each draw includes its first bound and excludes its second, whichever is larger. So where the first bound is
 /// the larger (z of -1, -53 and of 17, -82) the larger end is included: z runs from -52 to -1 and from -81 to 17.
 /// </remarks>
-public abstract class ZombieSpawner(SpawnArea area) : Behaviour
+public abstract class ZombieSpawner(SpawnArea area) : Behaviour, IStart
 {
     /// <summary>Height above the ground of every zombie dropped.</summary>
     public const float DropHeight = 0.64f;
@@ -43,7 +43,7 @@ public abstract class ZombieSpawner(SpawnArea area) : Behaviour
     /// <summary>This class's limit and rectangle.</summary>
     public SpawnArea Area => area;
 
-    protected override void Start() => StartTask(EnemyDrop());
+    public void Start() => StartTask(EnemyDrop());
 
     private IEnumerator<Wait> EnemyDrop()
     {

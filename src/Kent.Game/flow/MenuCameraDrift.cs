@@ -4,7 +4,7 @@ using Kent.Platform;
 namespace Kent.Game.Flow;
 
 /// <summary>Circles the menu's camera slowly round a point of the city behind the menu, looking at it.</summary>
-public sealed class MenuCameraDrift : Behaviour
+public sealed class MenuCameraDrift : Behaviour, IStart, IFrame
 {
     public Vector3 centre;
     public float radius = 120f;
@@ -16,9 +16,9 @@ public sealed class MenuCameraDrift : Behaviour
     /// <summary>Where on the circle the camera is, degrees (0 is south of the centre).</summary>
     public float angle;
 
-    protected override void Start() => Place();
+    public void Start() => Place();
 
-    protected override void Frame()
+    public void Frame()
     {
         angle = (angle + degreesPerSecond * Time.Delta) % 360f;
         Place();

@@ -7,7 +7,7 @@ namespace Kent.Game.Flow;
 /// The third-person camera: it eases toward a point behind and above the player, turning with the player's
 /// heading, and looks at the player's chest. The easing also hides the one-frame lag to the player's own move.
 /// </summary>
-public sealed class PlayerFollowCamera : Behaviour
+public sealed class PlayerFollowCamera : Behaviour, IStart, IFrame
 {
     public SceneObject? target;
 
@@ -23,9 +23,9 @@ public sealed class PlayerFollowCamera : Behaviour
     /// <summary>How quickly the camera closes the gap to where it should be, per second.</summary>
     public float sharpness = 5f;
 
-    protected override void Start() => Place(1f);
+    public void Start() => Place(1f);
 
-    protected override void Frame() => Place(1f - MathF.Exp(-sharpness * Time.Delta));
+    public void Frame() => Place(1f - MathF.Exp(-sharpness * Time.Delta));
 
     // Moves the given share of the way to the wanted point (1 jumps there), then looks at the player.
     private void Place(float share)

@@ -9,7 +9,7 @@ namespace Kent.Game.Flow;
 /// the health, switches the overhead map view, refills the planks when they run out, and reacts to plank piles,
 /// zombies and the level volumes. It also requests its own interstitial adverts.
 /// </summary>
-public sealed class PlayerHareket : Behaviour
+public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITriggerEnter, IDestroyed
 {
     /// <summary>Planks the avatar refills when the supply is exactly 0.</summary>
     public const int RefillPlanks = 80;
@@ -55,9 +55,9 @@ public sealed class PlayerHareket : Behaviour
 
     static PlayerHareket() => RunState.Declare(() => instance = null);
 
-    protected override void Created() => instance = this;
+    public void Created() => instance = this;
 
-    protected override void Start()
+    public void Start()
     {
         Ads.Initialize(_appId);
         ustkamera!.SetActive(false);
@@ -67,7 +67,7 @@ public sealed class PlayerHareket : Behaviour
         scene = Game.ActiveScene;
     }
 
-    protected override void Frame()
+    public void Frame()
     {
         if (Mermi.tahtasayısı == 0)
         {
@@ -97,7 +97,7 @@ public sealed class PlayerHareket : Behaviour
         }
     }
 
-    protected override void TriggerEnter(Collider other)
+    public void TriggerEnter(Collider other)
     {
         var tag = other.Owner.Tag;
         var pile = AvatarContacts.PileNumber(tag);
@@ -112,7 +112,7 @@ public sealed class PlayerHareket : Behaviour
         if (tag == AvatarContacts.Level2Tag) Game.LoadScene(KentScenes.Level2);
     }
 
-    protected override void Destroyed() => interstitial?.Destroy();
+    public void Destroyed() => interstitial?.Destroy();
 
     /// <summary>Returns to the menu; the health is restored on the avatar that the load is about to destroy.</summary>
     public void BasaDon()

@@ -3,11 +3,11 @@ using Kent.Platform;
 namespace Kent.Game.Trade;
 
 /// <summary>A car-for-sale marker. It holds a rotation speed but stands still; the spinning twin is <see cref="SatAlDon"/>.</summary>
-public sealed class ArabaSatAlDon : Behaviour
+public sealed class ArabaSatAlDon : Behaviour, ICreated
 {
     /// <summary>A rotation speed in degrees per second; set when created, read by nothing.</summary>
     public float rotSpeed;
 
     /// <inheritdoc/>
-    protected override void Created() => rotSpeed = 24f;
+    public void Created() => rotSpeed = 24f;
 }

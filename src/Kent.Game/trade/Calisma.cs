@@ -3,10 +3,10 @@ using Kent.Platform;
 namespace Kent.Game.Trade;
 
 /// <summary>A work marker: notes in the log each time the avatar walks in.</summary>
-public sealed class Calisma : Behaviour
+public sealed class Calisma : Behaviour, ITriggerEnter
 {
     /// <inheritdoc/>
-    protected override void TriggerEnter(Collider other)
+    public void TriggerEnter(Collider other)
     {
         if (other.Owner.Tag == "Player") Log.Info("Çalışmaya Başlandı");
     }

@@ -3,7 +3,7 @@ using Kent.Platform;
 namespace Kent.Game.Trade;
 
 /// <summary>Keeps a dot on the map over the spot where its target stands; it runs only while the map is shown.</summary>
-public sealed class MinimapDot : Behaviour
+public sealed class MinimapDot : Behaviour, IStart, IFrame
 {
     /// <summary>What the dot follows (the player's character).</summary>
     public SceneObject target = null!;
@@ -14,10 +14,10 @@ public sealed class MinimapDot : Behaviour
     private Widget? dot;
 
     /// <inheritdoc/>
-    protected override void Start() => dot = Self.Get<Widget>();
+    public void Start() => dot = Self.Get<Widget>();
 
     /// <inheritdoc/>
-    protected override void Frame()
+    public void Frame()
     {
         var centre = projection.ToMap(target.Position);
         dot!.Offset = centre - dot.Size / 2f;

@@ -3,10 +3,10 @@ using Kent.Platform;
 namespace Kent.Game.Trade;
 
 // Offer zones select an offer and open the panel that asks about it; the two sell zones open the sell panels.
-public sealed partial class PlayerControl
+public sealed partial class PlayerControl : ITriggerEnter
 {
     /// <inheritdoc/>
-    protected override void TriggerEnter(Collider other) => EnterZone(other.Owner.Tag);
+    public void TriggerEnter(Collider other) => EnterZone(other.Owner.Tag);
 
     /// <summary>The zone routine: what walking into a zone with this tag does.</summary>
     internal void EnterZone(string tag)

@@ -8,7 +8,7 @@ namespace Kent.Game.Trade;
 /// runs bought, the character's walk and the map keys. Zones, buying and selling are in the other parts of
 /// this class; every offer is a row of <see cref="OfferCatalogue"/>.
 /// </summary>
-public sealed partial class PlayerControl : Behaviour
+public sealed partial class PlayerControl : Behaviour, ICreated, IStart, IFrame
 {
     /// <summary>The settings key of the money, stored as decimal text.</summary>
     public const string MoneyKey = "money";
@@ -75,10 +75,10 @@ public sealed partial class PlayerControl : Behaviour
     private readonly bool[] bought = new bool[OfferCatalogue.Rows.Length];
 
     /// <inheritdoc/>
-    protected override void Created() => instance = this;
+    public void Created() => instance = this;
 
     /// <inheritdoc/>
-    protected override void Start()
+    public void Start()
     {
         tutorial.SetActive(true);
         para = ReadMoney(Store.GetText(MoneyKey));
@@ -95,7 +95,7 @@ public sealed partial class PlayerControl : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Frame()
+    public void Frame()
     {
         ShowStoredMoney();
         var step = StickDrive.Apply(Self, Input, Time.Delta, speed, rotationspeed);

@@ -3,16 +3,16 @@ using Kent.Platform;
 namespace Kent.Game.Trade;
 
 /// <summary>A reveal zone: its object is hidden at start and shown for good once the avatar walks in.</summary>
-public sealed class TriggerYapma : Behaviour
+public sealed class TriggerYapma : Behaviour, IStart, ITriggerEnter
 {
     /// <summary>The object that the zone reveals.</summary>
     public SceneObject ev = null!;
 
     /// <inheritdoc/>
-    protected override void Start() => ev.SetActive(false);
+    public void Start() => ev.SetActive(false);
 
     /// <inheritdoc/>
-    protected override void TriggerEnter(Collider other)
+    public void TriggerEnter(Collider other)
     {
         if (other.Owner.Tag == "Player") ev.SetActive(true);
     }

@@ -4,7 +4,7 @@ namespace Kent.Game.Trade;
 
 /// <summary>A holder of amounts that the scene content fills; at start it derives the first sale amount from the first buy amount.</summary>
 #pragma warning disable CS8981 // the game's own lower-case name, as the scene content knows it
-public sealed class alis : Behaviour
+public sealed class alis : Behaviour, IStart
 #pragma warning restore CS8981
 {
     /// <summary>Plots of land.</summary>
@@ -30,5 +30,5 @@ public sealed class alis : Behaviour
 
     // A tenth more, the tenth cut toward zero as integer division does (-15 gives -16).
     /// <inheritdoc/>
-    protected override void Start() => sat1 = al1 + al1 / 10;
+    public void Start() => sat1 = al1 + al1 / 10;
 }

@@ -7,7 +7,7 @@ namespace Kent.Game.Trade;
 /// anywhere and at any later time.
 /// </summary>
 #pragma warning disable CS8981 // the game's own lower-case name, as the scene content knows it
-public sealed class kurtarma : Behaviour
+public sealed class kurtarma : Behaviour, IFrame, ITriggerStay
 #pragma warning restore CS8981
 {
     /// <summary>The object to be rescued; hidden on rescue.</summary>
@@ -17,7 +17,7 @@ public sealed class kurtarma : Behaviour
     public bool kurtarmayeri;
 
     /// <inheritdoc/>
-    protected override void TriggerStay(Collider other)
+    public void TriggerStay(Collider other)
     {
         if (other.Owner.Tag != "Player") return;
         kurtarmayeri = true;
@@ -25,7 +25,7 @@ public sealed class kurtarma : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Frame()
+    public void Frame()
     {
         if (kurtarmayeri && Input.Pressed(Key.E)) kurtarilacak.SetActive(false);
     }
