@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>
 /// Game logic attached to an object. A behaviour takes part in the routines whose interfaces it implements

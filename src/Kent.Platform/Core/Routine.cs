@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>The routines the engine calls on a behaviour, by name in the log and the failure guard.</summary>
 public enum Routine

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>A behaviour with a creation routine: called once when it joins the world (for a hidden object: when first shown).</summary>
 public interface ICreated

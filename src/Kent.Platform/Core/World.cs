@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>Everything a run needs that is made once: the store, the log, the random source and the scenes.</summary>
 public sealed class WorldOptions

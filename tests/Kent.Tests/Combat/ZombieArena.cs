@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kent.Game.Combat;
 using Kent.Game.Flow;
-using Kent.Platform;
 
 namespace Kent.Tests.Combat;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Kent.Platform;
 
 namespace Kent.Tests.Engine;
 
