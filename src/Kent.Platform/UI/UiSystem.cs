@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.UI;
 
 /// <summary>What a pointer did.</summary>
 public enum PointerAction
