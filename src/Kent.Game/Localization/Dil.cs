@@ -1,5 +1,3 @@
-using Kent.Platform;
-
 namespace Kent.Game.Localization;
 
 /// <summary>
@@ -30,7 +28,7 @@ public sealed class Dil : LanguageChoice
     public void Secim() { }
 
     /// <inheritdoc/>
-    protected override void Frame()
+    public override void Frame()
     {
         // Each flag is read when its turn comes; every true flag's texts and key write run.
         foreach (var language in Languages.All)

@@ -1,5 +1,3 @@
-using Kent.Platform;
-
 namespace Kent.Game.Localization;
 
 /// <summary>
@@ -52,7 +50,7 @@ public sealed class DilOyun : LanguageChoice
     public Label? madde4;
 
     /// <inheritdoc/>
-    protected override void Frame()
+    public override void Frame()
     {
         foreach (var language in Languages.All)
             if (IsChosen(language) && !Relabel(this, DilOyunTexts.Steps, language)) return;

@@ -1,5 +1,3 @@
-using Kent.Platform;
-
 namespace Kent.Game.Localization;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Kent.Game.Localization;
 /// the relabelling of a text table and the hand-over of the chosen language to the engine, so the window's own
 /// texts follow it.
 /// </summary>
-public abstract class LanguageChoice : Behaviour
+public abstract class LanguageChoice : Behaviour, IStart, IFrame
 {
     /// <summary>The diagnostic line of each language's selection, in pass order.</summary>
     private static readonly string[] ChosenLines = ["Seçili Dil Türkçe", "Seçili Dil İngilizce", "Seçili Dil Rusca", "Seçili Dil Arapca"];
@@ -49,7 +47,7 @@ public abstract class LanguageChoice : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Start()
+    public void Start()
     {
         // English first and Turkish second, then Russian and Arabic: a later match replaces an earlier one.
         if (Store.GetInt(Languages.StoreKey(Language.English)) == 1) Set(Language.English);
@@ -66,6 +64,9 @@ public abstract class LanguageChoice : Behaviour
         }
         HandOver();
     }
+
+    /// <summary>The relabelling pass of this frame.</summary>
+    public abstract void Frame();
 
     /// <summary>The log line of a language's selection.</summary>
     public static string ChosenLine(Language language) => ChosenLines[(int)language];

@@ -1,5 +1,4 @@
 using Kent.Game.Localization;
-using Kent.Platform;
 
 namespace Kent.Tests.Localization;
 

@@ -1,5 +1,4 @@
 using Kent.Game.Localization;
-using Kent.Platform;
 
 namespace Kent.Tests.Localization;
 
@@ -81,7 +80,7 @@ internal sealed class LanguageStage : IDisposable
     private static void Button(World w, string name)
     {
         var button = w.Create(name);
-        button.Add(new Kent.Platform.Button());
+        button.Add(new Kent.Platform.UI.Button());
         w.Create(name + " yazi", button).Add(new Label { Text = Unset });
     }
 }
