@@ -6,7 +6,6 @@ using Kent.Desktop.Rendering;
 using Kent.Desktop.Text;
 using Kent.Desktop.Ui;
 using Kent.Game.Ads;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Hosting;

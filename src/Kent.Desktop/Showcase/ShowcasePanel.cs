@@ -1,10 +1,9 @@
 using Kent.Game.Ads;
-using Kent.Platform;
 
 namespace Kent.Desktop.Showcase;
 
 /// <summary>The showcase's button operation and keys: the button logs each press, R shows an interstitial, T switches the overhead map view.</summary>
-public sealed class ShowcasePanel : Behaviour
+public sealed class ShowcasePanel : Behaviour, IStart, IFrame
 {
     /// <summary>The log line the button writes, followed by the press count.</summary>
     public const string PressedMessage = "Showcase button pressed";
@@ -26,14 +25,14 @@ public sealed class ShowcasePanel : Behaviour
         counter!.Text = $"{presses}";
     }
 
-    protected internal override void Start()
+    public void Start()
     {
         var ids = AdIdentifiers.Of(Ads.Settings);
         Ads.Initialize(ids.AdvertsAppId);
         Ads.CreateBanner(ids.BannerUnit, AdSize.Banner, AdPosition.Top).Load(AdRequest.Empty());
     }
 
-    protected internal override void Frame()
+    public void Frame()
     {
         if (advert is { IsClosed: true })
         {

@@ -1,5 +1,3 @@
-using Kent.Platform;
-
 namespace Kent.Game.Ads;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Kent.Platform;
-
 namespace Kent.Game.Ads;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Kent.Game.Ads;
 /// application identifier and places the standard banner at the top of the screen; <see cref="requestins"/>
 /// (key R, through the avatar) loads an interstitial of the public test unit and shows it once it has loaded.
 /// </summary>
-public sealed class Reklamlar : Behaviour
+public sealed class Reklamlar : Behaviour, ICreated, IStart, IDestroyed
 {
     /// <summary>The adverts behaviour registered last, or null when none is alive.</summary>
     public static Reklamlar? ins;
@@ -23,13 +21,13 @@ public sealed class Reklamlar : Behaviour
 
     static Reklamlar() => RunState.Declare(() => ins = null);
 
-    protected override void Created()
+    public void Created()
     {
         ins = this;
         if (_appId.Length == 0) _appId = AdIdentifiers.Of(Ads.Settings).AdvertsAppId;
     }
 
-    protected override void Start()
+    public void Start()
     {
         Ads.Initialize(_appId);
         RequestBanner();
@@ -53,7 +51,7 @@ public sealed class Reklamlar : Behaviour
     /// <summary>A new show task: shows the latest interstitial as soon as it has loaded.</summary>
     public IEnumerator<Wait> ReklamiGoster() => InterstitialShow.Poll(() => interstitial);
 
-    protected override void Destroyed()
+    public void Destroyed()
     {
         bannerView?.Destroy();
         interstitial?.Destroy();

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Ads;
 
 /// <summary>Where a banner sits on the screen.</summary>
 public enum AdPosition

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Ads;
 
 /// <summary>
 /// A local stand-in for an advertising SDK (there is no network): initialisation, banners and interstitials

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Ads;
 
 /// <summary>
 /// The advertising stand-in's configuration: named application and unit identifiers, the seconds a request

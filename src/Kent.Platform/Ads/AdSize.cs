@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Ads;
 
 /// <summary>A banner's size in points (canvas units).</summary>
 /// <param name="Width">Width.</param>

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Ads;
 
 /// <summary>
 /// What banners and interstitials share: a unit identifier and a load that, like a network round trip, ends

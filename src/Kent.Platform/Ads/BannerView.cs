@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Ads;
 
 /// <summary>A banner advert view: created for a unit, a size and a screen position; shown by the host once loaded.</summary>
 public sealed class BannerView : Advert

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Ads;
 
 /// <summary>
 /// A full-screen advert: load, ask whether loaded, show, destroy. Like a real SDK's, it shows once: a second
