@@ -1,5 +1,4 @@
 using Kent.Desktop.Input;
-using Kent.Platform;
 
 namespace Kent.Desktop.Ads;
 

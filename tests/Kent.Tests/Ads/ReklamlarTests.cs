@@ -1,6 +1,5 @@
 using Kent.Game.Ads;
 using Kent.Game.Combat;
-using Kent.Platform;
 using Kent.Tests.Flow;
 
 namespace Kent.Tests.Ads;

@@ -1,5 +1,3 @@
-using Kent.Platform;
-
 namespace Kent.Tests.Engine;
 
 public sealed class AdSettingsTests : IDisposable

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Kent.Game.Ads;
-using Kent.Platform;
 
 namespace Kent.Tests.Flow;
 
