@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawCounter counter = new();
     private readonly ViewCamera view = new();
     private readonly PauseOverlay pause = new();
+    private readonly SaveNotice saveNotice = new();
     private readonly AdvertLayer adverts;
     private readonly WorldLabelDrawer labels = new();
     private readonly object statsKey = new();
@@ -58,8 +59,7 @@ internal sealed class DesktopHost : IDisposable
         RunState.StartNewRun();
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { WriteToConsole = true };
-        log.OpenFile(folder);
-        var store = SettingsStore.Open(folder, log);
+        var store = OpenStore(folder, log);
         var scenes = DesktopScenes.Create();
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed });
         world.Ads.Fill = !options.NoAdFill;
@@ -71,6 +71,18 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private string FirstScene { get; init; } = "";
+
+    // The game starts whatever the data folder holds: without a usable folder it runs unsaved and says so.
+    private static SettingsStore OpenStore(string folder, GameLog log)
+    {
+        if (DataFolder.Prepare(folder) is { } problem)
+        {
+            log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and logs to the console only.");
+            return SettingsStore.Unsaved(log, problem);
+        }
+        log.OpenFile(folder);
+        return SettingsStore.Open(folder, log, StoreWriting.Background);
+    }
 
     /// <summary>The log of the run.</summary>
     public GameLog Log => log;
@@ -186,6 +198,7 @@ internal sealed class DesktopHost : IDisposable
         var texts = HostTexts.For(world.Store);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
+        saveNotice.Draw(ui, canvas, world.Store, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -276,14 +289,14 @@ internal sealed class DesktopHost : IDisposable
             var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
             log.Info(line);
         }
-        world.Store.Flush();
+        world.Store.FlushNow();
         return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        world.Store.Flush();
+        world.Store.Dispose();
         sound?.Dispose();
         scene?.Dispose();
         font?.Dispose();

@@ -47,7 +47,7 @@ public sealed partial class PlayerControl
             Refuse(panel);
             return;
         }
-        para -= offer.Amount;
+        para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         panel.SetActive(false);
         var parts = offer.Parts(this);
@@ -59,7 +59,7 @@ public sealed partial class PlayerControl
 
     private void Work(Offer offer)
     {
-        para += offer.Amount;
+        para = MoneyMath.Plus(para, offer.Amount);
         StoreMoney();
         panels.SetActive(false);
         offer.Parts(this).Item.SetActive(false);
@@ -73,7 +73,7 @@ public sealed partial class PlayerControl
             Refuse(panels);
             return;
         }
-        para -= offer.Amount;
+        para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         panels.SetActive(false);
         offer.Parts(this).Item.SetActive(false);
@@ -88,7 +88,7 @@ public sealed partial class PlayerControl
             Refuse(urunalmapanels);
             return;
         }
-        para -= offer.Amount;
+        para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         urunalmapanels.SetActive(false);
         var parts = offer.Parts(this);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kent.Platform;
 
 namespace Kent.Game.Trade;
 
@@ -32,7 +33,7 @@ public sealed partial class PlayerControl
         if (!string.Equals(text, reportedUnreadable, StringComparison.Ordinal))
         {
             reportedUnreadable = text;
-            Log.Warning($"The stored money \"{text}\" is not a number; it counts as 0.");
+            Log.Warning($"The stored money \"{Excerpt.Of(text, 40)}\" is not a number; it counts as 0.");
         }
         return 0;
     }
