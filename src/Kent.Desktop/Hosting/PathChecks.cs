@@ -9,7 +9,7 @@ internal static class PathChecks
     /// <summary>Throws <see cref="ArgumentException"/> with a message for the user when a path option cannot work.</summary>
     public static void Check(HostOptions options)
     {
-        if (options.DataDir != null && Kent.Platform.DataFolder.Prepare(options.DataDir) is { } problem)
+        if (options.DataDir != null && DataFolder.Prepare(options.DataDir) is { } problem)
             throw new ArgumentException($"--data-dir {options.DataDir}: {problem}.");
         if (options.InputFile != null) ExistingFile("--input", options.InputFile);
         if (options.Font != null) ExistingFile("--font", options.Font);

@@ -1,5 +1,4 @@
 using System.Text;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Input;

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Logging;
 
 /// <summary>Shortens outside text (a file's content, a key, a system message) before it goes into a log entry.</summary>
 public static class Excerpt

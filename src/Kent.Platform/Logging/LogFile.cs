@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Logging;
 
 /// <summary>
 /// The log's file: lines are appended and flushed one by one; a line that cannot be written (full disk, the

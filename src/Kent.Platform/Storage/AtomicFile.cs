@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 /// <summary>
 /// Writes files so that a crash or a power cut leaves either the old content or the new one, never a torn

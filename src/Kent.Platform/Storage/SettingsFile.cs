@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 /// <summary>How reading a settings file went.</summary>
 internal enum SettingsFileState

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 // Loading at start: the file, else its backup; whatever cannot be read is set aside and reported once.
 public sealed partial class SettingsStore

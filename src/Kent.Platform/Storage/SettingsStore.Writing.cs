@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 // Writing: a snapshot at the end of a frame that changed a value; failures are reported once and retried
 // with growing pauses, the values staying in memory meanwhile.

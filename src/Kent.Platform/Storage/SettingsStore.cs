@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 /// <summary>How a store on disk writes itself.</summary>
 public enum StoreWriting

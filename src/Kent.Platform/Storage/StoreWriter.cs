@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 /// <summary>How one write of the store went.</summary>
 /// <param name="Ok">The file was written.</param>
