@@ -63,7 +63,7 @@ internal sealed class DesktopHost : IDisposable
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed });
         world.Ads.Fill = !options.NoAdFill;
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
-        var bindings = BindingTable.Load(folder, log);
+        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, log) : BindingTable.Defaults;
         var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
         if (!scenes.Contains(first)) throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.");
         return new DesktopHost(options, folder, log, world, script, bindings) { FirstScene = first };
@@ -233,6 +233,10 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}.");
             else log.Warning($"The screenshot could not be saved to {path}.");
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot could not be saved to {path}: {Excerpt.Of(ex.Message)}");
+        }
         finally
         {
             Raylib.UnloadImage(image);
@@ -242,7 +246,7 @@ internal sealed class DesktopHost : IDisposable
     private void OpenWindow()
     {
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
-        Directory.SetCurrentDirectory(folder);
+        if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(!options.NoMsaa);
         var renderer = GlRenderer.Name();

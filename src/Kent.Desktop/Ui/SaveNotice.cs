@@ -37,7 +37,7 @@ internal sealed class SaveNotice
             return;
         }
         var s = canvas.Scale;
-        var rect = new Rectangle((canvas.Size.X / 2 - 360) * s, (canvas.Size.Y - 150) * s, 720 * s, 44 * s);
+        var rect = new Rectangle((canvas.Size.X / 2 - 360) * s, (canvas.Size.Y - 215) * s, 720 * s, 44 * s);
         ui.Box(rect, 0.3f, new Color(60, 20, 20, 215));
         ui.Text(key, TextFor(store), rect, 20 * s, TextAlign.Center, new Color(255, 225, 200, 255));
     }

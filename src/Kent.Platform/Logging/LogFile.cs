@@ -137,7 +137,7 @@ internal sealed class LogFile : IDisposable
         stream = null;
         if (Problem != null) retryLines = Math.Min(retryLines * 2, LastRetryLines);
         linesToRetry = retryLines;
-        Problem = Excerpt.Of(ex.Message);
+        Problem = Directory.Exists(path) ? $"{path} is a folder" : Excerpt.Of(ex.Message);
     }
 
     /// <summary>Tries once more to write what is kept, then closes the file.</summary>

@@ -7,7 +7,7 @@ public sealed partial class SettingsStore : IDisposable
     /// <summary>Writes the file if a value changed since the last write (while writing fails, only when the next try is due).</summary>
     public void Flush()
     {
-        TakeResults();
+        TakeResults(atEnd: false);
         if (!dirty || writer == null) return;
         if (failing && --framesToRetry > 0) return;
         Submit();
@@ -16,25 +16,22 @@ public sealed partial class SettingsStore : IDisposable
     /// <summary>Writes the file now if a value changed, whatever the retry pauses, and waits until it is on disk (on exit).</summary>
     public void FlushNow()
     {
-        TakeResults();
+        TakeResults(atEnd: false);
         if (writer == null) return;
-        var wasFailing = failing;
         if (dirty) Submit();
         if (!writer.Drain(TimeSpan.FromSeconds(10)))
             log.Error($"The settings could not be written to {FilePath} in time; the latest changes may be lost.");
-        TakeResults();
-        if (failing && wasFailing && dirty)
-            log.Error($"The settings could not be written to {FilePath} before the end; the changes since the last good write are lost.");
+        TakeResults(atEnd: true);
     }
 
     private void Submit()
     {
         dirty = false;
         writer!.Submit(Serialize());
-        TakeResults();
+        TakeResults(atEnd: false);
     }
 
-    private void TakeResults()
+    private void TakeResults(bool atEnd)
     {
         if (writer == null) return;
         while (writer.TryTakeResult(out var r))
@@ -53,7 +50,9 @@ public sealed partial class SettingsStore : IDisposable
             }
             // The values that failed are still in memory: the next try writes them with whatever came since.
             dirty = true;
-            if (!failing)
+            if (atEnd)
+                log.Error($"The settings could not be written to {FilePath} at the end ({r.Error}); the changes since the last good write are lost.");
+            else if (!failing)
                 log.Error($"The settings could not be written to {FilePath} ({r.Error}); the game keeps them and tries again.");
             else
                 retryFrames = Math.Min(retryFrames * 2, LastRetryFrames);
