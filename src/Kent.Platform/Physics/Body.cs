@@ -36,6 +36,20 @@ public sealed class Body : Component
     /// </summary>
     public bool PushOutOfSolids { get; set; }
 
+    /// <summary>
+    /// Whether the solids of this kinematic body push characters out of them, as a parked car does (the default).
+    /// When false (a zombie in a crowd) a character can wade into them and is never moved by them; it is only held
+    /// back by <see cref="CharacterDrag"/>.
+    /// </summary>
+    public bool PushesCharacters { get; set; } = true;
+
+    /// <summary>
+    /// For a body that does not push characters: the share, 0..1, of a character's own step toward this body that
+    /// is taken back while they overlap, so a crowd slows whoever walks into it. The shares of several bodies add
+    /// up to at most <see cref="PhysicsWorld.MaxCharacterDrag"/>, so a crowd never pins a character.
+    /// </summary>
+    public float CharacterDrag { get; set; }
+
     /// <summary>Whether the body rested on the ground or on a solid in the last step.</summary>
     public bool IsGrounded { get; internal set; }
 
@@ -67,4 +81,6 @@ internal struct BodyState
     public Vector3 LastPosition;
     public Vector3 MeasuredVelocity;
     public long MeasuredStep;
+    public float HeldShare;         // of the step's motion taken back by crowds so far in step HeldStep
+    public long HeldStep;
 }

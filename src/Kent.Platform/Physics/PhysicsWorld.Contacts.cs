@@ -259,6 +259,11 @@ public sealed partial class PhysicsWorld
         ref var shape = ref character.State.Shape;
         // Low obstacles are stepped over rather than pushed against.
         if (solid.State.Shape.Max.Y <= shape.Min.Y + CharacterStepHeight) return;
+        if (solid.State.Body is { PushesCharacters: false } crowd)
+        {
+            HoldCharacter(character, solid, crowd.CharacterDrag);
+            return;
+        }
         var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
