@@ -76,6 +76,7 @@ public abstract class ZombieKind<TSelf> : ZombieKind where TSelf : ZombieKind<TS
 
     private NavAgent? agent;
     private SceneObject? target;
+    private ZombieHitReaction? reaction;
 
     static ZombieKind() => RunState.Declare(() =>
     {
@@ -97,6 +98,7 @@ public abstract class ZombieKind<TSelf> : ZombieKind where TSelf : ZombieKind<TS
     {
         if (IsKilled) return;
         damages -= Amount;
+        reaction?.Hurt(killed: damages <= 0f);
         if (damages > 0f) return;
         Fall();
         // With no avatar this fails here, as an unset reference does: the kill stands, the reset is not reached.
@@ -110,6 +112,7 @@ public abstract class ZombieKind<TSelf> : ZombieKind where TSelf : ZombieKind<TS
     {
         agent = Self.Get<NavAgent>();
         target = Game.FindWithTag("Player");
+        reaction = Self.Get<ZombieHitReaction>();
     }
 
     protected override void Frame() => FindTarget();

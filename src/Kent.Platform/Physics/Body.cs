@@ -24,6 +24,12 @@ public sealed class Body : Component
     /// <summary>Share of the speed along the contact normal kept when bouncing off a solid or the ground, 0..1.</summary>
     public float Bounce { get; set; } = 0.3f;
 
+    /// <summary>
+    /// Share, 0..1, of the speed along the surface that a dynamic body loses when it strikes a solid (not when it
+    /// merely rests on one): 0 glances off freely, 1 keeps only the bounce along the contact normal.
+    /// </summary>
+    public float ImpactFriction { get; set; }
+
     /// <summary>Share of the horizontal speed and the spin lost per second while resting on something.</summary>
     public float Friction { get; set; } = 2f;
 

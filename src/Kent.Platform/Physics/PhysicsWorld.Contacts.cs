@@ -245,7 +245,11 @@ public sealed partial class PhysicsWorld
         if (into < 0f)
         {
             var away = Rebound(-into * body.Bounce);
-            body.Velocity = v + normal * (away - into);
+            // An impact (not a body settling) also spends the speed along the surface, so a glancing hit on a
+            // round head does not turn a throw into a leap upward.
+            var along = v - normal * into;
+            if (-into > RestNormalSpeed) along *= 1f - Math.Clamp(body.ImpactFriction, 0f, 1f);
+            body.Velocity = along + normal * away;
         }
         if (normal.Y > SupportNormalY)
         {
