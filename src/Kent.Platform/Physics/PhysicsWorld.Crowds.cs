@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 // Characters in a crowd: bodies that do not push characters only hold them back, by a share of the character's
 // own step toward them, so the character goes where its input sends it, only slower, and never where the crowd shoves.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 // Rays against the static solids: what stands between two points (a camera and the player it looks at).
 public sealed partial class PhysicsWorld

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// Where a ray enters a placed shape. Only entries count: a shape the ray starts inside is not met, so a ray cast

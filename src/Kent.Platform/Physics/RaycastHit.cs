@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>Where a ray first meets a collider.</summary>
 /// <param name="Collider">The collider met.</param>

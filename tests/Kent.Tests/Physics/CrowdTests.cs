@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Tests.Physics;
 
@@ -76,11 +75,11 @@ public class CrowdTests
 }
 
 /// <summary>Keeps its object at an offset from another, every physics step after the leader moved.</summary>
-internal sealed class Follower : Behaviour
+internal sealed class Follower : Behaviour, IPhysicsStep
 {
     public SceneObject Leader { get; set; } = null!;
 
     public Vector3 Offset { get; set; }
 
-    protected internal override void PhysicsStep() => Self.Position = Leader.Position + Offset;
+    public void PhysicsStep() => Self.Position = Leader.Position + Offset;
 }
