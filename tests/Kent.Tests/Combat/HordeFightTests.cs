@@ -82,7 +82,6 @@ public class HordeFightTests
         var avatar = PlayerHareket.instance!;
         var counter = avatar.zombisayisi;
         var highest = 0f;
-        var planks = new List<SceneObject>();
 
         // A throw every 0.2 s while turning slowly, as a player sweeps the crowd round them.
         host.SetAxis(InputState.Horizontal, 0.15f);
@@ -90,7 +89,6 @@ public class HordeFightTests
         {
             if (frame % 6 == 0) host.Press(Key.M);
             host.Step();
-            planks.Clear();
             foreach (var o in host.World.Objects)
                 if (o.Name == "tahta" && o.Get<MermiScript>() != null) highest = MathF.Max(highest, o.Position.Y);
         }
