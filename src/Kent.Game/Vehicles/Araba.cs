@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Game.Vehicles;
 
@@ -9,7 +8,7 @@ namespace Kent.Game.Vehicles;
 /// <see cref="donmehiz"/> x frame time. The placement is set directly; the car's vehicle body keeps it out of
 /// buildings and other cars.
 /// </summary>
-public sealed class Araba : Behaviour
+public sealed class Araba : Behaviour, IFrame
 {
     /// <summary>Forward speed at full deflection of the vertical axis, metres per second.</summary>
     public float hiz;
@@ -21,7 +20,7 @@ public sealed class Araba : Behaviour
     public Label? hıztext;
 
     /// <inheritdoc/>
-    protected override void Frame()
+    public void Frame()
     {
         var v = Input.Axis(InputState.Vertical);
         var h = Input.Axis(InputState.Horizontal);

@@ -1,4 +1,3 @@
-using Kent.Platform;
 
 namespace Kent.Game.Vehicles;
 
@@ -8,7 +7,7 @@ namespace Kent.Game.Vehicles;
 /// shown, the avatar hidden, the get-out control shown and the get-in control hidden. Key G, wherever the car is,
 /// gets the player out again at the exit point <see cref="sp"/>.
 /// </summary>
-public sealed class ArabaBinme : Behaviour
+public sealed class ArabaBinme : Behaviour, IStart, IFrame, ITriggerStay
 {
     /// <summary>The drive of the same object; set at start.</summary>
     public Araba? arac;
@@ -37,7 +36,7 @@ public sealed class ArabaBinme : Behaviour
     private readonly ExitSpot exit = new();
 
     /// <inheritdoc/>
-    protected override void Start()
+    public void Start()
     {
         arac = Self.Get<Araba>();
         arac!.Enabled = false;
@@ -46,7 +45,7 @@ public sealed class ArabaBinme : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void TriggerStay(Collider other)
+    public void TriggerStay(Collider other)
     {
         if (other.Owner.Tag != "Player") return;
         if (!Input.Pressed(Key.F)) return;
@@ -62,7 +61,7 @@ public sealed class ArabaBinme : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Frame()
+    public void Frame()
     {
         if (!Input.Pressed(Key.G) || !cls) return;
         cls = false;

@@ -1,4 +1,3 @@
-using Kent.Platform;
 using Kent.Platform.Vehicles;
 
 namespace Kent.Game.Vehicles;
@@ -8,16 +7,16 @@ namespace Kent.Game.Vehicles;
 /// from the vertical axis, no hand brake, steering from the horizontal axis. Nothing ties it to boarding, so its
 /// car answers the joystick whatever the player is doing.
 /// </summary>
-public sealed class CarControl : Behaviour
+public sealed class CarControl : Behaviour, ICreated, IPhysicsStep
 {
     /// <summary>The car controller of the same object, found when created.</summary>
     public CarController? m_Car;
 
     /// <inheritdoc/>
-    protected override void Created() => m_Car = Self.Get<CarController>();
+    public void Created() => m_Car = Self.Get<CarController>();
 
     /// <inheritdoc/>
-    protected override void PhysicsStep()
+    public void PhysicsStep()
     {
         var h = Input.Axis(InputState.Horizontal);
         var v = Input.Axis(InputState.Vertical);

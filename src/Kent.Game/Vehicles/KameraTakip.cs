@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Game.Vehicles;
 
@@ -9,7 +8,7 @@ namespace Kent.Game.Vehicles;
 /// building stands between the car and that spot, the camera comes in along the same line (so the car stays where
 /// it was in the picture) until it is clear, and eases back out once the way is free.
 /// </summary>
-public sealed class KameraTakip : Behaviour
+public sealed class KameraTakip : Behaviour, IStart, IFrame
 {
     /// <summary>The followed car.</summary>
     public SceneObject? araba;
@@ -20,7 +19,7 @@ public sealed class KameraTakip : Behaviour
     private readonly CameraClearance clearance = new();
 
     /// <inheritdoc/>
-    protected override void Start()
+    public void Start()
     {
         var camera = Self.Position;
         var car = araba!.Position;
@@ -28,7 +27,7 @@ public sealed class KameraTakip : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void Frame()
+    public void Frame()
     {
         var car = araba!.Position;
         Self.Position = clearance.Place(Game.Physics, car, car + aradakifark, Time.Delta);

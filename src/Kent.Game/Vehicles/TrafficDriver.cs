@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 using Kent.Platform.Vehicles;
 
 namespace Kent.Game.Vehicles;
@@ -9,7 +8,7 @@ namespace Kent.Game.Vehicles;
 /// (on, left or right, never off the grid), slows for turns, and brakes for whatever stands or drives ahead in its
 /// lane: the player, people, other cars. It drives its car through the car controller every physics step.
 /// </summary>
-public sealed class TrafficDriver : Behaviour
+public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
 {
     // Ahead of the car, how far it looks for something to brake for, and how wide.
     private const float LookAhead = 26f;
@@ -67,7 +66,7 @@ public sealed class TrafficDriver : Behaviour
     public int NextTurn => turnChosen ? turn : 0;
 
     /// <inheritdoc/>
-    protected override void Start()
+    public void Start()
     {
         car ??= Self.Get<CarController>();
         body = Self.Get<Body>();
@@ -79,7 +78,7 @@ public sealed class TrafficDriver : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void PhysicsStep()
+    public void PhysicsStep()
     {
         var c = car!;
         var dt = Time.Delta;

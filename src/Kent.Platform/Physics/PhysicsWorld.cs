@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kent.Platform.Vehicles;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// Fixed-step physics: bodies, colliders and contacts. Each frame's time is added to an accumulator and steps of

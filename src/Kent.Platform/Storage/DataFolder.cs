@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 /// <summary>Where the game keeps its files: the user's data folder, or the folder given on the command line.</summary>
 public static class DataFolder
@@ -22,6 +22,29 @@ public static class DataFolder
             root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(Home(), ".local", "share");
         }
         return Path.Combine(root, AppName);
+    }
+
+    /// <summary>Makes the folder when it is missing; returns what is wrong with it for a player to read, or null when it is usable.</summary>
+    public static string? Prepare(string folder)
+    {
+        if (Directory.Exists(folder)) return null;
+        try
+        {
+            if (new FileInfo(folder).LinkTarget is { } target)
+                return $"it is a link to {Excerpt.Of(target, 80)}, which does not lead to a folder (it leads nowhere, round in a loop or to a file)";
+            if (File.Exists(folder)) return "it is a file, not a folder";
+            for (var up = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+            {
+                if (Directory.Exists(up)) break;
+                if (File.Exists(up)) return $"{up} is a file, not a folder";
+            }
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return $"it cannot be made ({Excerpt.Of(ex.Message)})";
+        }
     }
 
     private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kent.Game.Vehicles;
-using Kent.Platform;
 using Kent.Platform.Vehicles;
 using Kent.Tests.Engine;
 using Kent.Tests.Physics;

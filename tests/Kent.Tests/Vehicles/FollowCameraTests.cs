@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kent.Game.Vehicles;
-using Kent.Platform;
 using Kent.Tests.Physics;
 
 namespace Kent.Tests.Vehicles;
