@@ -34,8 +34,10 @@ public static class VehicleContent
     /// <summary>How far right of a street's centre line traffic drives, metres.</summary>
     public const float LaneOffset = 1.5f;
 
-    // The car camera, behind and above a car as it is parked, looking down at it.
-    private static readonly Vector3 CameraOffset = new(0f, 5.5f, -11f);
+    // The car camera, high above and a little behind a car as it is parked, looking steeply down at it: it keeps
+    // this offset in world axes and never turns, so it has to show the car and the streets round it whichever
+    // way the car is driven.
+    private static readonly Vector3 CameraOffset = new(0f, 15f, -7.5f);
     private const float OnSlab = 0.13f;
     private static readonly Rgba Trim = new(40, 50, 60);
 
@@ -58,10 +60,10 @@ public static class VehicleContent
         var root = rig.Hud.Root;
         var getIn = scene.Object("entercar", root)
             .With(new KeyButton { Key = Key.F, Text = "ARABAYA BİN", FontSize = 20f, Color = new Rgba(40, 140, 80, 210) })
-            .Place(Anchor.BottomRight, 330f, 40f, 160f, 70f);
+            .Place(Anchor.BottomRight, 200f, 170f, 240f, 60f);
         var getOut = scene.Object("exıtcar", root)
             .With(new KeyButton { Key = Key.G, Text = "ARABADAN İN", FontSize = 20f, Color = new Rgba(170, 70, 40, 210) })
-            .Place(Anchor.BottomRight, 330f, 40f, 160f, 70f);
+            .Place(Anchor.BottomRight, 200f, 170f, 240f, 60f);
         var controls = new Controls(getIn, getOut, rig.Player);
 
         var paint = 0;
