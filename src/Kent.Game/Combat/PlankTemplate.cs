@@ -12,7 +12,7 @@ public static class PlankTemplate
     public static SceneObject Build()
     {
         var plank = new SceneObject("tahta");
-        plank.Add(new Shape { Kind = ShapeKind.Plank, Size = Size, Color = new Rgba(176, 124, 72), Accent = new Rgba(130, 88, 48) });
+        plank.Add(new Shape { Model = Models.Plank, Size = Size, Color = new Rgba(176, 124, 72), Accent = new Rgba(130, 88, 48) });
         plank.Add(new BoxCollider { Size = Size });
         plank.Add(new Body { UseGravity = true, Bounce = 0.25f });
         plank.Add(new PlankFlight());

@@ -67,7 +67,7 @@ public static class ZombieHorde
         return SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind)
             .With(new Shape
             {
-                Kind = ShapeKind.Zombie,
+                Model = Models.ZombieFigure,
                 Size = new Vector3(0.7f, 1.8f, 0.5f),
                 Offset = feet,
                 Color = Skins[look],
