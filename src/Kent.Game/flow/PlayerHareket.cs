@@ -85,7 +85,7 @@ public sealed class PlayerHareket : Behaviour
 
         var step = StickDrive.Apply(Self, Input, Time.Delta, speed, rotationspeed);
         anim!.SetBool("walk", step != 0f);
-        anim.SetBool("shoot", Input.Pressed(Key.M));
+        anim.SetBool("shoot", Input.Pressed(GameActions.Throw));
 
         if (Input.Pressed(Key.R)) ShowMapView(true);
         if (Input.Pressed(Key.T)) ShowMapView(false);

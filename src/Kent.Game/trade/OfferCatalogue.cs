@@ -38,7 +38,7 @@ internal static class OfferCatalogue
         new(18, "mil11", "10mil", Property, 100_000_000, "mil10", c => new(c.mil10, c.alinacak14, c.satilacak14, ref c.satmak15, c.satmabuton14)),
         new(19, "mil152", "150mil", Property, 150_000_000, "mil152", c => new(c.mil150, c.alinacak15, c.satilacak15, ref c.satmak16, c.satmabuton15)),
         new(20, "araba201", "200araba", Charge, 200_000, null, c => new(c.araba200)),
-        new(21, "ml51", "5ml", Property, 5_000_000, null, c => new(c.ml5, c.alinacak16, c.satilacak16, ref c.satmak17, c.satmabuton16)),
+        new(21, "ml51", "5ml", Property, 5_000_000, "5ml", c => new(c.ml5, c.alinacak16, c.satilacak16, ref c.satmak17, c.satmabuton16)),
         new(22, "mly151", "150mly", Property, 150_000_000, "mly151", c => new(c.mly150, c.alinacak17, c.satilacak17, ref c.satmak18, c.satmabuton17)),
         new(23, "mly501", "500mly", Property, 500_000_000, "mly501", c => new(c.mly500, c.alinacak18, c.satilacak18, ref c.satmak2, c.satmabuton18)),
         new(24, "all5000", "al5000", Product, 5_000, "al5000", c => new(c.als5000, c.urunalinacak1, c.urunsatilacak1, ref c.urunsatmak1, c.urunsatmabuton1)),
@@ -60,7 +60,7 @@ internal static class OfferCatalogue
     /// others in the order the keys were first laid out.
     /// </summary>
     public static readonly int[] RestoreOrder =
-        [28, 29, 30, 31, 32, 33, 34, 35, 13, 14, 12, 10, 9, 1, 2, 4, 5, 6, 15, 16, 17, 18, 19, 23, 22, 24, 25, 26, 27];
+        [28, 29, 30, 31, 32, 33, 34, 35, 13, 14, 12, 10, 9, 1, 2, 4, 5, 6, 15, 16, 17, 18, 19, 23, 22, 21, 24, 25, 26, 27];
 
     private static readonly Dictionary<string, Offer> ByTagTable = Rows.ToDictionary(r => r.Tag, StringComparer.Ordinal);
 

@@ -49,7 +49,7 @@ public sealed partial class PlayerControl
     /// <summary>Sells the property of "150mil".</summary>
     public void SatmakOnBes() => Sell("150mil");
 
-    /// <summary>Sells the property of "5ml" (it has no key, so its selection and the store stay as they are).</summary>
+    /// <summary>Sells the property of "5ml".</summary>
     public void SatmakOnAlti() => Sell("5ml");
 
     /// <summary>Sells the property of "150mly".</summary>

@@ -110,28 +110,29 @@ public sealed partial class PlayerControl : Behaviour
             anim!.SetBool("walk", true);
         }
         anim.SetBool("run", Input.Held(Key.LeftShift));
-        if (Input.Pressed(Key.M))
+        if (Input.Pressed(GameActions.MapOpen))
         {
             map.SetActive(true);
             ack = true;
             mapexit.SetActive(true);
             mapopen.SetActive(false);
         }
-        if (Input.Pressed(Key.N) && ack)
-        {
-            map.SetActive(false);
-            ack = false;
-            mapexit.SetActive(false);
-            mapopen.SetActive(true);
-        }
+        if (Input.Pressed(GameActions.MapClose) && ack) CloseMap();
     }
 
-    /// <summary>The map's close control: hides the map but leaves the open and close markers as they are.</summary>
+    /// <summary>The map's close control: closes the map as key N does, so the open button comes back.</summary>
     public void exitss()
+    {
+        CloseMap();
+        exitmap.SetActive(false);
+    }
+
+    private void CloseMap()
     {
         map.SetActive(false);
         ack = false;
-        exitmap.SetActive(false);
+        mapexit.SetActive(false);
+        mapopen.SetActive(true);
     }
 
     /// <summary>Whether a selection flag (named as the catalogue names it) is set.</summary>
