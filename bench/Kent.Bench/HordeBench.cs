@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Kent.Game;
 using Kent.Game.Combat;
-using Kent.Platform;
 
 namespace Kent.Bench;
 

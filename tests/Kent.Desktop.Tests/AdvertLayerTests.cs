@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kent.Desktop.Ads;
 using Kent.Desktop.Input;
-using Kent.Platform;
 
 namespace Kent.Desktop.Tests;
 

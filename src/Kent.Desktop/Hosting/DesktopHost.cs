@@ -5,7 +5,6 @@ using Kent.Desktop.Input;
 using Kent.Desktop.Rendering;
 using Kent.Desktop.Text;
 using Kent.Desktop.Ui;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Hosting;

@@ -1,9 +1,8 @@
-using Kent.Platform;
 
 namespace Kent.Desktop.Showcase;
 
 /// <summary>The showcase's button operation and keys: the button logs each press, R shows an interstitial, T switches the overhead map view.</summary>
-public sealed class ShowcasePanel : Behaviour
+public sealed class ShowcasePanel : Behaviour, IStart, IFrame
 {
     /// <summary>The log line the button writes, followed by the press count.</summary>
     public const string PressedMessage = "Showcase button pressed";
@@ -25,13 +24,13 @@ public sealed class ShowcasePanel : Behaviour
         counter!.Text = $"{presses}";
     }
 
-    protected internal override void Start()
+    public void Start()
     {
         Ads.Initialize("showcase");
         Ads.CreateBanner("showcase-banner", 320, 50, AdPosition.Top).Load(AdRequest.Empty());
     }
 
-    protected internal override void Frame()
+    public void Frame()
     {
         if (advert is { IsClosed: true })
         {

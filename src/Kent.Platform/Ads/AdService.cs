@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Ads;
 
 /// <summary>An advert request. The game only ever builds empty ones: no keywords, targeting, test devices or extras.</summary>
 public sealed class AdRequest

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Hosting;
 
 /// <summary>Settings of a headless run.</summary>
 public sealed class HeadlessOptions
