@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Input;
 
 /// <summary>
 /// A named thing the player does (throw, open the map), with the virtual keys that do it by default. An on-screen
