@@ -45,7 +45,10 @@ internal sealed class AdvertLayer
         if (ad == null) return;
         shownFor += dt;
         close.Rect = new UiRect(canvas.X - CloseSize.X - 24, 24 + world.Ui.BannerStrip, CloseSize.X, CloseSize.Y);
-        if (close.Update(events, CanClose)) world.Ads.CloseShown();
+        if (!close.Update(events, CanClose)) return;
+        world.Ads.CloseShown();
+        // The second press of a double click on the close must not press the game's control under it.
+        world.Ui.NoteOverlayClick(close.LastClickAt);
     }
 
     /// <summary>Draws the banner and the interstitial.</summary>
