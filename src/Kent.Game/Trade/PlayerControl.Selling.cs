@@ -78,7 +78,7 @@ public sealed partial class PlayerControl
     {
         var parts = slots[offer.Row];
         bought[offer.Row] = false;
-        para += parts.SalePrice;
+        para = MoneyMath.Plus(para, parts.SalePrice);
         StoreMoney();
         parts.Item!.SetActive(true);
         if (offer.Key != null)
