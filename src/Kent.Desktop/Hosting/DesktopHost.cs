@@ -62,6 +62,7 @@ internal sealed class DesktopHost : IDisposable
         var scenes = DesktopScenes.Create();
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed });
         world.Ads.Fill = !options.NoAdFill;
+        world.Ui.SystemLanguage = SystemLanguage.Detect();
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
         var bindings = BindingTable.Load(folder, log);
         var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
@@ -182,7 +183,7 @@ internal sealed class DesktopHost : IDisposable
         counter.Shapes();
         labels.Draw(scene.Labels, view, font!, h, counter);
         ui!.Draw(world.Ui, canvas);
-        var texts = HostTexts.For(world.Store);
+        var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
         if (showStats) DrawStats(canvas);

@@ -1,7 +1,9 @@
-
 namespace Kent.Desktop.Ui;
 
-/// <summary>The window's own texts (pause menu, house advert) in the language the player chose in the game's menu.</summary>
+/// <summary>
+/// The window's own texts (pause menu, house advert) in the language the game hands to the engine
+/// (<see cref="UiSystem.Language"/>); before the game has chosen, in the system's language, or English.
+/// </summary>
 internal sealed record HostTexts(string Paused, string Resume, string Menu, string Quit, string AdTitle, string AdLine, string AdBanner, string Close)
 {
     private static readonly HostTexts Turkish = new("Duraklatıldı", "Devam", "Ana menü", "Çıkış",
@@ -16,12 +18,15 @@ internal sealed record HostTexts(string Paused, string Resume, string Menu, stri
     private static readonly HostTexts Arabic = new("متوقف", "متابعة", "القائمة الرئيسية", "خروج",
         "KENT", "اشتر بيتك، اركب سيارتك، وأنقذ المدينة!", "KENT · المدينة لك!", "إغلاق");
 
-    /// <summary>The texts for the language stored by the game (the keys "Diling", "Dilrus", "Dilar"; Turkish otherwise).</summary>
-    public static HostTexts For(SettingsStore store)
+    /// <summary>The texts for the game's language, else the system's, else English.</summary>
+    public static HostTexts For(UiSystem ui) => Of(ui.Language) ?? Of(ui.SystemLanguage) ?? English;
+
+    private static HostTexts? Of(string code) => code switch
     {
-        if (store.GetInt("Dilar") == 1) return Arabic;
-        if (store.GetInt("Dilrus") == 1) return Russian;
-        if (store.GetInt("Diling") == 1) return English;
-        return Turkish;
-    }
+        "tr" => Turkish,
+        "en" => English,
+        "ru" => Russian,
+        "ar" => Arabic,
+        _ => null,
+    };
 }
