@@ -30,7 +30,7 @@ public static class PanelTexts
     public static readonly LocalizedText Sell = new("SAT", "SELL", "ПРОДАТЬ", "بيع");
 
     /// <summary>The health caption.</summary>
-    public static readonly LocalizedText Health = new("CAN", "HEALTH", "ЗДОРОВЬЕ", "الصحة");
+    public static readonly LocalizedText Health = new("CAN", "HEALTH", "ЖИЗНЬ", "الصحة");
 
     /// <summary>The plank count's caption.</summary>
     public static readonly LocalizedText Planks = new("TAHTA", "PLANKS", "ДОСКИ", "الألواح");
