@@ -5,6 +5,7 @@ using Kent.Desktop.Input;
 using Kent.Desktop.Rendering;
 using Kent.Desktop.Text;
 using Kent.Desktop.Ui;
+using Kent.Game.Ads;
 using Raylib_cs;
 
 namespace Kent.Desktop.Hosting;
@@ -60,8 +61,9 @@ internal sealed class DesktopHost : IDisposable
         log.OpenFile(folder);
         var store = SettingsStore.Open(folder, log);
         var scenes = DesktopScenes.Create();
-        var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed });
-        world.Ads.Fill = !options.NoAdFill;
+        var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
+        var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
+        if (options.NoAdFill) world.Ads.FillRate = 0f;
         world.Ui.SystemLanguage = SystemLanguage.Detect();
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
         var bindings = BindingTable.Load(folder, log);
@@ -105,7 +107,8 @@ internal sealed class DesktopHost : IDisposable
         pointers.Sample(canvas, events);
         script?.AddPointers(frame, events);
         var focused = Raylib.IsWindowFocused();
-        var running = !paused && !AdvertLayer.Covers(world);
+        var covered = AdvertLayer.Covers(world);
+        var running = !paused && !covered;
         // Pointers that an overlay took this frame are not the game's too: the click that resumes or goes
         // back to the menu must not also press whatever button lies under it.
         var overlayHadPointers = !running;
@@ -113,7 +116,10 @@ internal sealed class DesktopHost : IDisposable
 
         if (Wants(frame, HostAction.Fullscreen)) Raylib.ToggleBorderlessWindowed();
         if (Wants(frame, HostAction.Stats)) showStats = !showStats;
-        if (Wants(frame, HostAction.Pause) || (options.PauseUnfocused && !focused && !paused)) SetPaused(!paused);
+        // While an advert covers the game, the pause key closes it (as a phone's back button does).
+        var pauseKey = Wants(frame, HostAction.Pause);
+        var closeKey = pauseKey && covered && !paused;
+        if ((pauseKey && !closeKey) || (options.PauseUnfocused && !focused && !paused)) SetPaused(!paused);
 
         var quit = false;
         if (paused)
@@ -134,7 +140,11 @@ internal sealed class DesktopHost : IDisposable
         }
         else if (AdvertLayer.Covers(world))
         {
-            adverts.Update(world, events, canvas.Size, dt);
+            adverts.Update(world, events, closeKey, canvas.Size, dt);
+        }
+        else
+        {
+            adverts.GuardGame(events, dt);
         }
 
         running = !paused && !AdvertLayer.Covers(world);

@@ -1,3 +1,4 @@
+using Kent.Game.Ads;
 
 namespace Kent.Desktop.Showcase;
 
@@ -26,8 +27,9 @@ public sealed class ShowcasePanel : Behaviour, IStart, IFrame
 
     public void Start()
     {
-        Ads.Initialize("showcase");
-        Ads.CreateBanner("showcase-banner", 320, 50, AdPosition.Top).Load(AdRequest.Empty());
+        var ids = AdIdentifiers.Of(Ads.Settings);
+        Ads.Initialize(ids.AdvertsAppId);
+        Ads.CreateBanner(ids.BannerUnit, AdSize.Banner, AdPosition.Top).Load(AdRequest.Empty());
     }
 
     public void Frame()
@@ -39,8 +41,12 @@ public sealed class ShowcasePanel : Behaviour, IStart, IFrame
         }
         if (Input.Pressed(Key.T)) mapCamera!.SetActive(!mapCamera.ActiveSelf);
         if (!Input.Pressed(Key.R)) return;
-        advert ??= Ads.CreateInterstitial("showcase-interstitial");
-        advert.Load(AdRequest.Empty());
-        if (advert.IsLoadedAndReady()) advert.Show();
+        if (advert == null)
+        {
+            advert = Ads.CreateInterstitial(AdIdentifiers.Of(Ads.Settings).TestInterstitialUnit);
+            advert.Load(AdRequest.Empty());
+        }
+        else if (advert.FailedToLoad) advert = null;
+        else if (advert.IsLoadedAndReady()) advert.Show();
     }
 }

@@ -1,11 +1,10 @@
-using System.Text.Json;
-
 namespace Kent.Game.Ads;
 
 /// <summary>
-/// The advertising identifiers of this build: two application identifiers, the banner unit, the avatar's
-/// interstitial unit and the ad network's public test interstitial unit. They ship as the embedded file
-/// ads/ads.json, so a build for another advertiser account changes the file, not the code.
+/// The game's five advertising identifiers: two application identifiers, the banner unit, the avatar's
+/// interstitial unit and the ad network's public test interstitial unit. They are advert configuration
+/// (<c>ads.cfg</c>, see <see cref="AdSettings"/>), never constants in code: the file ships beside the
+/// executable and inside this assembly, and the data folder may hold an override.
 /// </summary>
 public sealed record AdIdentifiers(
     string AvatarAppId,
@@ -14,36 +13,62 @@ public sealed record AdIdentifiers(
     string AvatarInterstitialUnit,
     string TestInterstitialUnit)
 {
-    private const string ResourceName = "Kent.Game.ads.ads.json";
+    /// <summary>The configuration name of the avatar's application identifier.</summary>
+    public const string AvatarApp = "avatar";
 
-    /// <summary>The identifiers this build was made with, read once from the embedded file.</summary>
-    public static AdIdentifiers Configured { get; } = ReadEmbedded();
+    /// <summary>The configuration name of the adverts behaviour's application identifier.</summary>
+    public const string AdvertsApp = "adverts";
 
-    /// <summary>Reads the identifiers from JSON; every one must be present and non-empty.</summary>
-    public static AdIdentifiers Parse(string json)
+    /// <summary>The configuration name of the banner unit.</summary>
+    public const string Banner = "banner";
+
+    /// <summary>The configuration name of the avatar's interstitial unit.</summary>
+    public const string AvatarInterstitial = "avatar-interstitial";
+
+    /// <summary>The configuration name of the public test interstitial unit.</summary>
+    public const string TestInterstitial = "test-interstitial";
+
+    private const string ResourceName = "Kent.Game.Ads.ads.cfg";
+
+    /// <summary>The text of the configuration built into the assembly (the same file that ships beside the executable).</summary>
+    public static string BuiltInText { get; } = ReadEmbedded();
+
+    /// <summary>The configuration built into the assembly; it is what a broken file falls back to.</summary>
+    public static AdSettings BuiltIn { get; } = AdSettings.Parse(BuiltInText, "built into Kent.Game", AdSettings.None, new GameLog());
+
+    /// <summary>The identifiers of the built-in configuration.</summary>
+    public static AdIdentifiers Defaults { get; } = Of(AdSettings.None);
+
+    /// <summary>
+    /// The configuration of a run: the built-in copy, then <c>ads.cfg</c> beside the executable, then the data
+    /// folder's <c>ads.cfg</c> if there is one; each bad file or value keeps what lies below, with one warning.
+    /// </summary>
+    public static AdSettings Load(string executableFolder, string? dataFolder, GameLog log)
     {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        return new AdIdentifiers(
-            Required(root, "avatarAppId"),
-            Required(root, "advertsAppId"),
-            Required(root, "bannerUnit"),
-            Required(root, "avatarInterstitialUnit"),
-            Required(root, "testInterstitialUnit"));
+        var settings = AdSettings.Read(Path.Combine(executableFolder, AdSettings.FileName), BuiltIn, log, required: true);
+        if (dataFolder != null) settings = AdSettings.Read(Path.Combine(dataFolder, AdSettings.FileName), settings, log, required: false);
+        return settings;
     }
 
-    private static AdIdentifiers ReadEmbedded()
+    /// <summary>The identifiers a configuration gives; a name it lacks comes from the built-in copy.</summary>
+    public static AdIdentifiers Of(AdSettings settings) => new(
+        App(settings, AvatarApp),
+        App(settings, AdvertsApp),
+        Unit(settings, Banner),
+        Unit(settings, AvatarInterstitial),
+        Unit(settings, TestInterstitial));
+
+    private static string App(AdSettings settings, string name) => settings.AppId(name) is { Length: > 0 } id ? id : BuiltIn.AppId(name);
+
+    private static string Unit(AdSettings settings, string name) => settings.UnitId(name) is { Length: > 0 } id ? id : BuiltIn.UnitId(name);
+
+    private static string ReadEmbedded()
     {
-        using var stream = typeof(AdIdentifiers).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new InvalidOperationException($"The build carries no advert configuration \"{ResourceName}\".");
+        // A build without the resource gives no identifiers rather than a failing type: the scenes still build
+        // (with their player), the stand-in warns about the empty identifiers, and a test guards the build.
+        using var stream = typeof(AdIdentifiers).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream == null) return "";
         using var reader = new StreamReader(stream);
-        return Parse(reader.ReadToEnd());
-    }
-
-    private static string Required(JsonElement root, string key)
-    {
-        if (!root.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String || value.GetString() is not { Length: > 0 } text)
-            throw new InvalidDataException($"The advert configuration lacks the identifier \"{key}\".");
-        return text;
+        return reader.ReadToEnd();
     }
 }

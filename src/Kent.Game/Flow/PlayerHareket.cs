@@ -23,7 +23,9 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
     public static PlayerHareket? instance;
 
     public Interstitial? interstitial;
-    public string _appId = AdIdentifiers.Configured.AvatarAppId;
+
+    /// <summary>The application identifier the avatar initialises the SDK with; the configured one unless the scene gives one.</summary>
+    public string _appId = "";
     public string? scene;
     public SceneObject? ustkamera;
     public SceneObject? omap;
@@ -54,7 +56,11 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
 
     static PlayerHareket() => RunState.Declare(() => instance = null);
 
-    public void Created() => instance = this;
+    public void Created()
+    {
+        instance = this;
+        if (_appId.Length == 0) _appId = AdIdentifiers.Of(Ads.Settings).AvatarAppId;
+    }
 
     public void Start()
     {
@@ -86,7 +92,11 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
         anim!.SetBool("walk", step != 0f);
         anim.SetBool("shoot", Input.Pressed(Key.M));
 
-        if (Input.Pressed(Key.R)) ShowMapView(true);
+        if (Input.Pressed(Key.R))
+        {
+            ShowMapView(true);
+            Reklamlar.ins?.requestins();
+        }
         if (Input.Pressed(Key.T)) ShowMapView(false);
 
         if (Input.Pressed(Key.K))
@@ -137,25 +147,13 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
     /// <summary>Requests an interstitial for the avatar's unit and starts the task that shows it once loaded.</summary>
     public void requestins()
     {
-        interstitial = Ads.CreateInterstitial(AdIdentifiers.Configured.AvatarInterstitialUnit);
+        interstitial = Ads.CreateInterstitial(AdIdentifiers.Of(Ads.Settings).AvatarInterstitialUnit);
         interstitial.Load(AdRequest.Empty());
         StartTask(ReklamiGoster());
     }
 
     /// <summary>The show task: polls the latest interstitial every frame and shows it once it has loaded.</summary>
-    public IEnumerator<Wait> ReklamiGoster()
-    {
-        while (true)
-        {
-            var latest = interstitial!;
-            if (latest.IsLoadedAndReady())
-            {
-                latest.Show();
-                yield break;
-            }
-            yield return Wait.NextFrame;
-        }
-    }
+    public IEnumerator<Wait> ReklamiGoster() => InterstitialShow.Poll(() => interstitial);
 
     private void ShowMapView(bool map)
     {

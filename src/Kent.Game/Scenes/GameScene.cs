@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game.Ads;
 using Kent.Game.Combat;
 using Kent.Game.Flow;
 
@@ -21,6 +22,7 @@ public static class GameScene
         rig.Hud.AddTutorial(scene);
         rig.PlacePlankPiles(scene, CityPlan.PlankPiles);
         var trade = TradeContent.Build(scene, rig);
+        scene.Object("Reklamlar").With(new Reklamlar());
 
         Behaviour[] kinds = [new ZombieEnemy(), new Zombie2(), new Zombie3(), new Zombie4(), new Zombie5()];
         for (var n = 0; n < kinds.Length; n++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game.Ads;
 
 namespace Kent.Game.Scenes;
 
@@ -49,6 +50,7 @@ public static class Level2Scene
 
         var rig = PlayerRig.Build(scene, Centre, 0f, Centre, MathF.Max(width, depth) * 0.62f, PlayerRig.AvatarSpeed, PlayerRig.AvatarTurn);
         rig.PlacePlankPiles(scene, PlankPiles);
+        scene.Object("Reklamlar").With(new Reklamlar());
         ZombieHorde.Build(scene);
     }
 

@@ -17,8 +17,8 @@ public sealed class WorldOptions
     /// <summary>Seed of the random source.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>Game seconds an interstitial advert takes to load.</summary>
-    public float AdLoadSeconds { get; init; } = 1.5f;
+    /// <summary>The advertising stand-in's configuration; none loads every request at once and fills it.</summary>
+    public AdSettings? Ads { get; init; }
 }
 
 /// <summary>
@@ -46,7 +46,7 @@ public sealed partial class World
         Log = options.Log ?? new GameLog();
         Store = options.Store ?? SettingsStore.InMemory(Log);
         Random = new GameRandom(options.Seed);
-        Ads = new AdService(this, options.AdLoadSeconds);
+        Ads = new AdService(this, options.Ads ?? AdSettings.None);
         Input = new InputState();
         Tasks = new TaskScheduler(this);
         Index = new ObjectIndex();

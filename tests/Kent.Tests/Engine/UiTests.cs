@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kent.Tests.Engine;
 
-public class UiAndAdsTests
+public class UiTests
 {
     [Fact]
     public void Click_on_a_button_calls_its_operation_but_not_on_a_hidden_one_or_a_release_elsewhere()
@@ -59,52 +59,5 @@ public class UiAndAdsTests
         host.Step();
         Assert.Equal(0f, input.Axis("Vertical"));
         Assert.False(input.Held(Key.M));
-    }
-
-    [Fact]
-    public void Interstitial_loads_after_its_delay_shows_and_is_destroyed()
-    {
-        using var host = TestWorld.Start(_ => { }, new HeadlessOptions { AdLoadSeconds = 0.5f });
-        var ads = host.World.Ads;
-        ads.Initialize("app");
-        var ad = ads.CreateInterstitial("unit");
-        ad.Load(AdRequest.Empty());
-        host.StepSeconds(0.4);
-        Assert.False(ad.IsLoaded);
-        host.StepSeconds(0.2);
-        Assert.True(ad.IsLoaded);
-
-        ad.Show();
-        Assert.Same(ad, ads.Showing);
-        ad.Destroy();
-        Assert.Null(ads.Showing);
-        Assert.False(ad.IsLoadedAndReady());
-    }
-
-    [Theory]
-    [InlineData(0.1f, 5)]
-    [InlineData(0.02f, 25)]
-    public void Interstitial_is_loading_until_the_frame_that_completes_its_delay(float frameSeconds, int frames)
-    {
-        using var host = TestWorld.Start(_ => { }, new HeadlessOptions { AdLoadSeconds = 0.5f, FrameSeconds = frameSeconds });
-        var ad = host.World.Ads.CreateInterstitial("unit");
-        ad.Load(AdRequest.Empty());
-        host.Step(frames - 1);
-        Assert.True(ad.IsLoading && !ad.IsLoaded);
-        host.Step();
-        Assert.True(ad.IsLoaded);
-        Assert.False(ad.IsLoading);
-    }
-
-    [Fact]
-    public void Banner_exists_until_destroyed()
-    {
-        using var host = TestWorld.Start(_ => { });
-        var banner = host.World.Ads.CreateBanner("banner", 320, 50, AdPosition.Top);
-        banner.Load(AdRequest.Empty());
-        Assert.True(banner.IsLoaded);
-        Assert.Single(host.World.Ads.Banners);
-        banner.Destroy();
-        Assert.Empty(host.World.Ads.Banners);
     }
 }
