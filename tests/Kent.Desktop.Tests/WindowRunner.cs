@@ -43,12 +43,17 @@ internal static class WindowRunner
     public static WindowRun Run(string name, params string[] args) => RunOn(VirtualDisplay.Name, name, args);
 
     /// <summary>Runs the window on a given display.</summary>
-    public static WindowRun RunOn(string display, string name, params string[] args)
+    public static WindowRun RunOn(string display, string name, params string[] args) =>
+        RunWith(display, name, new Dictionary<string, string>(), ownDataDir: true, args);
+
+    /// <summary>Runs the window with extra environment variables, and without a data folder of its own when asked.</summary>
+    public static WindowRun RunWith(string display, string name, Dictionary<string, string> environment, bool ownDataDir, params string[] args)
     {
         var folder = Path.Combine(Path.GetTempPath(), "kent-window-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
         var screenshot = Path.Combine(folder, "last.png");
-        var all = new List<string> { Executable, "--data-dir", Path.Combine(folder, "data"), "--screenshot", screenshot, "--seed", "1" };
+        var all = new List<string> { Executable, "--screenshot", screenshot, "--seed", "1" };
+        if (ownDataDir) all.AddRange(["--data-dir", Path.Combine(folder, "data")]);
         all.AddRange(args);
 
         var start = new ProcessStartInfo(Dotnet)
@@ -59,6 +64,7 @@ internal static class WindowRunner
         };
         foreach (var a in all) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        foreach (var (key, value) in environment) start.Environment[key] = value;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawCounter counter = new();
     private readonly ViewCamera view = new();
     private readonly PauseOverlay pause = new();
+    private readonly SaveNotice saveNotice = new();
     private readonly AdvertLayer adverts;
     private readonly WorldLabelDrawer labels = new();
     private readonly object statsKey = new();
@@ -58,21 +59,32 @@ internal sealed class DesktopHost : IDisposable
         RunState.StartNewRun();
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { WriteToConsole = true };
-        log.OpenFile(folder);
-        var store = SettingsStore.Open(folder, log);
+        var store = OpenStore(folder, log);
         var scenes = DesktopScenes.Create();
         var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
         if (options.NoAdFill) world.Ads.FillRate = 0f;
         world.Ui.SystemLanguage = SystemLanguage.Detect();
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
-        var bindings = BindingTable.Load(folder, log);
+        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, log) : BindingTable.Defaults;
         var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
         if (!scenes.Contains(first)) throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.");
         return new DesktopHost(options, folder, log, world, script, bindings) { FirstScene = first };
     }
 
     private string FirstScene { get; init; } = "";
+
+    // The game starts whatever the data folder holds: without a usable folder it runs unsaved and says so.
+    private static SettingsStore OpenStore(string folder, GameLog log)
+    {
+        if (DataFolder.Prepare(folder) is { } problem)
+        {
+            log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and logs to the console only.");
+            return SettingsStore.Unsaved(log, problem);
+        }
+        log.OpenFile(folder);
+        return SettingsStore.Open(folder, log, StoreWriting.Background);
+    }
 
     /// <summary>The log of the run.</summary>
     public GameLog Log => log;
@@ -196,6 +208,7 @@ internal sealed class DesktopHost : IDisposable
         var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
+        saveNotice.Draw(ui, canvas, world.Store, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -231,6 +244,10 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}.");
             else log.Warning($"The screenshot could not be saved to {path}.");
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot could not be saved to {path}: {Excerpt.Of(ex.Message)}");
+        }
         finally
         {
             Raylib.UnloadImage(image);
@@ -240,7 +257,7 @@ internal sealed class DesktopHost : IDisposable
     private void OpenWindow()
     {
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
-        Directory.SetCurrentDirectory(folder);
+        if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(!options.NoMsaa);
         var renderer = GlRenderer.Name();
@@ -286,14 +303,14 @@ internal sealed class DesktopHost : IDisposable
             var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
             log.Info(line);
         }
-        world.Store.Flush();
+        world.Store.FlushNow();
         return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        world.Store.Flush();
+        world.Store.Dispose();
         sound?.Dispose();
         scene?.Dispose();
         font?.Dispose();

@@ -24,6 +24,12 @@ public sealed class Body : Component
     /// <summary>Share of the speed along the contact normal kept when bouncing off a solid or the ground, 0..1.</summary>
     public float Bounce { get; set; } = 0.3f;
 
+    /// <summary>
+    /// Share, 0..1, of the speed along the surface that a dynamic body loses when it strikes a solid (not when it
+    /// merely rests on one): 0 glances off freely, 1 keeps only the bounce along the contact normal.
+    /// </summary>
+    public float ImpactFriction { get; set; }
+
     /// <summary>Share of the horizontal speed and the spin lost per second while resting on something.</summary>
     public float Friction { get; set; } = 2f;
 
@@ -35,6 +41,20 @@ public sealed class Body : Component
     /// kinematic bodies that are not characters themselves; characters do not push each other.
     /// </summary>
     public bool PushOutOfSolids { get; set; }
+
+    /// <summary>
+    /// Whether the solids of this kinematic body push characters out of them, as a parked car does (the default).
+    /// When false (a zombie in a crowd) a character can wade into them and is never moved by them; it is only held
+    /// back by <see cref="CharacterDrag"/>.
+    /// </summary>
+    public bool PushesCharacters { get; set; } = true;
+
+    /// <summary>
+    /// For a body that does not push characters: the share, 0..1, of a character's own step toward this body that
+    /// is taken back while they overlap, so a crowd slows whoever walks into it. The shares of several bodies add
+    /// up to at most <see cref="PhysicsWorld.MaxCharacterDrag"/>, so a crowd never pins a character.
+    /// </summary>
+    public float CharacterDrag { get; set; }
 
     /// <summary>Whether the body rested on the ground or on a solid in the last step.</summary>
     public bool IsGrounded { get; internal set; }
@@ -67,4 +87,6 @@ internal struct BodyState
     public Vector3 LastPosition;
     public Vector3 MeasuredVelocity;
     public long MeasuredStep;
+    public float HeldShare;         // of the step's motion taken back by crowds so far in step HeldStep
+    public long HeldStep;
 }

@@ -245,7 +245,11 @@ public sealed partial class PhysicsWorld
         if (into < 0f)
         {
             var away = Rebound(-into * body.Bounce);
-            body.Velocity = v + normal * (away - into);
+            // An impact (not a body settling) also spends the speed along the surface, so a glancing hit on a
+            // round head does not turn a throw into a leap upward.
+            var along = v - normal * into;
+            if (-into > RestNormalSpeed) along *= 1f - Math.Clamp(body.ImpactFriction, 0f, 1f);
+            body.Velocity = along + normal * away;
         }
         if (normal.Y > SupportNormalY)
         {
@@ -259,6 +263,11 @@ public sealed partial class PhysicsWorld
         ref var shape = ref character.State.Shape;
         // Low obstacles are stepped over rather than pushed against.
         if (solid.State.Shape.Max.Y <= shape.Min.Y + CharacterStepHeight) return;
+        if (solid.State.Body is { PushesCharacters: false } crowd)
+        {
+            HoldCharacter(character, solid, crowd.CharacterDrag);
+            return;
+        }
         var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;

@@ -38,6 +38,12 @@ public sealed partial class PhysicsWorld
     /// <summary>A character is not pushed by a solid whose top is at most this far above its lowest point (a kerb, a low step).</summary>
     public float CharacterStepHeight { get; set; } = 0.25f;
 
+    /// <summary>
+    /// The most of a character's step that crowds (bodies that do not push characters) may take back in one step,
+    /// 0..1; below 1 a character surrounded by them always keeps moving.
+    /// </summary>
+    public float MaxCharacterDrag { get; set; } = 0.6f;
+
     /// <summary>Number of fixed steps run so far.</summary>
     public long StepCount { get; private set; }
 
