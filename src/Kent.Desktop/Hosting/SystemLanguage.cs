@@ -5,11 +5,12 @@ namespace Kent.Desktop.Hosting;
 /// <summary>
 /// The language of the player's system as a two-letter code. The build runs without culture data, so the
 /// current culture is the invariant one on most machines; the locale variables of Unix systems say what the
-/// player chose (LANGUAGE, LC_ALL, LC_MESSAGES, LANG, in the order the C library reads them).
+/// player chose, read as the C library reads them for messages: the first set of LC_ALL, LC_MESSAGES and LANG,
+/// and GNU's list LANGUAGE ahead of it unless that locale is "C".
 /// </summary>
 internal static class SystemLanguage
 {
-    private static readonly string[] Variables = ["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"];
+    private static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
     /// <summary>The system's language, or "" when it cannot be told.</summary>
     public static string Detect() => Detect(CultureInfo.CurrentUICulture, Environment.GetEnvironmentVariable);
@@ -18,9 +19,9 @@ internal static class SystemLanguage
     public static string Detect(CultureInfo culture, Func<string, string?> variable)
     {
         if (!string.IsNullOrEmpty(culture.Name)) return culture.TwoLetterISOLanguageName;
-        foreach (var name in Variables)
-            if (FromLocale(variable(name)) is { } code) return code;
-        return "";
+        var locale = Variables.Select(variable).FirstOrDefault(v => !string.IsNullOrEmpty(v));
+        if (FromLocale(locale) is not { } code) return "";
+        return FromLocale(variable("LANGUAGE")) ?? code;
     }
 
     /// <summary>The language of a locale name such as "tr_TR.UTF-8" or "ru:en"; null for none, "C" or "POSIX".</summary>
