@@ -41,13 +41,14 @@ public static class LanguageContent
         var dil = new Dil { Settings = LabelOf(world, "Settings"), Yukleniyor = LabelOf(world, "Yukleniyor") };
         Choose(dil, world);
         Action[] choose = [dil.TurkceD, dil.ingilizceD, dil.ruscaD, dil.arapcaD];
+        var buttons = new Button[Choices.Length];
         for (var i = 0; i < Choices.Length; i++)
         {
             var (name, caption) = Choices[i];
-            CaptionedButton(scene, settingsPanel, name, caption, choose[i], ChoiceColour, 28f)
-                .Place(Anchor.Top, (i % 2 == 0 ? -1f : 1f) * 104f, 92f + i / 2 * 84f, 196f, 64f);
+            buttons[i] = CaptionedButton(scene, settingsPanel, name, caption, choose[i], ChoiceColour, 28f)
+                .Place(Anchor.Top, (i % 2 == 0 ? -1f : 1f) * 104f, 92f + i / 2 * 84f, 196f, 64f).Built.Get<Button>()!;
         }
-        scene.Object("Dil").With(dil);
+        scene.Object("Dil").With(dil).With(new LanguageButtons { buttons = buttons, chosen = Yes, other = ChoiceColour });
 
         var texts = new LanguageLabels();
         texts.Add(Named(world, "Geri"), PanelTexts.Back);

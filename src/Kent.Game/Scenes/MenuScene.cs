@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kent.Game.Flow;
+using Kent.Game.Localization;
 
 namespace Kent.Game.Scenes;
 
@@ -33,7 +34,7 @@ public static class MenuScene
 
         var sett1 = scene.Object("sett1").With(new Panel { Color = new Rgba(16, 24, 36, 220) }).Place(Anchor.Center, 0f, 70f, 460f, 400f).Hidden();
         scene.Object("Settings", sett1).With(new Label { Text = LanguageContent.Menu("Settings"), FontSize = 34f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 20f, 400f, 48f);
-        MenuButton(scene, sett1, "Geri", "GERİ", menu.Settings1, 0, Anchor.Bottom, 24f);
+        MenuButton(scene, sett1, "Geri", PanelTexts.Back.Turkish, menu.Settings1, 0, Anchor.Bottom, 24f);
         menu.sett1 = sett1;
 
         var load1 = scene.Object("load1").With(new Panel { Color = new Rgba(16, 24, 36, 230) }).Place(Anchor.Center, 0f, 70f, 380f, 120f).Hidden();

@@ -54,6 +54,8 @@ public sealed class SceneLanguageTests
             Assert.Equal(title, host.Find("Settings").Get<Label>()!.Text);
             Assert.Equal(back, host.Find("Geri").GetInChildren<Label>()!.Text);
             Assert.Equal(code, host.World.Ui.Language);
+            var marked = new[] { "TurkceD", "ingilizceD", "ruscaD", "arapcaD" }.Where(b => host.Find(b).Get<Button>()!.Color != host.Find("Geri").Get<Button>()!.Color);
+            Assert.Equal([button], marked);
             // The menu's buttons are hidden behind the settings panel, so the pass stops before the key write.
             Assert.Equal([1, 0, 0, 0], Keys());
         }
