@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Kent.Game;
 using Kent.Game.Trade;
+using Xunit.Abstractions;
 
 namespace Kent.Tests.Reliability;
 
@@ -9,7 +10,7 @@ namespace Kent.Tests.Reliability;
 // writer) is killed with SIGKILL at random moments. After each kill the store and its backup both parse and
 // hold the state before or after the last trade, and the game starts on them. A few kills here; the long
 // run is `KENT_KILLS=200 dotnet test --filter KillTests` (docs/reliability.md).
-public sealed class KillTests : IDisposable
+public sealed class KillTests(ITestOutputHelper output) : IDisposable
 {
     private readonly DataFolderFixture data = new();
 
@@ -29,6 +30,7 @@ public sealed class KillTests : IDisposable
         // Every state the store went through, in order; the first is the one before any trade.
         var history = new List<(long Money, int Owned)> { (2_500_000, 0) };
         var trades = 0;
+        var leftAfter = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
             var (begun, done) = RunAndKill(random.Next(1, 6), random.Next(0, 40));
@@ -41,7 +43,11 @@ public sealed class KillTests : IDisposable
             var last = begun[^1];
             var main = Read(data.Main);
             Assert.True(main == last.Before || main == last.After, $"kill {kill}: the store holds {main}, neither {last.Before} nor {last.After}");
-            if (main == last.After) history.Add(last.After);
+            if (main == last.After)
+            {
+                history.Add(last.After);
+                leftAfter++;
+            }
             if (File.Exists(data.Backup) || history.Count > 2)
             {
                 var backup = Read(data.Backup);
@@ -56,6 +62,7 @@ public sealed class KillTests : IDisposable
             Assert.Equal(main.Owned == 0, PlayerControl.instance!.ev200.ActiveSelf);
             Assert.Equal(0, host.Log.ErrorCount);
         }
+        output.WriteLine($"{Kills} kills, {trades} trades finished; {leftAfter} kills left the last trade begun on disk, {Kills - leftAfter} the state before it.");
         Assert.True(trades > 0, "The loop never finished a trade before its kill.");
     }
 
