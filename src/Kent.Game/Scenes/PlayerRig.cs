@@ -83,6 +83,7 @@ public sealed record PlayerRig(SceneObject Player, PlayerHareket Avatar, Mermi W
         avatar.ustkamera = map;
         avatar.omap = hud.MapOn;
         avatar.emap = hud.MapOff;
+        FightHud.Build(scene, player, hud);
         return new PlayerRig(player, avatar, weapon, follow, map, hud);
     }
 

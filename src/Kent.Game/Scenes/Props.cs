@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game.Combat;
 
 namespace Kent.Game.Scenes;
 
@@ -80,17 +81,21 @@ public static class Props
     }
 
     /// <summary>
-    /// A zombie standing at a point: a kinematic body with a solid capsule that planks hit and a trigger around it
-    /// that the player's character walks into, a navigation agent, and its kind's behaviour.
+    /// A zombie standing at a point: a kinematic body with a solid capsule that planks hit (it never pushes the player,
+    /// only holds back the player's step into it) and a trigger around it that the player's character walks into, a
+    /// navigation agent, its kind's behaviour, and the step back and hit reaction of every zombie.
     /// </summary>
     public static SceneObject Zombie(this SceneBuilder scene, string tag, Behaviour kind, Vector3 at, float heading)
     {
+        var (skin, rags) = Flow.AvatarContacts.IsHarmful(tag) ? ZombieHorde.BiterLook : (Palette.ZombieSkin, Palette.ZombieRags);
         return scene.Object("zombi " + tag).At(at).Facing(heading).Tag(tag)
-            .With(new Shape { Kind = ShapeKind.Zombie, Size = new Vector3(0.7f, 1.8f, 0.5f), Color = Palette.ZombieSkin, Accent = Palette.ZombieRags })
-            .With(new Body { IsKinematic = true, UseGravity = false })
+            .With(new Shape { Kind = ShapeKind.Zombie, Size = new Vector3(0.7f, 1.8f, 0.5f), Color = skin, Accent = rags })
+            .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = ZombieHorde.Drag })
             .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) })
             .With(new SphereCollider { IsTrigger = true, Radius = 0.75f, Center = new Vector3(0f, 0.9f, 0f) })
             .With(new NavAgent { Speed = 2.6f, Radius = 0.4f, StoppingDistance = 0.6f })
+            .With(new ZombieStagger())
+            .With(new ZombieHitReaction())
             .With(kind);
     }
 

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private const byte BodyRole = 2;
     private const byte DynamicRole = 4;
     private const byte CharacterRole = 8; // a kinematic body that is pushed out of solids
+    private const byte VehicleRole = 16;  // a kinematic car: pushed out of solids and other cars, pushes characters
 
     // Solids closer than this count as touching, so a body resting on another keeps one touch.
     private const float ContactSkin = 0.005f;
@@ -17,20 +18,23 @@ public sealed partial class PhysicsWorld
     private const float SupportNormalY = 0.7f;
 
     // Movers by what they can meet. A pair is looked for from one side only, so each is found once:
-    // characters search triggers, dynamic and kinematic solids; kinematic solids search triggers and dynamic
-    // solids; dynamic solids search triggers; triggers search no movers. Pairs that can report nothing (two
-    // triggers, two dynamic bodies, two kinematic solids such as zombies) are never visited.
+    // characters and vehicles search triggers, dynamic and kinematic solids and vehicles (vehicles among
+    // themselves only the ones after them); kinematic solids search triggers and dynamic solids; dynamic solids
+    // search triggers; triggers search no movers. Pairs that can report nothing (two triggers, two dynamic bodies,
+    // two kinematic solids such as zombies) are never visited.
     private const int TriggerGroup = 0;
     private const int DynamicGroup = 1;
     private const int KinematicGroup = 2;
     private const int CharacterGroup = 3;
-    private static readonly byte[] MovingSearch = { 0, 1 << TriggerGroup, 1 << TriggerGroup | 1 << DynamicGroup, 1 << TriggerGroup | 1 << DynamicGroup | 1 << KinematicGroup };
+    private const int VehicleGroup = 4;
+    private const byte PusherSearch = 1 << TriggerGroup | 1 << DynamicGroup | 1 << KinematicGroup | 1 << VehicleGroup;
+    private static readonly byte[] MovingSearch = { 0, 1 << TriggerGroup, 1 << TriggerGroup | 1 << DynamicGroup, PusherSearch, PusherSearch };
     // Which static grids a group searches: 1 the solids, 2 the triggers.
-    private static readonly byte[] StaticSearch = { 1, 3, 2, 3 };
+    private static readonly byte[] StaticSearch = { 1, 3, 2, 3, 3 };
 
-    private readonly MovingGrid[] movingGrids = { new(), new(), new(), new() };
-    private readonly int[][] groupMembers = { new int[256], new int[256], new int[1024], new int[1024] };
-    private readonly int[] groupCounts = new int[4];
+    private readonly MovingGrid[] movingGrids = { new(), new(), new(), new(), new() };
+    private readonly int[][] groupMembers = { new int[256], new int[256], new int[1024], new int[1024], new int[64] };
+    private readonly int[] groupCounts = new int[5];
     private readonly List<ContactEvent> events = new(1024);
     private HashSet<long> overlapping = new(4096);
     private HashSet<long> overlappedBefore = new(4096);
@@ -48,10 +52,15 @@ public sealed partial class PhysicsWorld
         Collide,
         PushFirst,
         PushSecond,
+        PushBoth,
     }
+
+    /// <summary>The step whose contact pass ran last (0 before the first).</summary>
+    internal long ContactStep { get; private set; }
 
     private void FindContacts(float dt)
     {
+        ContactStep = StepCount;
         candidatePairs = 0;
         overlappingPairs = 0;
         (overlappedBefore, overlapping) = (overlapping, overlappedBefore);
@@ -76,8 +85,8 @@ public sealed partial class PhysicsWorld
                 {
                     if ((staticMask & 1) != 0) SearchStatic(a, staticSolids, cells, x, z);
                     if ((staticMask & 2) != 0) SearchStatic(a, staticTriggers, cells, x, z);
-                    for (var g = 0; g < CharacterGroup; g++)
-                        if ((movingMask & (1 << g)) != 0) SearchMoving(a, movingGrids[g].Bucket(x, z), cells, x, z);
+                    for (var g = 0; g < movingGrids.Length; g++)
+                        if ((movingMask & (1 << g)) != 0) SearchMoving(a, movingGrids[g].Bucket(x, z), cells, x, z, g == sa.Group ? i : -1);
                 }
             if ((staticMask & 1) != 0) SearchOversized(a, staticSolids.Oversized);
             if ((staticMask & 2) != 0) SearchOversized(a, staticTriggers.Oversized);
@@ -96,12 +105,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void SearchMoving(Collider a, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z)
+    // Within its own group a mover meets only those after it (skipAtOrBefore), so the pair is found once.
+    private void SearchMoving(Collider a, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z, int skipAtOrBefore)
     {
         ref var sa = ref a.State;
         foreach (ref readonly var e in bucket)
         {
-            if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
+            if (e.Index <= skipAtOrBefore || !e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
             var kind = Classify(sa.Role, e.Role);
             var b = movers[e.Index];
             if (kind != PairKind.None && a.Owner != b.Owner) Test(a, b, kind);
@@ -141,6 +151,11 @@ public sealed partial class PhysicsWorld
                 role |= DynamicRole;
                 group = DynamicGroup;
             }
+            else if (b.IsVehicle)
+            {
+                role |= VehicleRole;
+                group = VehicleGroup;
+            }
             else if (b.PushOutOfSolids)
             {
                 role |= CharacterRole;
@@ -169,13 +184,15 @@ public sealed partial class PhysicsWorld
         s.MeasuredStep = StepCount;
         var position = b.Owner.Position;
         s.MeasuredVelocity = s.HasLastPosition ? (position - s.LastPosition) / dt : Vector3.Zero;
+        s.OwnVelocity = s.PushStep == StepCount - 1 ? s.MeasuredVelocity - s.Pushed / dt : s.MeasuredVelocity;
         s.LastPosition = position;
         s.HasLastPosition = true;
     }
 
     // What a pair can report: one trigger side makes a trigger pair (two report nothing); two solids collide when
-    // exactly one is dynamic (dynamic bodies pass through each other); otherwise a character is pushed out of a solid
-    // that is not a character. Everything else, such as two zombies, is skipped before any shape test.
+    // exactly one is dynamic (dynamic bodies pass through each other); two vehicles push each other apart; a
+    // character is pushed out of a solid that is not a character (a vehicle too); a vehicle out of a solid that is
+    // neither. Everything else, such as two zombies, is skipped before any shape test.
     private static PairKind Classify(byte first, byte second)
     {
         var triggers = (first & TriggerRole) + (second & TriggerRole);
@@ -183,10 +200,14 @@ public sealed partial class PhysicsWorld
         var firstDynamic = (first & DynamicRole) != 0;
         var secondDynamic = (second & DynamicRole) != 0;
         if (firstDynamic || secondDynamic) return firstDynamic == secondDynamic ? PairKind.None : PairKind.Collide;
+        var firstVehicle = (first & VehicleRole) != 0;
+        var secondVehicle = (second & VehicleRole) != 0;
+        if (firstVehicle && secondVehicle) return PairKind.PushBoth;
         var firstCharacter = (first & CharacterRole) != 0;
         var secondCharacter = (second & CharacterRole) != 0;
-        if (firstCharacter == secondCharacter) return PairKind.None;
-        return firstCharacter ? PairKind.PushFirst : PairKind.PushSecond;
+        if (firstCharacter != secondCharacter) return firstCharacter ? PairKind.PushFirst : PairKind.PushSecond;
+        if (firstCharacter || firstVehicle == secondVehicle) return PairKind.None;
+        return firstVehicle ? PairKind.PushFirst : PairKind.PushSecond;
     }
 
     private void Test(Collider a, Collider b, PairKind kind)
@@ -196,8 +217,9 @@ public sealed partial class PhysicsWorld
         {
             case PairKind.Trigger: TestTrigger(a, b); break;
             case PairKind.Collide: TestCollision(a, b); break;
-            case PairKind.PushFirst: PushCharacter(a, b); break;
-            case PairKind.PushSecond: PushCharacter(b, a); break;
+            case PairKind.PushFirst: PushOut(a, b); break;
+            case PairKind.PushSecond: PushOut(b, a); break;
+            case PairKind.PushBoth: PushApart(a, b); break;
         }
     }
 
@@ -237,7 +259,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Out along the least penetration, then the speed into the solid is reflected and scaled by the bounce.
-    private static void Resolve(Body body, Vector3 normal, float depth)
+    private void Resolve(Body body, Vector3 normal, float depth)
     {
         Shift(body, normal * depth);
         var v = body.Velocity;
@@ -245,7 +267,11 @@ public sealed partial class PhysicsWorld
         if (into < 0f)
         {
             var away = Rebound(-into * body.Bounce);
-            body.Velocity = v + normal * (away - into);
+            // An impact (not a body settling) also spends the speed along the surface, so a glancing hit on a
+            // round head does not turn a throw into a leap upward.
+            var along = v - normal * into;
+            if (-into > RestNormalSpeed) along *= 1f - Math.Clamp(body.ImpactFriction, 0f, 1f);
+            body.Velocity = along + normal * away;
         }
         if (normal.Y > SupportNormalY)
         {
@@ -254,21 +280,53 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PushCharacter(Collider character, Collider solid)
+    // A character or vehicle leaves a solid sideways, never up or down, so it cannot be pushed into the ground.
+    private void PushOut(Collider mover, Collider solid)
     {
-        ref var shape = ref character.State.Shape;
+        ref var shape = ref mover.State.Shape;
         // Low obstacles are stepped over rather than pushed against.
         if (solid.State.Shape.Max.Y <= shape.Min.Y + CharacterStepHeight) return;
+        if ((mover.State.Role & CharacterRole) != 0 && solid.State.Body is { PushesCharacters: false } crowd)
+        {
+            HoldCharacter(mover, solid, crowd.CharacterDrag);
+            return;
+        }
         var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
-        Shift(character.State.Body!, normal * depth);
+        Shift(mover.State.Body!, normal * depth);
     }
 
-    private static void Shift(Body body, Vector3 delta)
+    // Two vehicles share the way out by how fast each moved by itself (not pushed) since the last step, so a
+    // moving car does not shove a parked one, and two that both stand still (one was placed on the other) part
+    // evenly.
+    private void PushApart(Collider a, Collider b)
+    {
+        var depth = ShapeContact.Depth(a.State.Shape, b.State.Shape, horizontal: true, out var normal, out _);
+        if (depth <= 0f) return;
+        overlappingPairs++;
+        var bodyA = a.State.Body!;
+        var bodyB = b.State.Body!;
+        var speedA = Flat(bodyA.State.OwnVelocity);
+        var speedB = Flat(bodyB.State.OwnVelocity);
+        var shareA = speedA + speedB > 1e-3f ? speedA / (speedA + speedB) : 0.5f;
+        Shift(bodyA, normal * (depth * shareA));
+        Shift(bodyB, normal * (-depth * (1f - shareA)));
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private void Shift(Body body, Vector3 delta)
     {
         body.Owner.Position += delta;
         foreach (var c in body.State.Colliders!) c.State.Shape.Shift(delta);
+        ref var s = ref body.State;
+        if (s.PushStep != StepCount)
+        {
+            s.PushStep = StepCount;
+            s.Pushed = Vector3.Zero;
+        }
+        s.Pushed += delta;
     }
 
     private static Vector3 VelocityOf(Collider c) => c.State.Body?.StepVelocity ?? Vector3.Zero;

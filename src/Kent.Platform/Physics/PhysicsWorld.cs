@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Platform.Vehicles;
 
 namespace Kent.Platform.Physics;
 
@@ -22,6 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> statics = new(1024);
     private readonly List<Collider> moving = new(1024);
     private readonly List<Collider> pendingFiling = new(256);
+    private readonly List<CarController> cars = new(16);
     private readonly StaticGrid staticSolids = new();
     private readonly StaticGrid staticTriggers = new();
     private double accumulator;
@@ -37,6 +39,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A character is not pushed by a solid whose top is at most this far above its lowest point (a kerb, a low step).</summary>
     public float CharacterStepHeight { get; set; } = 0.25f;
+
+    /// <summary>
+    /// The most of a character's step that crowds (bodies that do not push characters) may take back in one step,
+    /// 0..1; below 1 a character surrounded by them always keeps moving.
+    /// </summary>
+    public float MaxCharacterDrag { get; set; } = 0.6f;
 
     /// <summary>Number of fixed steps run so far.</summary>
     public long StepCount { get; private set; }
@@ -131,6 +139,13 @@ public sealed partial class PhysicsWorld
         attached.Clear();
     }
 
+    internal void Add(CarController car)
+    {
+        if (!cars.Contains(car)) cars.Add(car);
+    }
+
+    internal void Remove(CarController car) => cars.Remove(car);
+
     internal void OnColliderChanged(Collider c)
     {
         if (c.State.Registered && !c.State.Moving) QueueFiling(c);
@@ -144,6 +159,7 @@ public sealed partial class PhysicsWorld
         foreach (var b in bodies) b.State = default;
         colliders.Clear();
         bodies.Clear();
+        cars.Clear();
         statics.Clear();
         moving.Clear();
         pendingFiling.Clear();
