@@ -60,7 +60,7 @@ internal sealed class DesktopHost : IDisposable
         var log = new GameLog { WriteToConsole = true };
         log.OpenFile(folder);
         var store = SettingsStore.Open(folder, log);
-        var scenes = DesktopScenes.Create();
+        var scenes = DesktopScenes.Create(options.Horde);
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed });
         world.Ads.Fill = !options.NoAdFill;
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
