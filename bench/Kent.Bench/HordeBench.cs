@@ -3,7 +3,6 @@ using System.Numerics;
 using Kent.Game;
 using Kent.Game.Combat;
 using Kent.Game.Scenes;
-using Kent.Platform;
 
 namespace Kent.Bench;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Bench;
 
 /// <summary>Throws every plank that has come down up again from beside the target, so that all are in the air.</summary>
-internal sealed class PlankThrower : Behaviour
+internal sealed class PlankThrower : Behaviour, IStart, IFrame
 {
     public required Body[] Planks { get; init; }
 
@@ -16,9 +15,9 @@ internal sealed class PlankThrower : Behaviour
 
     public int Throws { get; private set; }
 
-    protected internal override void Start() => random = new Random(Seed);
+    public void Start() => random = new Random(Seed);
 
-    protected internal override void Frame()
+    public void Frame()
     {
         var from = From.Position;
         foreach (var plank in Planks)

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Bench;
 
 /// <summary>Runs its object round a closed loop of corners at a steady speed.</summary>
-internal sealed class RunningTarget : Behaviour
+internal sealed class RunningTarget : Behaviour, IFrame
 {
     public required Vector3[] Corners { get; init; }
 
@@ -12,7 +11,7 @@ internal sealed class RunningTarget : Behaviour
 
     private int next = 1;
 
-    protected internal override void Frame()
+    public void Frame()
     {
         var step = Speed * Time.Delta;
         var p = Self.Position;

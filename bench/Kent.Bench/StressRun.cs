@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Bench;
 

@@ -1,5 +1,4 @@
 using Kent.Desktop.Input;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Tests;

@@ -1,7 +1,6 @@
 using System.Runtime.Loader;
 using Kent.Desktop.Hosting;
 using Kent.Desktop.Text;
-using Kent.Platform;
 
 namespace Kent.Desktop.Tests;
 

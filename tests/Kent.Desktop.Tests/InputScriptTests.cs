@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kent.Desktop.Input;
-using Kent.Platform;
 
 namespace Kent.Desktop.Tests;
 

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Kent.Desktop.Hosting;
 using Kent.Desktop.Showcase;
 using Kent.Desktop.Ui;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Tests;

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Audio;

@@ -5,7 +5,7 @@ using Kent.Desktop.Input;
 using Kent.Desktop.Rendering;
 using Kent.Desktop.Text;
 using Kent.Desktop.Ui;
-using Kent.Platform;
+using Kent.Game.Ads;
 using Raylib_cs;
 
 namespace Kent.Desktop.Hosting;
@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawCounter counter = new();
     private readonly ViewCamera view = new();
     private readonly PauseOverlay pause = new();
+    private readonly SaveNotice saveNotice = new();
     private readonly AdvertLayer adverts;
     private readonly WorldLabelDrawer labels = new();
     private readonly object statsKey = new();
@@ -58,19 +59,31 @@ internal sealed class DesktopHost : IDisposable
         RunState.StartNewRun();
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { WriteToConsole = true };
-        log.OpenFile(folder);
-        var store = SettingsStore.Open(folder, log);
+        var store = OpenStore(folder, log);
         var scenes = DesktopScenes.Create(options.Horde);
-        var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed });
-        world.Ads.Fill = !options.NoAdFill;
+        var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
+        var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
+        if (options.NoAdFill) world.Ads.FillRate = 0f;
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
-        var bindings = BindingTable.Load(folder, log);
+        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, log) : BindingTable.Defaults;
         var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
         if (!scenes.Contains(first)) throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.");
         return new DesktopHost(options, folder, log, world, script, bindings) { FirstScene = first };
     }
 
     private string FirstScene { get; init; } = "";
+
+    // The game starts whatever the data folder holds: without a usable folder it runs unsaved and says so.
+    private static SettingsStore OpenStore(string folder, GameLog log)
+    {
+        if (DataFolder.Prepare(folder) is { } problem)
+        {
+            log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and logs to the console only.");
+            return SettingsStore.Unsaved(log, problem);
+        }
+        log.OpenFile(folder);
+        return SettingsStore.Open(folder, log, StoreWriting.Background);
+    }
 
     /// <summary>The log of the run.</summary>
     public GameLog Log => log;
@@ -105,7 +118,8 @@ internal sealed class DesktopHost : IDisposable
         pointers.Sample(canvas, events);
         script?.AddPointers(frame, events);
         var focused = Raylib.IsWindowFocused();
-        var running = !paused && !AdvertLayer.Covers(world);
+        var covered = AdvertLayer.Covers(world);
+        var running = !paused && !covered;
         // Pointers that an overlay took this frame are not the game's too: the click that resumes or goes
         // back to the menu must not also press whatever button lies under it.
         var overlayHadPointers = !running;
@@ -113,7 +127,10 @@ internal sealed class DesktopHost : IDisposable
 
         if (Wants(frame, HostAction.Fullscreen)) Raylib.ToggleBorderlessWindowed();
         if (Wants(frame, HostAction.Stats)) showStats = !showStats;
-        if (Wants(frame, HostAction.Pause) || (options.PauseUnfocused && !focused && !paused)) SetPaused(!paused);
+        // While an advert covers the game, the pause key closes it (as a phone's back button does).
+        var pauseKey = Wants(frame, HostAction.Pause);
+        var closeKey = pauseKey && covered && !paused;
+        if ((pauseKey && !closeKey) || (options.PauseUnfocused && !focused && !paused)) SetPaused(!paused);
 
         var quit = false;
         if (paused)
@@ -134,7 +151,11 @@ internal sealed class DesktopHost : IDisposable
         }
         else if (AdvertLayer.Covers(world))
         {
-            adverts.Update(world, events, canvas.Size, dt);
+            adverts.Update(world, events, closeKey, canvas.Size, dt);
+        }
+        else
+        {
+            adverts.GuardGame(events, dt);
         }
 
         running = !paused && !AdvertLayer.Covers(world);
@@ -186,6 +207,7 @@ internal sealed class DesktopHost : IDisposable
         var texts = HostTexts.For(world.Store);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
+        saveNotice.Draw(ui, canvas, world.Store, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -221,6 +243,10 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}.");
             else log.Warning($"The screenshot could not be saved to {path}.");
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot could not be saved to {path}: {Excerpt.Of(ex.Message)}");
+        }
         finally
         {
             Raylib.UnloadImage(image);
@@ -230,7 +256,7 @@ internal sealed class DesktopHost : IDisposable
     private void OpenWindow()
     {
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
-        Directory.SetCurrentDirectory(folder);
+        if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(!options.NoMsaa);
         var renderer = GlRenderer.Name();
@@ -276,14 +302,14 @@ internal sealed class DesktopHost : IDisposable
             var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
             log.Info(line);
         }
-        world.Store.Flush();
+        world.Store.FlushNow();
         return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        world.Store.Flush();
+        world.Store.Dispose();
         sound?.Dispose();
         scene?.Dispose();
         font?.Dispose();

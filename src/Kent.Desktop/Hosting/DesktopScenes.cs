@@ -1,6 +1,5 @@
 using Kent.Desktop.Showcase;
 using Kent.Game;
-using Kent.Platform;
 
 namespace Kent.Desktop.Hosting;
 

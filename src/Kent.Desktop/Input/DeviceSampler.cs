@@ -1,4 +1,3 @@
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Input;

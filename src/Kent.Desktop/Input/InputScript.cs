@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Desktop.Input;
 

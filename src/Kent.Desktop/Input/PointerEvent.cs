@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Desktop.Input;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kent.Desktop.Ui;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Input;

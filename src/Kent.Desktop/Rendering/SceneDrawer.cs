@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Rendering;

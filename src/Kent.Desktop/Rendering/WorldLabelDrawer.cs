@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kent.Desktop.Text;
 using Kent.Desktop.Ui;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Rendering;

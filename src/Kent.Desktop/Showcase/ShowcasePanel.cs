@@ -1,9 +1,9 @@
-using Kent.Platform;
+using Kent.Game.Ads;
 
 namespace Kent.Desktop.Showcase;
 
 /// <summary>The showcase's button operation and keys: the button logs each press, R shows an interstitial, T switches the overhead map view.</summary>
-public sealed class ShowcasePanel : Behaviour
+public sealed class ShowcasePanel : Behaviour, IStart, IFrame
 {
     /// <summary>The log line the button writes, followed by the press count.</summary>
     public const string PressedMessage = "Showcase button pressed";
@@ -25,13 +25,14 @@ public sealed class ShowcasePanel : Behaviour
         counter!.Text = $"{presses}";
     }
 
-    protected internal override void Start()
+    public void Start()
     {
-        Ads.Initialize("showcase");
-        Ads.CreateBanner("showcase-banner", 320, 50, AdPosition.Top).Load(AdRequest.Empty());
+        var ids = AdIdentifiers.Of(Ads.Settings);
+        Ads.Initialize(ids.AdvertsAppId);
+        Ads.CreateBanner(ids.BannerUnit, AdSize.Banner, AdPosition.Top).Load(AdRequest.Empty());
     }
 
-    protected internal override void Frame()
+    public void Frame()
     {
         if (advert is { IsClosed: true })
         {
@@ -40,8 +41,12 @@ public sealed class ShowcasePanel : Behaviour
         }
         if (Input.Pressed(Key.T)) mapCamera!.SetActive(!mapCamera.ActiveSelf);
         if (!Input.Pressed(Key.R)) return;
-        advert ??= Ads.CreateInterstitial("showcase-interstitial");
-        advert.Load(AdRequest.Empty());
-        if (advert.IsLoadedAndReady()) advert.Show();
+        if (advert == null)
+        {
+            advert = Ads.CreateInterstitial(AdIdentifiers.Of(Ads.Settings).TestInterstitialUnit);
+            advert.Load(AdRequest.Empty());
+        }
+        else if (advert.FailedToLoad) advert = null;
+        else if (advert.IsLoadedAndReady()) advert.Show();
     }
 }

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Desktop.Showcase;
 
 /// <summary>Walks a figure round a circle for ever, so the walking pose can be watched.</summary>
-public sealed class ShowcaseStroller : Behaviour
+public sealed class ShowcaseStroller : Behaviour, IFrame
 {
     /// <summary>Centre of the circle.</summary>
     public Vector3 center;
@@ -17,7 +16,7 @@ public sealed class ShowcaseStroller : Behaviour
 
     private float angle;
 
-    protected internal override void Frame()
+    public void Frame()
     {
         angle += speed / radius * Time.Delta;
         Self.Position = center + new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * radius;

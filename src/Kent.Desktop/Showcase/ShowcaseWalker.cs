@@ -1,9 +1,8 @@
-using Kent.Platform;
 
 namespace Kent.Desktop.Showcase;
 
 /// <summary>Walks the showcase's player figure with the axes: "Vertical" forward and back, "Horizontal" turns; sets the walk flag.</summary>
-public sealed class ShowcaseWalker : Behaviour
+public sealed class ShowcaseWalker : Behaviour, IStart, IFrame
 {
     /// <summary>Metres per second.</summary>
     public float speed = 5f;
@@ -13,9 +12,9 @@ public sealed class ShowcaseWalker : Behaviour
 
     private Animator? animator;
 
-    protected internal override void Start() => animator = Self.Get<Animator>();
+    public void Start() => animator = Self.Get<Animator>();
 
-    protected internal override void Frame()
+    public void Frame()
     {
         var forward = Input.Axis(InputState.Vertical);
         var turn = Input.Axis(InputState.Horizontal);

@@ -14,7 +14,7 @@ internal static class GameTexts
     /// <summary>The assemblies whose literals hold displayable text: the engine, the game and this host.</summary>
     public static IEnumerable<Assembly> Sources() =>
     [
-        typeof(Kent.Platform.World).Assembly,
+        typeof(World).Assembly,
         typeof(Kent.Game.KentScenes).Assembly,
         typeof(GameTexts).Assembly,
     ];

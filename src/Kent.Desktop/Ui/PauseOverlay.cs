@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kent.Desktop.Input;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Ui;

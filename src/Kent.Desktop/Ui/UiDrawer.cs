@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kent.Desktop.Rendering;
 using Kent.Desktop.Text;
-using Kent.Platform;
 using Raylib_cs;
 
 namespace Kent.Desktop.Ui;

@@ -1,51 +1,52 @@
-namespace Kent.Platform;
-
-/// <summary>An advert request. The game only ever builds empty ones: no keywords, targeting, test devices or extras.</summary>
-public sealed class AdRequest
-{
-    private AdRequest() { }
-
-    /// <summary>Builds an empty request.</summary>
-    public static AdRequest Empty() => new();
-}
-
-/// <summary>Where a banner sits on the screen.</summary>
-public enum AdPosition
-{
-    /// <summary>Top centre.</summary>
-    Top,
-    /// <summary>Bottom centre.</summary>
-    Bottom,
-}
+namespace Kent.Platform.Ads;
 
 /// <summary>
 /// A local stand-in for an advertising SDK (there is no network): initialisation, banners and interstitials
-/// that load after a configurable delay of game time. The host draws what <see cref="Banners"/> and
-/// <see cref="Showing"/> hold and lets the player close a shown interstitial.
+/// that load after the configured delay of game time and are filled at the configured rate, decided by the
+/// world's seeded random source. The host draws what <see cref="Banners"/> and <see cref="Showing"/> hold and
+/// lets the player close a shown interstitial. Every request, load and show is logged as an info entry.
 /// </summary>
 public sealed class AdService
 {
+    // Interstitials are recorded for tests and tools; the game never releases the handles it replaces, so the
+    // record keeps only the latest ones.
+    private const int KeptInterstitials = 512;
     private readonly World world;
     private readonly List<BannerView> banners = new();
-    private readonly List<Interstitial> loading = new();
+    private readonly List<Advert> loading = new();
+    private readonly List<Interstitial> interstitials = new();
+    private readonly List<string> initialisations = new();
+    private float fillRate;
 
-    internal AdService(World world, float loadSeconds)
+    internal AdService(World world, AdSettings settings)
     {
         this.world = world;
-        LoadSeconds = loadSeconds;
+        Settings = settings;
+        LoadSeconds = settings.LoadSeconds;
+        FillRate = settings.FillRate;
     }
 
-    /// <summary>Game seconds an interstitial takes to load; 0 loads it at once.</summary>
+    /// <summary>The configuration the stand-in was made with (identifiers, load delay, fill rate).</summary>
+    public AdSettings Settings { get; }
+
+    /// <summary>Game seconds a request takes to load; 0 loads it within the request.</summary>
     public float LoadSeconds { get; set; }
 
-    /// <summary>When false, interstitials never load (as without a connection).</summary>
-    public bool Fill { get; set; } = true;
+    /// <summary>Share of requests that are filled, 0 (never, as offline) to 1 (always).</summary>
+    public float FillRate
+    {
+        get => fillRate;
+        set => fillRate = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+    }
 
     /// <summary>Application identifiers the SDK was initialised with, in order.</summary>
-    public List<string> Initialisations { get; } = new();
+    public IReadOnlyList<string> Initialisations => initialisations;
 
-    /// <summary>Every interstitial created, in order.</summary>
-    public List<Interstitial> Interstitials { get; } = new();
+    /// <summary>The interstitials created, in order (the latest few hundred).</summary>
+    public IReadOnlyList<Interstitial> Interstitials => interstitials;
+
+    /// <summary>Number of interstitials created in the run.</summary>
+    public int InterstitialsCreated { get; private set; }
 
     /// <summary>Banners that exist (created and not destroyed).</summary>
     public IReadOnlyList<BannerView> Banners => banners;
@@ -56,22 +57,34 @@ public sealed class AdService
     /// <summary>Game time at which the shown interstitial appeared.</summary>
     public double ShownAt { get; private set; }
 
-    /// <summary>Initialises the SDK with an application identifier; a second initialisation is recorded and harmless.</summary>
-    public void Initialize(string appId) => Initialisations.Add(appId ?? "");
+    internal GameLog Log => world.Log;
 
-    /// <summary>Creates a banner view for a unit, of a size in points, at a screen position.</summary>
-    public BannerView CreateBanner(string unitId, int width, int height, AdPosition position)
+    /// <summary>Initialises the SDK with an application identifier; a second initialisation is harmless.</summary>
+    public void Initialize(string appId)
     {
-        var banner = new BannerView(this, unitId, width, height, position);
+        appId ??= "";
+        initialisations.Add(appId);
+        if (!AdSettings.IsAppId(appId))
+            Log.Warning($"Adverts: initialised with \"{appId}\", which is not an application identifier (ca-app-pub-<16 digits>~<10 digits>).");
+        else if (initialisations.Count == 1) Log.Info($"Adverts: initialised with application {appId}.");
+        else Log.Info($"Adverts: initialised again, with application {appId}; the stand-in carries on as it was.");
+    }
+
+    /// <summary>Creates a banner view for a unit, of a size, at a screen position; it shows once loaded.</summary>
+    public BannerView CreateBanner(string unitId, AdSize size, AdPosition position)
+    {
+        var banner = new BannerView(this, unitId ?? "", size, position);
         banners.Add(banner);
         return banner;
     }
 
-    /// <summary>Creates an interstitial for a unit; it loads once <see cref="Interstitial.Load"/> is called.</summary>
+    /// <summary>Creates an interstitial for a unit; it loads once <see cref="Advert.Load"/> is called.</summary>
     public Interstitial CreateInterstitial(string unitId)
     {
-        var ad = new Interstitial(this, unitId);
-        Interstitials.Add(ad);
+        var ad = new Interstitial(this, unitId ?? "");
+        if (interstitials.Count >= KeptInterstitials) interstitials.RemoveRange(0, KeptInterstitials / 2);
+        interstitials.Add(ad);
+        InterstitialsCreated++;
         return ad;
     }
 
@@ -80,150 +93,58 @@ public sealed class AdService
     {
         if (Showing == null) return;
         Showing.IsClosed = true;
+        Log.Info($"Adverts: interstitial closed (unit {Showing.UnitId}).");
         Showing = null;
     }
 
-    internal void BeginLoad(Interstitial ad)
+    internal void BeginLoad(Advert ad)
     {
-        ad.LoadedAt = world.Time.Now + LoadSeconds;
-        if (LoadSeconds <= 0f && Fill) ad.IsLoaded = true;
+        Log.Info($"Adverts: {ad.Kind} requested (unit {ad.UnitId}).");
+        ad.LoadsAt = world.Time.Now + LoadSeconds;
+        if (LoadSeconds <= 0f) EndLoad(ad);
         else loading.Add(ad);
     }
 
     internal void Show(Interstitial ad)
     {
-        ad.TimesShown++;
         Showing = ad;
         ShownAt = world.Time.Now;
+        Log.Info($"Adverts: interstitial shown (unit {ad.UnitId}).");
     }
 
-    internal void Remove(BannerView banner) => banners.Remove(banner);
-
-    internal void Remove(Interstitial ad)
+    internal void Forget(Advert ad)
     {
         loading.Remove(ad);
+        if (ad is BannerView banner) banners.Remove(banner);
         if (Showing == ad) Showing = null;
     }
 
-    /// <summary>Finishes the loads whose time has come; called once per frame.</summary>
+    /// <summary>Ends the loads whose time has come; called once per frame.</summary>
     internal void Advance()
     {
-        if (loading.Count == 0 || !Fill) return;
+        if (loading.Count == 0) return;
         var now = world.Time.Now;
-        for (var i = loading.Count - 1; i >= 0; i--)
+        // Oldest first, so the fill draws come in the order of the requests.
+        for (var i = 0; i < loading.Count; i++)
         {
-            if (loading[i].LoadedAt > now + Clock.DueTolerance) continue;
-            loading[i].IsLoaded = true;
-            loading.RemoveAt(i);
+            var ad = loading[i];
+            if (ad.LoadsAt > now + Clock.DueTolerance) continue;
+            loading.RemoveAt(i--);
+            EndLoad(ad);
         }
     }
-}
 
-/// <summary>A banner advert view.</summary>
-public sealed class BannerView
-{
-    private readonly AdService service;
-
-    internal BannerView(AdService service, string unitId, int width, int height, AdPosition position)
+    private void EndLoad(Advert ad)
     {
-        this.service = service;
-        UnitId = unitId;
-        Width = width;
-        Height = height;
-        Position = position;
+        var wellFormed = AdSettings.IsUnitId(ad.UnitId);
+        var filled = wellFormed && Fills();
+        ad.EndLoad(filled);
+        if (!wellFormed)
+            Log.Warning($"Adverts: the {ad.Kind} request failed: \"{ad.UnitId}\" is not a unit identifier (ca-app-pub-<16 digits>/<10 digits>); it stays unloaded.");
+        else if (filled) Log.Info($"Adverts: {ad.Kind} loaded (unit {ad.UnitId}).");
+        else Log.Info($"Adverts: no advert filled the {ad.Kind} request (unit {ad.UnitId}); it stays unloaded.");
     }
 
-    /// <summary>The unit identifier.</summary>
-    public string UnitId { get; }
-
-    /// <summary>Width in points (320 for the standard banner).</summary>
-    public int Width { get; }
-
-    /// <summary>Height in points (50 for the standard banner).</summary>
-    public int Height { get; }
-
-    /// <summary>Screen position.</summary>
-    public AdPosition Position { get; }
-
-    /// <summary>True once loaded; the host shows a loaded banner.</summary>
-    public bool IsLoaded { get; private set; }
-
-    /// <summary>True once destroyed.</summary>
-    public bool IsDestroyed { get; private set; }
-
-    /// <summary>Loads the banner with a request; the stand-in fills it at once.</summary>
-    public void Load(AdRequest request)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        if (!IsDestroyed) IsLoaded = true;
-    }
-
-    /// <summary>Removes the banner from the screen for good.</summary>
-    public void Destroy()
-    {
-        if (IsDestroyed) return;
-        IsDestroyed = true;
-        service.Remove(this);
-    }
-}
-
-/// <summary>A full-screen advert: load, ask whether loaded, show, destroy.</summary>
-public sealed class Interstitial
-{
-    private readonly AdService service;
-
-    internal Interstitial(AdService service, string unitId)
-    {
-        this.service = service;
-        UnitId = unitId;
-    }
-
-    /// <summary>The unit identifier.</summary>
-    public string UnitId { get; }
-
-    internal double LoadedAt;
-
-    /// <summary>True once a load has finished.</summary>
-    public bool IsLoaded { get; internal set; }
-
-    /// <summary>True while a load was asked for and has not finished.</summary>
-    public bool IsLoading => loadAsked && !IsLoaded && !IsDestroyed;
-
-    private bool loadAsked;
-
-    /// <summary>How many times it was shown.</summary>
-    public int TimesShown { get; internal set; }
-
-    /// <summary>True once the player closed it.</summary>
-    public bool IsClosed { get; internal set; }
-
-    /// <summary>True once destroyed.</summary>
-    public bool IsDestroyed { get; private set; }
-
-    /// <summary>Starts loading with a request.</summary>
-    public void Load(AdRequest request)
-    {
-        ArgumentNullException.ThrowIfNull(request);
-        if (IsDestroyed || loadAsked) return;
-        loadAsked = true;
-        service.BeginLoad(this);
-    }
-
-    /// <summary>Whether the advert has loaded and can be shown.</summary>
-    public bool IsLoadedAndReady() => IsLoaded && !IsDestroyed;
-
-    /// <summary>Shows the advert full screen; does nothing unless it has loaded.</summary>
-    public void Show()
-    {
-        if (!IsLoaded || IsDestroyed) return;
-        service.Show(this);
-    }
-
-    /// <summary>Releases the advert; a shown one leaves the screen.</summary>
-    public void Destroy()
-    {
-        if (IsDestroyed) return;
-        IsDestroyed = true;
-        service.Remove(this);
-    }
+    // Always and never need no draw, so a run that is always filled keeps the random sequence of one without adverts.
+    private bool Fills() => fillRate >= 1f || (fillRate > 0f && world.Random.Range(0f, 1f) < fillRate);
 }

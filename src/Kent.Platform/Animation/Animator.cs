@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Animation;
 
 /// <summary>An animation controller: named boolean parameters that the drawing side reads to pose a figure.</summary>
 public sealed class Animator : Component

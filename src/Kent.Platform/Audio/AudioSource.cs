@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Audio;
 
 /// <summary>A sound on an object: play, pause, is playing. The host makes the sound named by <see cref="Clip"/>.</summary>
 public sealed class AudioSource : Component

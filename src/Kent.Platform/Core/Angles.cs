@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>Conversions between rotations and angles in degrees.</summary>
 public static class Angles

@@ -1,8 +1,10 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>
-/// Game logic attached to an object. The engine calls its routines inside a guard: created, start (once,
-/// before its first frame), frame, physics step, trigger enter and stay, collision enter, destroyed.
+/// Game logic attached to an object. A behaviour takes part in the routines whose interfaces it implements
+/// (<see cref="ICreated"/>, <see cref="IStart"/>, <see cref="IFrame"/>, <see cref="IPhysicsStep"/>,
+/// <see cref="ITriggerEnter"/>, <see cref="ITriggerStay"/>, <see cref="ICollisionEnter"/>, <see cref="IDestroyed"/>);
+/// the engine calls each inside a guard.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -46,30 +48,6 @@ public abstract class Behaviour : Component
 
     /// <summary>The object this behaviour sits on.</summary>
     protected SceneObject Self => Owner;
-
-    /// <summary>Called once when the behaviour is created (for a hidden object: when first shown).</summary>
-    protected internal virtual void Created() { }
-
-    /// <summary>Called once, before the first frame routine.</summary>
-    protected internal virtual void Start() { }
-
-    /// <summary>Called once per frame while enabled and active.</summary>
-    protected internal virtual void Frame() { }
-
-    /// <summary>Called once per fixed physics step (0.02 s) while enabled and active.</summary>
-    protected internal virtual void PhysicsStep() { }
-
-    /// <summary>Called when a collider of this object and another begin to overlap and one is a trigger volume.</summary>
-    protected internal virtual void TriggerEnter(Collider other) { }
-
-    /// <summary>Called every physics step while a collider of this object overlaps another and one is a trigger volume.</summary>
-    protected internal virtual void TriggerStay(Collider other) { }
-
-    /// <summary>Called when a solid collider of this object begins to touch another solid one.</summary>
-    protected internal virtual void CollisionEnter(Collision collision) { }
-
-    /// <summary>Called when the object is destroyed (its tasks are dropped right after).</summary>
-    protected internal virtual void Destroyed() { }
 
     /// <summary>Starts a resumable task owned by this behaviour; its first pass runs now.</summary>
     public GameTask StartTask(IEnumerator<Wait> routine) => Game.Tasks.Start(this, routine);

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>Game time: the frame time, the time since the run began and the fixed physics step.</summary>
 public sealed class Clock

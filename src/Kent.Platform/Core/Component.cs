@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>A part attached to a scene object: colliders, agents, widgets, shapes and behaviours.</summary>
 public abstract class Component

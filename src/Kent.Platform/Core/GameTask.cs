@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>A resumable task: an iterator that yields <see cref="Wait"/>s, owned by a behaviour.</summary>
 public sealed class GameTask

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>Lookups by name and by tag over the live objects, kept in creation order.</summary>
 internal sealed class ObjectIndex

@@ -1,8 +1,6 @@
-using System.Reflection;
+namespace Kent.Platform.Core;
 
-namespace Kent.Platform;
-
-/// <summary>The routines the engine calls on a behaviour.</summary>
+/// <summary>The routines the engine calls on a behaviour, by name in the log and the failure guard.</summary>
 public enum Routine
 {
     /// <summary>Creation.</summary>
@@ -25,31 +23,4 @@ public enum Routine
     Task,
     /// <summary>An operation bound to a button.</summary>
     Operation,
-}
-
-/// <summary>Which routines a behaviour type overrides, found once per type, so the frame skips the others.</summary>
-internal static class RoutineOverrides
-{
-    private static readonly Dictionary<Type, Routine[]> Cache = new();
-
-    public static bool Overrides(Type type, Routine routine)
-    {
-        Routine[] list;
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(type, out list!))
-            {
-                list = Enum.GetValues<Routine>().Where(r => IsOverridden(type, r)).ToArray();
-                Cache[type] = list;
-            }
-        }
-        return Array.IndexOf(list, routine) >= 0;
-    }
-
-    private static bool IsOverridden(Type type, Routine routine)
-    {
-        if (routine is Routine.Task or Routine.Operation) return false;
-        var method = type.GetMethod(routine.ToString(), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
-        return method != null && method.DeclaringType != typeof(Behaviour);
-    }
 }

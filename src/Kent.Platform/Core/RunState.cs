@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>
 /// State that lives for a whole run (the game's static fields). A class declares its run state once, in its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 // Transform: the world follows the game's convention of +X right, +Y up, +Z forward,
 // with a positive turn about the vertical axis turning toward +X (to the right).

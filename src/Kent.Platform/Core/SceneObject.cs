@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>An object of a scene (or a template): name, tag, active flag, hierarchy, transform and components.</summary>
 public sealed partial class SceneObject

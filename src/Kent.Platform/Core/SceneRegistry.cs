@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>The scenes of a game, each registered by name with the routine that builds its content.</summary>
 public sealed class SceneRegistry

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>Runs resumable tasks: the first pass at once, later passes in the task phase once due.</summary>
 internal sealed class TaskScheduler

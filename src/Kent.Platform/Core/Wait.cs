@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>What a resumable task waits for: the next frame or a number of game seconds.</summary>
 public readonly struct Wait

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 public sealed partial class World
 {
@@ -83,8 +83,8 @@ public sealed partial class World
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || !b.IsCreated || !b.Enabled || target.IsDestroyed) continue;
-            if (enter) CallTriggerEnter(b, other);
-            else CallTriggerStay(b, other);
+            if (enter) { if (b is ITriggerEnter e) CallTriggerEnter(b, e, other); }
+            else if (b is ITriggerStay s) CallTriggerStay(b, s, other);
         }
     }
 
@@ -94,21 +94,21 @@ public sealed partial class World
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsCreated || !b.Enabled || target.IsDestroyed) continue;
-            try { b.CollisionEnter(collision); }
+            if (components[i] is not ICollisionEnter c || components[i] is not Behaviour b || !b.IsCreated || !b.Enabled || target.IsDestroyed) continue;
+            try { c.CollisionEnter(collision); }
             catch (Exception ex) { ReportFailure(b, Routine.CollisionEnter, ex); }
         }
     }
 
-    private void CallTriggerEnter(Behaviour b, Collider other)
+    private void CallTriggerEnter(Behaviour b, ITriggerEnter routine, Collider other)
     {
-        try { b.TriggerEnter(other); }
+        try { routine.TriggerEnter(other); }
         catch (Exception ex) { ReportFailure(b, Routine.TriggerEnter, ex); }
     }
 
-    private void CallTriggerStay(Behaviour b, Collider other)
+    private void CallTriggerStay(Behaviour b, ITriggerStay routine, Collider other)
     {
-        try { b.TriggerStay(other); }
+        try { routine.TriggerStay(other); }
         catch (Exception ex) { ReportFailure(b, Routine.TriggerStay, ex); }
     }
 
@@ -118,11 +118,11 @@ public sealed partial class World
         {
             switch (routine)
             {
-                case Routine.Created: b.Created(); break;
-                case Routine.Start: b.Start(); break;
-                case Routine.Frame: b.Frame(); break;
-                case Routine.PhysicsStep: b.PhysicsStep(); break;
-                case Routine.Destroyed: b.Destroyed(); break;
+                case Routine.Created: (b as ICreated)?.Created(); break;
+                case Routine.Start: (b as IStart)?.Start(); break;
+                case Routine.Frame: (b as IFrame)?.Frame(); break;
+                case Routine.PhysicsStep: (b as IPhysicsStep)?.PhysicsStep(); break;
+                case Routine.Destroyed: (b as IDestroyed)?.Destroyed(); break;
             }
         }
         catch (Exception ex)

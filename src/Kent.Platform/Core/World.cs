@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Core;
 
 /// <summary>Everything a run needs that is made once: the store, the log, the random source and the scenes.</summary>
 public sealed class WorldOptions
@@ -17,8 +17,8 @@ public sealed class WorldOptions
     /// <summary>Seed of the random source.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>Game seconds an interstitial advert takes to load.</summary>
-    public float AdLoadSeconds { get; init; } = 1.5f;
+    /// <summary>The advertising stand-in's configuration; none loads every request at once and fills it.</summary>
+    public AdSettings? Ads { get; init; }
 }
 
 /// <summary>
@@ -28,6 +28,7 @@ public sealed class WorldOptions
 public sealed partial class World
 {
     private readonly List<SceneObject> objects = new(1024);
+    // Only behaviours that implement the routine, so the frame skips the others.
     private readonly List<Behaviour> frameRoutines = new(1024);
     private readonly List<Behaviour> stepRoutines = new(64);
     private readonly List<Behaviour> pendingStarts = new(256);
@@ -45,7 +46,7 @@ public sealed partial class World
         Log = options.Log ?? new GameLog();
         Store = options.Store ?? SettingsStore.InMemory(Log);
         Random = new GameRandom(options.Seed);
-        Ads = new AdService(this, options.AdLoadSeconds);
+        Ads = new AdService(this, options.Ads ?? AdSettings.None);
         Input = new InputState();
         Tasks = new TaskScheduler(this);
         Index = new ObjectIndex();
@@ -262,9 +263,8 @@ public sealed partial class World
 
     private void Register(Behaviour b)
     {
-        var type = b.GetType();
-        if (RoutineOverrides.Overrides(type, Routine.Frame)) frameRoutines.Add(b);
-        if (RoutineOverrides.Overrides(type, Routine.PhysicsStep)) stepRoutines.Add(b);
+        if (b is IFrame) frameRoutines.Add(b);
+        if (b is IPhysicsStep) stepRoutines.Add(b);
     }
 
     private static SceneObject CopyTree(SceneObject source)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Hosting;
 
 /// <summary>Settings of a headless run.</summary>
 public sealed class HeadlessOptions
@@ -14,8 +14,11 @@ public sealed class HeadlessOptions
     /// <summary>A data folder for the store and log files; null keeps the store in memory.</summary>
     public string? DataDir { get; init; }
 
-    /// <summary>Game seconds an interstitial takes to load.</summary>
-    public float AdLoadSeconds { get; init; }
+    /// <summary>The advertising stand-in's configuration; none loads every request at once and fills it.</summary>
+    public AdSettings? Ads { get; init; }
+
+    /// <summary>Game seconds an advert takes to load, over what <see cref="Ads"/> says.</summary>
+    public float? AdLoadSeconds { get; init; }
 }
 
 /// <summary>
@@ -51,8 +54,9 @@ public sealed class HeadlessHost : IDisposable
             Store = store,
             Log = log,
             Seed = options.Seed,
-            AdLoadSeconds = options.AdLoadSeconds,
+            Ads = options.Ads,
         });
+        if (options.AdLoadSeconds is { } seconds) World.Ads.LoadSeconds = seconds;
     }
 
     /// <summary>The running world.</summary>

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Input;
 
 /// <summary>
 /// The frame's input: the axes "Horizontal" and "Vertical" (-1..1) and virtual keys, pressed this frame or held.

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Input;
 
 /// <summary>Virtual keys. Letters carry their lower-case character code (M is 109), as the game's key codes do.</summary>
 public enum Key

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Logging;
 
 /// <summary>Severity of a log entry.</summary>
 public enum LogLevel

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>
 /// Where the agents stood at the start of the frame, in a uniform grid hashed into a fixed table and rebuilt

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>
 /// The steering state of every agent in arrays by slot, so each frame reads memory in order instead of

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>How the neighbours crowd one agent this frame.</summary>
 internal struct Crowding

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>
 /// Walking distances from one goal cell to every walkable cell, over 8 neighbours without cutting corners

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>
 /// A few preallocated flow fields keyed by destination cell, recycled least recently used first. Each frame has a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>
 /// A navigation agent: steers its object on the ground plane toward a destination around the scene's solid

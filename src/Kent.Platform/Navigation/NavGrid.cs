@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>
 /// The walkable area as a grid of square cells on the ground plane. The cells are stored with a one-cell

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>What the navigation spent in the last frame, in <see cref="Stopwatch"/> ticks, for benchmarks and tuning.</summary>
 public sealed class NavigationStats

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 // Baking: the walkable grid from the scene's static solids.
 public sealed partial class NavigationWorld

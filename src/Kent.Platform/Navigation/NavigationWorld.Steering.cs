@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 // Steering: every agent follows its field downhill, turns toward that way, moves, keeps apart from its
 // neighbours and slides along walls. The work per agent is bounded, whatever the crowd.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>A static solid's footprint on the ground plane, grown by the clearance agents keep from it.</summary>
 internal readonly struct Obstacle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Navigation;
 
 /// <summary>
 /// The downhill directions of the four cells whose centres surround an agent, read once from a field and kept

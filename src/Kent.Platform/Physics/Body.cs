@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// Makes an object's colliders move. A dynamic body is moved by the engine (velocity, gravity, bounce off static

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>The cells of the uniform ground-plane grid that a box of bounds covers; cells are hashed into a fixed number of buckets.</summary>
 internal readonly record struct CellRange(int MinX, int MinZ, int MaxX, int MaxZ)

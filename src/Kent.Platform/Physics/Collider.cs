@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// A collision shape on an object. A trigger volume reports overlaps; a solid one blocks bodies and reports

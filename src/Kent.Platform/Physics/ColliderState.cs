@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>What the physics keeps on a collider between steps; all zero for a collider not in a world (a clone starts from zero).</summary>
 internal struct ColliderState

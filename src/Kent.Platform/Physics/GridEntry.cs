@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// A collider as a grid cell holds it: everything a visit reads before it decides to test the pair, side by side

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// The moving colliders of this step by cell, rebuilt every step with a counting sort into one flat array of

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>What the last physics step cost, for the benchmark; ticks are <see cref="Stopwatch"/> timestamps.</summary>
 /// <param name="IntegrationTicks">Filing static colliders and moving the dynamic bodies.</param>

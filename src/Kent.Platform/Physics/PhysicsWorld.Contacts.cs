@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 // The contact pass: place the moving colliders, grid them, test each pair that can report something once,
 // push out and bounce as it goes, and collect the events; delivery comes after, from the collected list.

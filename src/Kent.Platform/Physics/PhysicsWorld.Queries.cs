@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 // Questions the game and the engine ask between steps.
 public sealed partial class PhysicsWorld

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 // One step: file what changed among the static colliders, move the dynamic bodies, then the contact pass.
 public sealed partial class PhysicsWorld

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// Fixed-step physics: bodies, colliders and contacts. Each frame's time is added to an accumulator and steps of

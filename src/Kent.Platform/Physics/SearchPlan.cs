@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// Which group of movers searches which, worked out every step from the groups' sizes. Movers fall in eight

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// Exact contact tests between two placed shapes. Each returns the depth: positive when they overlap (how far A

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// The static colliders filed by cell, once, and again only when one changes. Filing edits per-bucket lists;

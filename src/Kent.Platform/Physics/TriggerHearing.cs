@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// Whether a collider's object can hear a trigger contact: some behaviour on it has a trigger enter or trigger
@@ -24,9 +24,7 @@ internal static class TriggerHearing
         var components = o.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b) continue;
-            var type = b.GetType();
-            if (RoutineOverrides.Overrides(type, Routine.TriggerEnter) || RoutineOverrides.Overrides(type, Routine.TriggerStay)) return true;
+            if (components[i] is Behaviour and (ITriggerEnter or ITriggerStay)) return true;
         }
         return false;
     }

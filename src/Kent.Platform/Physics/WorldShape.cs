@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Physics;
 
 /// <summary>
 /// A collider's shape placed in the world for one step: either an upright box turned about the vertical axis,

@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Randomness;
 
 /// <summary>A seeded random source.</summary>
 public sealed class GameRandom

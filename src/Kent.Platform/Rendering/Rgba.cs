@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Rendering;
 
 /// <summary>A colour with 8-bit red, green, blue and alpha.</summary>
 /// <param name="R">Red.</param>

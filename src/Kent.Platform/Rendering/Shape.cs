@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Rendering;
 
 /// <summary>What a shape component draws.</summary>
 public enum ShapeKind

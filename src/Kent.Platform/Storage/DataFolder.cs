@@ -1,4 +1,4 @@
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 /// <summary>Where the game keeps its files: the user's data folder, or the folder given on the command line.</summary>
 public static class DataFolder

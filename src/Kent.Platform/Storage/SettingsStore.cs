@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Kent.Platform;
+namespace Kent.Platform.Storage;
 
 /// <summary>
 /// The persistent settings: integers and texts by key. A missing integer reads 0 and a missing text "";

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.UI;
 
 /// <summary>What a pointer did.</summary>
 public enum PointerAction
@@ -44,6 +44,19 @@ public sealed class UiSystem
 
     /// <summary>Whether the pointer input is taken by an overlay of the host (an advert, the pause menu).</summary>
     public bool Blocked { get; set; }
+
+    /// <summary>
+    /// The language the game shows its texts in, as a two-letter ISO 639-1 code ("tr", "en", "ru", "ar"); set by
+    /// the game, read by the host to write its own texts (pause menu, adverts, notices) in the same language.
+    /// Empty until the game sets it; it lasts across scene loads.
+    /// </summary>
+    public string Language { get; set; } = "";
+
+    /// <summary>
+    /// The language of the system the game runs on, as a two-letter ISO 639-1 code, or empty when unknown; set by
+    /// the host before the first scene, so that a first run can start in the player's own language.
+    /// </summary>
+    public string SystemLanguage { get; set; } = "";
 
     /// <summary>Queues a pointer event for the next frame; coordinates are canvas units.</summary>
     public void Pointer(int id, PointerAction action, Vector2 at) => queue.Add((id, action, at));

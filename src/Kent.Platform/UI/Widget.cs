@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.UI;
 
 /// <summary>Where a widget is pinned in its parent (the canvas or the parent widget).</summary>
 public enum Anchor

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Platform;
+namespace Kent.Platform.UI;
 
 /// <summary>Horizontal text alignment.</summary>
 public enum TextAlign

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kent.Game.Combat;
-using Kent.Platform;
 
 namespace Kent.Tests.Combat;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kent.Game.Combat;
 using Kent.Game.Scenes;
-using Kent.Platform;
 
 namespace Kent.Tests.Combat;
 
@@ -147,7 +146,7 @@ public class SpawnerTests
     internal readonly record struct Made(int Slot, double At, long Frame, Vector3 Position, Quaternion Rotation, int Count);
 
     // Notes every clone of its template as it joins the scene.
-    private sealed class SpawnProbe : Behaviour
+    private sealed class SpawnProbe : Behaviour, ICreated
     {
         public int Slot { get; init; }
 
@@ -155,7 +154,7 @@ public class SpawnerTests
 
         public required ZombieSpawner Spawner { get; init; }
 
-        protected internal override void Created() =>
+        public void Created() =>
             Journal.Add(new Made(Slot, Time.Now, Time.FrameCount, Self.Position, Self.Rotation, Spawner.enemycounts));
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kent.Game.Combat;
 using Kent.Game.Flow;
-using Kent.Platform;
 
 namespace Kent.Tests.Combat;
 
@@ -50,11 +49,11 @@ internal static class ZombieArena
 }
 
 /// <summary>Runs an action once, in its first frame routine, inside the engine's guard.</summary>
-internal sealed class OnceInFrame(Action action) : Behaviour
+internal sealed class OnceInFrame(Action action) : Behaviour, IFrame
 {
     private bool done;
 
-    protected internal override void Frame()
+    public void Frame()
     {
         if (done) return;
         done = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kent.Game.Combat;
-using Kent.Platform;
 using static Kent.Tests.Combat.ZombieArena;
 
 namespace Kent.Tests.Combat;

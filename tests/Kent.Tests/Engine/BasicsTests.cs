@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Tests.Engine;
 
@@ -123,11 +122,11 @@ public class BasicsTests
         static Counter() => RunState.Declare(() => Value = 750);
     }
 
-    private sealed class KeyProbe : Behaviour
+    private sealed class KeyProbe : Behaviour, IFrame
     {
         public List<string> Journal { get; } = new();
 
-        protected internal override void Frame() =>
+        public void Frame() =>
             Journal.Add(string.Join("+", new[] { Input.Pressed(Key.M) ? "pressed" : null, Input.Held(Key.M) ? "held" : null }.Where(s => s != null)));
     }
 }

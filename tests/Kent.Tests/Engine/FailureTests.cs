@@ -1,4 +1,3 @@
-using Kent.Platform;
 
 namespace Kent.Tests.Engine;
 
@@ -33,13 +32,13 @@ public class FailureTests
         Assert.Contains("Yes: Broken.Press failed", error.Message);
     }
 
-    private sealed class Broken : Behaviour
+    private sealed class Broken : Behaviour, IFrame
     {
         public SceneObject? door = null;
 
         public int StepsBeforeFailure { get; private set; }
 
-        protected internal override void Frame()
+        public void Frame()
         {
             StepsBeforeFailure++;
             door!.SetActive(true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Tests.Engine;
 
@@ -208,31 +207,43 @@ public class FrameTests
         if (growth == Growth.ChildOnCreation) Assert.Equal(3, world.Objects.Count(o => o.Name == "kid"));
     }
 
-    private sealed class Grower : Behaviour
+    [Fact]
+    public void Behaviour_with_overloads_of_routine_names_builds_and_only_its_routines_run()
+    {
+        // Overloads used to make the scene build fail when routines were looked up by name.
+        var journal = new List<string>();
+        using var host = TestWorld.Start(w => w.AddObject("o", new Overloaded { Journal = journal }));
+        host.Step(3);
+
+        Assert.Equal(new[] { "created", "start", "frame 1", "frame 2", "frame 3" }, journal.Where(e => e != "step"));
+        Assert.Contains("step", journal);
+    }
+
+    private sealed class Grower : Behaviour, ICreated, IDestroyed
     {
         public required Growth Growth { get; init; }
         public required SceneObject Template { get; init; }
 
-        protected internal override void Created()
+        public void Created()
         {
             if (Growth == Growth.ComponentOnCreation) Self.Add(new Animator());
             // A sibling made from a child's creation routine lands in the list being walked.
             if (Growth == Growth.ChildOnCreation) Game.Create("kid", Self.Parent ?? Self);
         }
 
-        protected internal override void Destroyed()
+        public void Destroyed()
         {
             if (Growth == Growth.ComponentOnDestruction) Self.Add(new Animator());
             if (Growth == Growth.CloneOnSceneUnload) Clone(Template, Vector3.Zero, Quaternion.Identity);
         }
     }
 
-    private sealed class Spawner : Behaviour
+    private sealed class Spawner : Behaviour, IFrame
     {
         public required SceneObject Template { get; init; }
         private bool done;
 
-        protected internal override void Frame()
+        public void Frame()
         {
             if (done) return;
             done = true;
@@ -240,19 +251,43 @@ public class FrameTests
         }
     }
 
-    private sealed class Loader : Behaviour
+    private sealed class Loader : Behaviour, IFrame
     {
         public required List<string> Journal { get; init; }
 
         public bool Now { get; init; }
 
-        protected internal override void Frame()
+        public void Frame()
         {
             Journal.Add("loader.asked");
             if (Now) Game.LoadSceneNow("Next");
             else Game.LoadScene("Next");
             Journal.Add("loader.went on");
         }
+    }
+
+    private sealed class Overloaded : Behaviour, ICreated, IStart, IFrame, IPhysicsStep
+    {
+        public required List<string> Journal { get; init; }
+
+        public void Created() => Journal.Add("created");
+
+        public void Created(string why) => Journal.Add("overload created " + why);
+
+        public void Start() => Journal.Add("start");
+
+        public void Start(int delay) => Journal.Add("overload start " + delay);
+
+        public void Frame() => Journal.Add($"frame {Time.FrameCount}");
+
+        public void Frame(int count) => Journal.Add("overload frame " + count);
+
+        public void PhysicsStep()
+        {
+            if (!Journal.Contains("step")) Journal.Add("step");
+        }
+
+        public static void PhysicsStep(float seconds) => throw new InvalidOperationException("overload step " + seconds);
     }
 }
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Kent.Platform;
 
 namespace Kent.Tests.Engine;
 
@@ -101,8 +100,8 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("2", SettingsStore.Open(folder, new GameLog()).GetText("money"));
     }
 
-    private sealed class Saver : Behaviour
+    private sealed class Saver : Behaviour, IFrame
     {
-        protected internal override void Frame() => Store.SetInt("frames", 1);
+        public void Frame() => Store.SetInt("frames", 1);
     }
 }

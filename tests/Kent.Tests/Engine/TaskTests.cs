@@ -1,4 +1,3 @@
-using Kent.Platform;
 
 namespace Kent.Tests.Engine;
 

@@ -1,4 +1,3 @@
-using Kent.Platform;
 
 namespace Kent.Tests.Engine;
 
@@ -22,17 +21,17 @@ internal static class TestWorld
 }
 
 /// <summary>Records the routines the engine calls, in order, into a shared journal.</summary>
-internal sealed class Recorder : Behaviour
+internal sealed class Recorder : Behaviour, ICreated, IStart, IFrame, IDestroyed
 {
     public required List<string> Journal { get; init; }
 
     public string Label { get; init; } = "r";
 
-    protected internal override void Created() => Journal.Add($"{Label}.created");
+    public void Created() => Journal.Add($"{Label}.created");
 
-    protected internal override void Start() => Journal.Add($"{Label}.start@{Time.FrameCount}");
+    public void Start() => Journal.Add($"{Label}.start@{Time.FrameCount}");
 
-    protected internal override void Frame() => Journal.Add($"{Label}.frame@{Time.FrameCount}");
+    public void Frame() => Journal.Add($"{Label}.frame@{Time.FrameCount}");
 
-    protected internal override void Destroyed() => Journal.Add($"{Label}.destroyed");
+    public void Destroyed() => Journal.Add($"{Label}.destroyed");
 }

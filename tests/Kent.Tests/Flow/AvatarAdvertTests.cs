@@ -8,7 +8,7 @@ public partial class AvatarAdvertTests
     [Fact]
     public void The_build_carries_five_identifiers_in_the_sdk_form_with_two_different_application_identifiers()
     {
-        var ids = AdIdentifiers.Configured;
+        var ids = AdIdentifiers.Defaults;
 
         Assert.Matches(AppId(), ids.AvatarAppId);
         Assert.Matches(AppId(), ids.AdvertsAppId);
@@ -19,21 +19,14 @@ public partial class AvatarAdvertTests
     }
 
     [Fact]
-    public void A_configuration_without_an_identifier_is_refused_by_name()
-    {
-        var error = Assert.Throws<InvalidDataException>(() => AdIdentifiers.Parse("""{ "avatarAppId": "a", "advertsAppId": "b" }"""));
-        Assert.Contains("bannerUnit", error.Message);
-    }
-
-    [Fact]
     public void The_avatar_initialises_the_sdk_with_its_own_identifier_and_requests_its_own_unit()
     {
         using var host = AvatarStage.Start();
 
         AvatarStage.Avatar.requestins();
 
-        Assert.Equal([AdIdentifiers.Configured.AvatarAppId], host.World.Ads.Initialisations);
-        Assert.Equal(AdIdentifiers.Configured.AvatarInterstitialUnit, Assert.Single(host.World.Ads.Interstitials).UnitId);
+        Assert.Equal([AdIdentifiers.Defaults.AvatarAppId], host.World.Ads.Initialisations);
+        Assert.Equal(AdIdentifiers.Defaults.AvatarInterstitialUnit, Assert.Single(host.World.Ads.Interstitials).UnitId);
     }
 
     [Fact]
@@ -48,9 +41,11 @@ public partial class AvatarAdvertTests
         avatar.requestins();
         host.StepSeconds(0.5);
 
+        // Both tasks ask the second handle in the same frame: it shows once, the second ask is refused.
         var (first, second) = (host.World.Ads.Interstitials[0], host.World.Ads.Interstitials[1]);
-        Assert.Equal(0, first.TimesShown);
-        Assert.Equal(2, second.TimesShown);
+        Assert.False(first.WasShown);
+        Assert.True(second.WasShown);
+        Assert.Equal(1, host.Log.Count(LogLevel.Warning));
     }
 
     [Fact]
@@ -67,23 +62,23 @@ public partial class AvatarAdvertTests
     public void Leaving_the_scene_destroys_the_avatars_latest_interstitial_and_its_show_task_stops_polling()
     {
         using var host = AvatarStage.Start();
-        host.World.Ads.Fill = false;
+        host.World.Ads.FillRate = 0f;
         AvatarStage.Avatar.requestins();
         var pending = AvatarStage.Avatar.interstitial!;
 
         host.World.LoadScene("Giris");
         host.Step();
-        host.World.Ads.Fill = true;
+        host.World.Ads.FillRate = 1f;
         host.Step(3);
 
         Assert.True(pending.IsDestroyed);
-        Assert.Equal(0, pending.TimesShown);
+        Assert.False(pending.WasShown);
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
-    [GeneratedRegex(@"^ca-app-pub-\d{16}~\d{10}$")]
+    [GeneratedRegex(@"^ca-app-pub-[0-9]{16}~[0-9]{10}$")]
     private static partial Regex AppId();
 
-    [GeneratedRegex(@"^ca-app-pub-\d{16}/\d{10}$")]
+    [GeneratedRegex(@"^ca-app-pub-[0-9]{16}/[0-9]{10}$")]
     private static partial Regex UnitId();
 }

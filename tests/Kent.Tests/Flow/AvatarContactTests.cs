@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kent.Game;
 using Kent.Game.Combat;
-using Kent.Platform;
 
 namespace Kent.Tests.Flow;
 

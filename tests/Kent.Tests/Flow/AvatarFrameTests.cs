@@ -1,5 +1,4 @@
 using Kent.Game.Combat;
-using Kent.Platform;
 
 namespace Kent.Tests.Flow;
 

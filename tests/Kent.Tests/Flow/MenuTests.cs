@@ -1,6 +1,5 @@
 using Kent.Game;
 using Kent.Game.Flow;
-using Kent.Platform;
 
 namespace Kent.Tests.Flow;
 

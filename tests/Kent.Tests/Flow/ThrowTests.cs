@@ -1,16 +1,15 @@
 using Kent.Game;
-using Kent.Platform;
 
 namespace Kent.Tests.Flow;
 
 public class ThrowTests
 {
     // Counts the solid contacts the player's character begins with anything.
-    private sealed class Bumps : Behaviour
+    private sealed class Bumps : Behaviour, ICollisionEnter
     {
         public readonly List<string> With = new();
 
-        protected internal override void CollisionEnter(Collision collision) => With.Add(collision.Object.Name);
+        public void CollisionEnter(Collision collision) => With.Add(collision.Object.Name);
     }
 
     [Theory]

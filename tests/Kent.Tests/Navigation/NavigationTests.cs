@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Platform;
 using Kent.Tests.Engine;
 
 namespace Kent.Tests.Navigation;

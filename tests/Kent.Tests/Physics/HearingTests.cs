@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Kent.Game;
 using Kent.Game.Combat;
-using Kent.Platform;
 
 namespace Kent.Tests.Physics;
 
@@ -129,17 +128,17 @@ public class HearingTests
     private static string Format(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.000}, {p.Z:0.000})");
 
     // Writes down every contact its object hears, naming both sides by tag and place.
-    private sealed class Ear : Behaviour
+    private sealed class Ear : Behaviour, ITriggerEnter, ITriggerStay, ICollisionEnter
     {
         public required List<string> Journal { get; init; }
 
         public required string Who { get; init; }
 
-        protected internal override void TriggerEnter(Collider other) => Note("enter", other.Owner);
+        public void TriggerEnter(Collider other) => Note("enter", other.Owner);
 
-        protected internal override void TriggerStay(Collider other) => Note("stay", other.Owner);
+        public void TriggerStay(Collider other) => Note("stay", other.Owner);
 
-        protected internal override void CollisionEnter(Collision collision) => Note("hit", collision.Object);
+        public void CollisionEnter(Collision collision) => Note("hit", collision.Object);
 
         private void Note(string what, SceneObject other) =>
             Journal.Add($"{Who} {what} <- {other.Tag} {Format(other.Position)} at {Format(Self.Position)}");

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Kent.Platform;
 using Kent.Tests.Engine;
 
 namespace Kent.Tests.Physics;
 
 /// <summary>Writes down every contact routine the engine calls on its object.</summary>
-internal sealed class ContactLog : Behaviour
+internal sealed class ContactLog : Behaviour, ITriggerEnter, ITriggerStay, ICollisionEnter
 {
     public List<string> Entries { get; } = new();
 
@@ -13,11 +12,11 @@ internal sealed class ContactLog : Behaviour
 
     public int Count(string prefix) => Entries.Count(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
-    protected internal override void TriggerEnter(Collider other) => Entries.Add($"enter {other.Owner.Name}");
+    public void TriggerEnter(Collider other) => Entries.Add($"enter {other.Owner.Name}");
 
-    protected internal override void TriggerStay(Collider other) => Entries.Add($"stay {other.Owner.Name}");
+    public void TriggerStay(Collider other) => Entries.Add($"stay {other.Owner.Name}");
 
-    protected internal override void CollisionEnter(Collision collision)
+    public void CollisionEnter(Collision collision)
     {
         Entries.Add($"hit {collision.Object.Name}");
         Collisions.Add(collision);
@@ -25,11 +24,11 @@ internal sealed class ContactLog : Behaviour
 }
 
 /// <summary>Moves its object sideways every physics step, as a character's controller would.</summary>
-internal sealed class Walker : Behaviour
+internal sealed class Walker : Behaviour, IPhysicsStep
 {
     public Vector3 Step { get; set; } = new(0.1f, 0f, 0f);
 
-    protected internal override void PhysicsStep() => Self.Position += Step;
+    public void PhysicsStep() => Self.Position += Step;
 }
 
 internal static class PhysicsFixtures

@@ -2,7 +2,6 @@ using System.Reflection;
 using Kent.Game;
 using Kent.Game.Scenes;
 using Kent.Game.Trade;
-using Kent.Platform;
 
 namespace Kent.Tests.Trade;
 

@@ -1,5 +1,4 @@
 using Kent.Game.Trade;
-using Kent.Platform;
 
 namespace Kent.Tests.Trade;
 

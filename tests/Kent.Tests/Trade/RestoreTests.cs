@@ -103,6 +103,6 @@ public sealed class RestoreTests
         Assert.True(scene.Shown("tutorial"));
         Assert.All(["urunalmapanels", "exitmap", "satmapanel", "satmapanelx", "bilgipanel", "mapexit"],
             name => Assert.False(scene.Shown(name)));
-        Assert.Same(scene.Character.Get<Kent.Platform.Animator>(), PlayerControl.anim);
+        Assert.Same(scene.Character.Get<Animator>(), PlayerControl.anim);
     }
 }

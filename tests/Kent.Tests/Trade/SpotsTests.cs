@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kent.Game.Trade;
-using Kent.Platform;
 using Kent.Tests.Engine;
 
 namespace Kent.Tests.Trade;

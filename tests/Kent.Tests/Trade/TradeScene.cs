@@ -1,6 +1,5 @@
 using System.Reflection;
 using Kent.Game.Trade;
-using Kent.Platform;
 
 namespace Kent.Tests.Trade;
 

@@ -1,6 +1,5 @@
 using Kent.Game.Trade;
 using System.Numerics;
-using Kent.Platform;
 
 namespace Kent.Tests.Trade;
 

@@ -1,0 +1,345 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Kent.Game.Trade;
+
+namespace Kent.Game.Scenes;
+
+/// <summary>
+/// The trade economy in the city: a zone at the front of every kept lot with its for-sale object and floating
+/// price, the dealership's cars, the work spots and the two sell offices; the trade controller on the player's
+/// character with its panels, the money label, the minimap and their on-screen keys; and the small spots.
+/// </summary>
+public static class TradeContent
+{
+    // The top of the block slabs that the city builds on.
+    private const float OnSlab = 0.13f;
+
+    private static readonly Rgba ZoneGreen = new(40, 200, 90, 150);
+    private static readonly Rgba PriceTag = new(20, 110, 50, 220);
+    private static readonly Rgba Gold = new(240, 196, 40);
+    // Nearly opaque: a question panel may open over the tutorial, whose text must not show through.
+    private static readonly Rgba PanelFill = new(16, 24, 36, 250);
+    private static readonly Rgba Yes = new(40, 150, 70);
+    private static readonly Rgba No = new(170, 50, 50);
+    private static readonly NumberFormatInfo DottedThousands = new() { NumberGroupSeparator = ".", NumberGroupSizes = [3] };
+
+    /// <summary>Builds the trade content and puts the trade controller on the rig's character.</summary>
+    public static PlayerControl Build(SceneBuilder scene, PlayerRig rig)
+    {
+        var pc = new PlayerControl { rotationspeed = PlayerRig.TradeTurn };
+        Properties(scene, pc);
+        Stalls(scene, pc);
+        Dealership(scene, pc);
+        WorkSpots(scene, pc);
+        SellOffices(scene, pc);
+        var ui = rig.Hud.Root;
+        OfferPanels(scene, pc, ui);
+        SellPanels(scene, pc, ui);
+        Map(scene, pc, rig, ui);
+        Controls(scene, pc, rig, ui);
+        SmallSpots(scene, ui);
+        rig.Player.Add(pc);
+        return pc;
+    }
+
+    /// <summary>A price as players read it: "2.000.000 $".</summary>
+    public static string Price(uint amount) => amount.ToString("#,0", DottedThousands) + " $";
+
+    private static void Properties(SceneBuilder scene, PlayerControl pc)
+    {
+        foreach (var lot in CityPlan.Properties)
+        {
+            Zone(scene, lot);
+            var sign = scene.Object(lot.Item).At(Raised(lot.SignSpot)).Facing(lot.Heading)
+                .With(new Shape { Kind = ShapeKind.ForSaleSign, Size = new Vector3(1.4f, 2.4f, 0.12f), Color = new Rgba(200, 40, 40), Accent = Rgba.White })
+                .Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 3.1f, PriceTag, 0.6f, 80f);
+            Spinner(scene, sign, 4.2f);
+            Fill(pc, lot.Item, sign.Built);
+        }
+    }
+
+    private static void Stalls(SceneBuilder scene, PlayerControl pc)
+    {
+        foreach (var lot in CityPlan.Stalls)
+        {
+            Zone(scene, lot);
+            // The goods on the counter (the city builds the counter 1.05 m high at the front of the stall).
+            var goods = scene.Object(lot.Item).At(Raised(lot.Local(0f, lot.Size.Y / 2f - lot.FrontYard - 0.5f)) + new Vector3(0f, 1.05f, 0f))
+                .Facing(lot.Heading)
+                .With(new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.6f, 0.5f, 0.6f), Offset = new Vector3(0f, 0.25f, 0f), Color = new Rgba(190, 140, 80), Accent = Gold })
+                .Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 1.6f, PriceTag, 0.45f, 50f);
+            Spinner(scene, goods, 2.6f);
+            Fill(pc, lot.Item, goods.Built);
+        }
+    }
+
+    private static void Dealership(SceneBuilder scene, PlayerControl pc)
+    {
+        var carLock = new ArabaKilit();
+        var paints = Palette.Cars;
+        for (var n = 1; n <= CityPlan.CarsForSale.Count; n++)
+        {
+            var lot = CityPlan.CarsForSale[n - 1];
+            Zone(scene, lot);
+            var car = Car(scene, "Araba" + n, lot, paints[n % paints.Length]);
+            var collider = car.Built.Get<Collider>()!;
+            Fill(pc, "Araba" + n, collider);
+            typeof(ArabaKilit).GetField("Araba" + n)!.SetValue(carLock, collider);
+            var marker = scene.Object(lot.Item).At(Raised(lot.Local(0f, -1f)) + new Vector3(0f, 2.4f, 0f))
+                .With(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.5f), Color = Gold })
+                .With(new ArabaSatAlDon())
+                .Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 0.9f, PriceTag, 0.5f, 60f);
+            Fill(pc, lot.Item, marker.Built);
+        }
+        scene.Object("ArabaKilit").At(CityPlan.Dealership).With(carLock);
+
+        foreach (var lot in CityPlan.DirectCarOffers)
+        {
+            Zone(scene, lot);
+            var car = Car(scene, lot.Item, lot, new Rgba(150, 140, 120));
+            car.Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 2.6f, new Rgba(120, 60, 20, 220), 0.5f, 60f);
+            Fill(pc, lot.Item, car.Built);
+        }
+    }
+
+    private static void WorkSpots(SceneBuilder scene, PlayerControl pc)
+    {
+        foreach (var lot in CityPlan.WorkSpots)
+        {
+            var zone = Zone(scene, lot, pad: false);
+            zone.With(new Calisma());
+            var pay = OfferCatalogue.Find(lot.Name)!.Amount;
+            var spot = scene.Object(lot.Item).At(Raised(lot.Front) + new Vector3(0f, 0.02f, 0f)).Facing(lot.Heading)
+                .With(new Shape { Kind = ShapeKind.TradePad, Size = new Vector3(lot.Size.X - 2f, 0f, lot.FrontYard - 1f), Color = ZoneGreen })
+                .Sign($"Burada calIs ve {pay}$ kazan", 2.6f, new Rgba(30, 140, 60, 220), 0.55f, 70f);
+            Fill(pc, lot.Item, spot.Built);
+        }
+    }
+
+    private static void SellOffices(SceneBuilder scene, PlayerControl pc)
+    {
+        foreach (var lot in CityPlan.SellOffices)
+        {
+            Zone(scene, lot).Sign(lot.Name == "sat1" ? "MÜLK SAT" : "ÜRÜN SAT", 2.2f, new Rgba(40, 40, 120, 210), 0.55f, 70f);
+            // Lit up by the zone when the player walks in.
+            var lit = scene.Object(lot.Item).At(Raised(lot.Front) + new Vector3(0f, 0.04f, 0f)).Facing(lot.Heading)
+                .With(new Shape { Kind = ShapeKind.Plane, Size = new Vector3(lot.Size.X - 1f, 0f, lot.FrontYard), Color = new Rgba(250, 220, 90, 120) })
+                .Hidden();
+            Fill(pc, lot.Item, lit.Built);
+        }
+    }
+
+    // The question panels and the not-enough-money panel; the yes, no and OK buttons carry the names that the
+    // game's texts relabel.
+    private static void OfferPanels(SceneBuilder scene, PlayerControl pc, SceneObject ui)
+    {
+        pc.panels = Question(scene, ui, "panels", "binasatınal", "Bu BinayI satIN ALMAK iStiYOR MUSUN?", pc.Al, pc.Alma);
+        pc.urunalmapanels = Question(scene, ui, "urunalmapanels", "urunsatinal", "BU URUNU satIn almak istiyor musun?", pc.Al, pc.Alma1);
+
+        var info = scene.Object("bilgipanel", ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 520f, 200f).Hidden();
+        scene.Object("yeterliparabina", info).With(new Label { Text = "BU binayI alacak yeterli paran yok", FontSize = 24f, Align = TextAlign.Center, Wrap = true })
+            .Place(Anchor.Top, 0f, 24f, 460f, 80f);
+        scene.Object("TAMAM", info).With(new Button { Text = "TAMAM", OnPress = pc.BilgiPanelKapat, Color = Yes }).Place(Anchor.Bottom, 0f, 22f, 160f, 54f);
+        pc.bilgipanel = info;
+    }
+
+    private static SceneObject Question(SceneBuilder scene, SceneObject ui, string name, string labelName, string text, Action yes, Action no)
+    {
+        var panel = scene.Object(name, ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 560f, 220f).Hidden();
+        scene.Object(labelName, panel).With(new Label { Text = text, FontSize = 24f, Align = TextAlign.Center, Wrap = true })
+            .Place(Anchor.Top, 0f, 24f, 500f, 90f);
+        scene.Object("EVET", panel).With(new Button { Text = "EVET", OnPress = yes, Color = Yes }).Place(Anchor.BottomLeft, 70f, 24f, 180f, 58f);
+        scene.Object("HAYIR", panel).With(new Button { Text = "HAYIR", OnPress = no, Color = No }).Place(Anchor.BottomRight, 70f, 24f, 180f, 58f);
+        return panel;
+    }
+
+    // The sell panel lists the 18 properties in the order of their sell buttons, the product sell panel the four
+    // products; a row's button shows once the offer is owned.
+    private static void SellPanels(SceneBuilder scene, PlayerControl pc, SceneObject ui)
+    {
+        pc.satmapanel = scene.Object("satmapanel", ui).With(new Panel { Color = new Rgba(0, 0, 0, 120), Roundness = 0f }).Place(Anchor.Stretch, 0f, 0f, 0f, 0f).Hidden();
+        var properties = scene.Object("satmapanelx", ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 22f, 1080f, 600f).Hidden();
+        scene.Object("satma baslik", properties).With(new Label { Text = "MÜLKLERİNİ SAT", FontSize = 28f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 12f, 600f, 36f);
+        Action[] sales =
+        [
+            pc.SatmakBir, pc.SatmakIki, pc.SatmakUc, pc.SatmakDort, pc.SatmakBes, pc.SatmakAlti, pc.SatmakYedi, pc.SatmakSekiz, pc.SatmakDokuz,
+            pc.SatmakOn, pc.SatmakOnbir, pc.SatmakOniki, pc.SatmakOnUc, pc.SatmakOnDort, pc.SatmakOnBes, pc.SatmakOnAlti, pc.SatmakOnYedi, pc.SatmakOnSekiz,
+        ];
+        var owned = OfferCatalogue.Rows.Where(r => r.Kind == OfferKind.Property).ToArray();
+        for (var n = 1; n <= owned.Length; n++)
+        {
+            var x = 20f + (n - 1) / 9 * 530f;
+            var y = 60f + (n - 1) % 9 * 56f;
+            SellRow(scene, pc, properties, x, y, $"{n}. {owned[n - 1].Tag}", "alinacak" + n, "satilacak" + n, "satmabuton" + n, sales[n - 1]);
+        }
+        scene.Object("satma kapat", properties).With(new Button { Text = "KAPAT", FontSize = 22f, OnPress = pc.SatmaKapat, Color = No })
+            .Place(Anchor.TopRight, 14f, 10f, 120f, 42f);
+        pc.satmapanelx = properties;
+
+        var products = scene.Object("urunsatmapanelx", ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 22f, 600f, 380f).Hidden();
+        scene.Object("urun satma baslik", products).With(new Label { Text = "ÜRÜNLERİNİ SAT", FontSize = 28f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 12f, 400f, 36f);
+        // A first-visit hint: closing the panel puts it away for the rest of the scene.
+        pc.urunsatmax = scene.Object("urunsatmax", products)
+            .With(new Label { Text = "Satmak istediğin ürünün SAT düğmesine bas", FontSize = 17f, Color = new Rgba(255, 226, 160), Align = TextAlign.Center })
+            .Place(Anchor.Bottom, 0f, 16f, 560f, 28f);
+        Action[] productSales = [pc.SatmakUrun1, pc.SatmakUrun2, pc.SatmakUrun3, pc.SatmakUrun4];
+        var goods = OfferCatalogue.Rows.Where(r => r.Kind == OfferKind.Product).ToArray();
+        for (var n = 1; n <= goods.Length; n++)
+            SellRow(scene, pc, products, 30f, 64f + (n - 1) * 60f, $"{n}. {goods[n - 1].Tag}", "urunalinacak" + n, "urunsatilacak" + n, "urunsatmabuton" + n, productSales[n - 1]);
+        scene.Object("urun satma kapat", products).With(new Button { Text = "KAPAT", FontSize = 22f, OnPress = pc.SatmaKapatUrun, Color = No })
+            .Place(Anchor.TopRight, 14f, 10f, 120f, 42f);
+        pc.urunsatmapanelx = products;
+    }
+
+    private static void SellRow(SceneBuilder scene, PlayerControl pc, SceneObject panel, float x, float y, string title,
+        string buyLabel, string sellLabel, string button, Action sell)
+    {
+        scene.Object(title, panel).With(new Label { Text = title, FontSize = 19f }).Place(Anchor.TopLeft, x, y, 120f, 44f);
+        var bought = scene.Object(buyLabel, panel).With(new Label { FontSize = 17f, Color = new Rgba(255, 200, 160) }).Place(Anchor.TopLeft, x + 122f, y, 150f, 44f);
+        var sale = scene.Object(sellLabel, panel).With(new Label { FontSize = 17f, Color = new Rgba(170, 240, 170) }).Place(Anchor.TopLeft, x + 274f, y, 150f, 44f);
+        var sellButton = scene.Object(button, panel).With(new Button { Text = "SAT", FontSize = 20f, OnPress = sell, Color = Yes })
+            .Place(Anchor.TopLeft, x + 428f, y + 2f, 80f, 40f).Hidden();
+        Fill(pc, buyLabel, bought.Built.Get<Label>()!);
+        Fill(pc, sellLabel, sale.Built.Get<Label>()!);
+        Fill(pc, button, sellButton.Built);
+    }
+
+    // The minimap: drawn from what the city built (streets, squares and buildings seen from above), with the
+    // trade zones in green and a dot that follows the player.
+    private static void Map(SceneBuilder scene, PlayerControl pc, PlayerRig rig, SceneObject ui)
+    {
+        const float side = 560f;
+        var projection = new MinimapProjection(Vector3.Zero, CityPlan.BoundaryHalf, side);
+        var pieces = new List<(Vector3 At, Vector2 Size, Rgba Color)>();
+        foreach (var o in scene.World.Objects)
+        {
+            if (o.Get<Shape>() is not { } shape) continue;
+            var turned = MathF.Abs(MathF.Sin(Angles.Heading(o.Rotation) * MathF.PI / 180f)) > 0.5f;
+            var size = turned ? new Vector2(shape.Size.Z, shape.Size.X) : new Vector2(shape.Size.X, shape.Size.Z);
+            var seen = shape.Kind switch
+            {
+                ShapeKind.Road => (Rgba?)Palette.Asphalt,
+                ShapeKind.Building => shape.Color,
+                ShapeKind.Plane when size.X >= 10f && size.Y >= 10f && size.X <= 100f && size.Y <= 100f => shape.Color,
+                _ => null,
+            };
+            if (seen is { } color) pieces.Add((o.Position, size, color.WithAlpha(255)));
+        }
+
+        var map = scene.Object("map", ui).With(new Panel { Color = Palette.Grass, Roundness = 0.02f, BlocksPointer = true }).Place(Anchor.Center, 0f, 22f, side, side).Hidden();
+        // Squares first, then streets, then buildings, so the smaller things stay on top.
+        foreach (var (at, size, color) in pieces.OrderByDescending(p => p.Size.X * p.Size.Y))
+            MapPiece(scene, map, projection, at, size * projection.Scale, color);
+        foreach (var lot in CityPlan.AllLots)
+            MapPiece(scene, map, projection, lot.Front, new Vector2(7f, 7f), ZoneGreen.WithAlpha(255));
+        scene.Object("harita oyuncu", map).With(new Panel { Color = Palette.Portal, Roundness = 1f }).Place(Anchor.TopLeft, 0f, 0f, 12f, 12f)
+            .With(new MinimapDot { target = rig.Player, projection = projection });
+        scene.Object("harita baslik", map).With(new Label { Text = "KENT", FontSize = 22f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 6f, 200f, 28f);
+        // The controller hides `exitmap` at start and nothing shows it again, so the close control is a button of
+        // its own and `exitmap` an empty marker beside it.
+        scene.Object("harita kapat", map).With(new Button { Text = "X", FontSize = 22f, OnPress = pc.exitss, Color = No }).Place(Anchor.TopRight, 8f, 8f, 40f, 40f);
+        pc.exitmap = scene.Object("exitmap", map);
+        pc.map = map;
+    }
+
+    private static void MapPiece(SceneBuilder scene, SceneObject map, MinimapProjection projection, Vector3 at, Vector2 size, Rgba color)
+    {
+        var centre = projection.ToMap(at);
+        var drawn = Vector2.Max(size, new Vector2(2f));
+        scene.Object("harita parcasi", map).With(new Panel { Color = color, Roundness = 0f })
+            .Place(Anchor.TopLeft, centre.X - drawn.X / 2f, centre.Y - drawn.Y / 2f, drawn.X, drawn.Y);
+    }
+
+    // The money, the minimap's keys, running and the joystick that the sell panel puts away.
+    private static void Controls(SceneBuilder scene, PlayerControl pc, PlayerRig rig, SceneObject ui)
+    {
+        scene.Object("para yazisi", ui).With(new Label { Text = "PARA", FontSize = 22f }).Place(Anchor.TopLeft, 20f, Hud.Top + 68f, 80f, 28f);
+        var money = new Label { Text = "0", FontSize = 28f, Color = new Rgba(150, 240, 150) };
+        scene.Object("pr", ui).With(money).Place(Anchor.TopLeft, 100f, Hud.Top + 66f, 240f, 32f);
+        pc.pr = money;
+
+        pc.mapopen = scene.Object("mapopen", ui).With(new KeyButton { Key = Key.M, Text = "MİNİ HARİTA", FontSize = 20f, Color = new Rgba(40, 150, 110, 200) })
+            .Place(Anchor.TopRight, 20f, Hud.Top + 56f, 170f, 46f);
+        pc.mapexit = scene.Object("mapexit", ui).With(new KeyButton { Key = Key.N, Text = "HARİTAYI KAPAT", FontSize = 20f, Color = new Rgba(200, 110, 40, 200) })
+            .Place(Anchor.TopRight, 20f, Hud.Top + 56f, 170f, 46f);
+        scene.Object("kos", ui).With(new KeyButton { Key = Key.LeftShift, Text = "KOŞ", FontSize = 22f }).Place(Anchor.BottomRight, 330f, 40f, 110f, 110f);
+
+        pc.joykapat = rig.Hud.Joystick;
+        // The tutorial panel that the scene's tutorial check may hide: the controller shows it at start and
+        // its close control puts it away.
+        var tutorial = scene.World.Find("tutorialpanel") ?? throw new InvalidOperationException("The city has no tutorial panel.");
+        pc.tutorial = tutorial;
+        pc.tpanel = tutorial;
+    }
+
+    // The work markers sit on the work zones; here are the reveal zone and the rescue spot in the park, and the
+    // holder of amounts.
+    private static void SmallSpots(SceneBuilder scene, SceneObject ui)
+    {
+        var park = CityPlan.Park;
+        var treasure = scene.Object("gizli sandik").At(park + new Vector3(15f, OnSlab, 15f)).Facing(225f)
+            .With(new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.2f, 0.8f, 0.8f), Offset = new Vector3(0f, 0.4f, 0f), Color = Palette.Wood, Accent = Gold })
+            .Sign("HAZİNE!", 1.6f, new Rgba(160, 120, 0, 220), 0.5f, 40f);
+        scene.Object("gizli alan").At(park + new Vector3(15f, OnSlab, 15f))
+            .With(new BoxCollider { IsTrigger = true, Size = new Vector3(6f, 3f, 6f), Center = new Vector3(0f, 1.5f, 0f) })
+            .With(new TriggerYapma { ev = treasure });
+
+        var tree = park + new Vector3(-15f, OnSlab, -15f);
+        scene.Tree("kedi agaci", tree, 7f);
+        var cat = scene.Object("kedi").At(tree + new Vector3(0.8f, 5.2f, 0f))
+            .With(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.6f), Color = new Rgba(230, 140, 40) })
+            .Sign("KEDİYİ KURTAR (E)", 1f, new Rgba(160, 80, 20, 220), 0.45f, 40f);
+        scene.Object("kurtarma yeri").At(tree)
+            .With(new BoxCollider { IsTrigger = true, Size = new Vector3(5f, 3f, 5f), Center = new Vector3(0f, 1.5f, 0f) })
+            .With(new kurtarma { kurtarilacak = cat });
+        scene.Object("kurtar", ui).With(new KeyButton { Key = Key.E, Text = "KURTAR", FontSize = 20f }).Place(Anchor.BottomRight, 40f, 220f, 140f, 60f);
+
+        scene.Object("alis").With(new alis
+        {
+            arazi1 = 250_000, arazi2 = 400_000, arazi3 = 750_000, arazi4 = 1_200_000, arazi5 = 2_000_000,
+            ev1 = 600_000, ev2 = 700_000, ev3 = 800_000, ev4 = 2_000_000, ev5 = 3_000_000,
+            fabrika1 = 5_000_000, fabrika2 = 15_000_000, fabrika3 = 20_000_000, fabrika4 = 100_000_000, fabrika5 = 150_000_000, fabrika6 = 220_000_000,
+            firma1 = 5_000_000, firma2 = 10_000_000, firma3 = 100_000_000, firma4 = 150_000_000, firma5 = 500_000_000, firma6 = 750_000_000, firma7 = 1_000_000_000,
+            al1 = 5_000, al2 = 8_000, al3 = 9_000, al4 = 10_000,
+            sat2 = 8_800, sat3 = 9_900, sat4 = 11_000,
+            araba1 = 300_000, araba2 = 400_000, araba3 = 200_000, araba4 = 500_000, araba5 = 600_000,
+            araba6 = 700_000, araba7 = 800_000, araba8 = 900_000, araba9 = 500_000, araba10 = 200_000,
+        });
+    }
+
+    // A trade zone on the lot's front yard: a trigger volume tagged with the offer's tag, on a green pad.
+    private static ObjectBuilder Zone(SceneBuilder scene, Lot lot, bool pad = true)
+    {
+        var size = new Vector2(MathF.Max(2f, lot.Size.X - 2f), MathF.Max(1.5f, lot.FrontYard - 0.5f));
+        var zone = scene.Object(lot.Name + " alani").At(Raised(lot.Front)).Facing(lot.Heading).Tag(lot.Name)
+            .With(new BoxCollider { IsTrigger = true, Size = new Vector3(size.X, 2.5f, size.Y), Center = new Vector3(0f, 1.25f, 0f) });
+        if (pad) zone.With(new Shape { Kind = ShapeKind.TradePad, Size = new Vector3(size.X, 0f, size.Y), Offset = new Vector3(0f, 0.02f, 0f), Color = ZoneGreen });
+        return zone;
+    }
+
+    // A coin that turns over and over above an offer, so offers are seen from down the street.
+    private static void Spinner(SceneBuilder scene, SceneObject parent, float height)
+    {
+        scene.Object("isaret", parent).At(0f, height, 0f)
+            .With(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.8f, 0.12f, 0.8f), Color = Gold })
+            .With(new SatAlDon());
+    }
+
+    private static ObjectBuilder Car(SceneBuilder scene, string name, Lot lot, Rgba paint)
+    {
+        var car = scene.Block(name, Raised(lot.Local(0f, -1f)), new Vector3(1.9f, 1.5f, 4.3f), paint, lot.Heading, kind: ShapeKind.Car);
+        car.Built.Get<Shape>()!.Accent = new Rgba(40, 50, 60);
+        return car;
+    }
+
+    private static Vector3 Raised(Vector3 ground) => new(ground.X, OnSlab, ground.Z);
+
+    // The controller's fields are filled by name, as the objects are named (a dotless ı is a plain i in code).
+    private static void Fill(PlayerControl pc, string name, object value)
+    {
+        var field = typeof(PlayerControl).GetField(name.Replace('ı', 'i'), BindingFlags.Public | BindingFlags.Instance)
+            ?? throw new InvalidOperationException($"The trade controller has no field for \"{name}\".");
+        field.SetValue(pc, value);
+    }
+}
