@@ -43,10 +43,19 @@ internal static class WindowRunner
     public static WindowRun Run(string name, params string[] args) => RunOn(VirtualDisplay.Name, name, args);
 
     /// <summary>Runs the window on a given display.</summary>
-    public static WindowRun RunOn(string display, string name, params string[] args)
+    public static WindowRun RunOn(string display, string name, params string[] args) => RunIn(NewFolder(name), display, args);
+
+    /// <summary>A fresh folder for runs that share one data folder.</summary>
+    public static string NewFolder(string name)
     {
         var folder = Path.Combine(Path.GetTempPath(), "kent-window-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>Runs the window with its data folder, log and screenshot in the given folder (which may hold an earlier run's).</summary>
+    public static WindowRun RunIn(string folder, string display, params string[] args)
+    {
         var screenshot = Path.Combine(folder, "last.png");
         var all = new List<string> { Executable, "--data-dir", Path.Combine(folder, "data"), "--screenshot", screenshot, "--seed", "1" };
         all.AddRange(args);
@@ -66,7 +75,7 @@ internal static class WindowRunner
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The window run {name} did not end within two minutes.");
+            Assert.Fail($"The window run in {folder} did not end within two minutes.");
         }
         var logPath = Path.Combine(folder, "data", "kent.log");
         var log = File.Exists(logPath) ? File.ReadAllText(logPath) : "";

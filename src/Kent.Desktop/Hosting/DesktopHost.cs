@@ -30,7 +30,6 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawCounter counter = new();
     private readonly ViewCamera view = new();
     private readonly PauseOverlay pause = new();
-    private readonly SaveNotice saveNotice = new();
     private readonly AdvertLayer adverts;
     private readonly WorldLabelDrawer labels = new();
     private readonly object statsKey = new();
@@ -59,31 +58,20 @@ internal sealed class DesktopHost : IDisposable
         RunState.StartNewRun();
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { WriteToConsole = true };
-        var store = OpenStore(folder, log);
+        log.OpenFile(folder);
+        var store = SettingsStore.Open(folder, log);
         var scenes = DesktopScenes.Create(options.Horde);
         var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
         if (options.NoAdFill) world.Ads.FillRate = 0f;
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
-        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, log) : BindingTable.Defaults;
+        var bindings = BindingTable.Load(folder, log);
         var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
         if (!scenes.Contains(first)) throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.");
         return new DesktopHost(options, folder, log, world, script, bindings) { FirstScene = first };
     }
 
     private string FirstScene { get; init; } = "";
-
-    // The game starts whatever the data folder holds: without a usable folder it runs unsaved and says so.
-    private static SettingsStore OpenStore(string folder, GameLog log)
-    {
-        if (DataFolder.Prepare(folder) is { } problem)
-        {
-            log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and logs to the console only.");
-            return SettingsStore.Unsaved(log, problem);
-        }
-        log.OpenFile(folder);
-        return SettingsStore.Open(folder, log, StoreWriting.Background);
-    }
 
     /// <summary>The log of the run.</summary>
     public GameLog Log => log;
@@ -207,7 +195,6 @@ internal sealed class DesktopHost : IDisposable
         var texts = HostTexts.For(world.Store);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
-        saveNotice.Draw(ui, canvas, world.Store, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -243,10 +230,6 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}.");
             else log.Warning($"The screenshot could not be saved to {path}.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The screenshot could not be saved to {path}: {Excerpt.Of(ex.Message)}");
-        }
         finally
         {
             Raylib.UnloadImage(image);
@@ -256,21 +239,31 @@ internal sealed class DesktopHost : IDisposable
     private void OpenWindow()
     {
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
-        if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
+        Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(!options.NoMsaa);
-        var renderer = GlRenderer.Name();
-        log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
-        if (!options.NoMsaa && GlRenderer.IsSoftware(renderer))
+        // The display check's connection stays open until the window is up (see X11Display).
+        if (!X11Display.MayOpenWindow(out var reason, out var display)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
+        using (display)
         {
-            // The multisample buffer is chosen with the window, so it takes a new window to drop it.
-            log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
-            // A virtual display resets when its last client leaves and refuses the new window meanwhile; a
-            // connection held across the change keeps it up.
-            using var display = X11Display.Hold();
-            Raylib.CloseWindow();
-            windowOpen = false;
-            InitWindow(msaa: false);
+            // The multisample buffer is chosen with the window, so the choice is made before it opens, from the
+            // renderer of the last run; only a first run, or a changed renderer, opens the window a second time.
+            var remembered = RendererMemory.Read(folder);
+            var wanted = !options.NoMsaa;
+            var msaa = wanted && !(remembered != null && GlRenderer.IsSoftware(remembered));
+            InitWindow(msaa);
+            var renderer = GlRenderer.Name();
+            log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
+            var software = GlRenderer.IsSoftware(renderer);
+            if (wanted && software)
+                log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
+            if (renderer.Length > 0 && wanted && msaa == software)
+            {
+                log.Info($"The window is opened again {(software ? "without" : "with")} multisampling; the data folder remembers the renderer for the next start.");
+                Raylib.CloseWindow();
+                windowOpen = false;
+                InitWindow(msaa: !software);
+            }
+            if (renderer.Length > 0 && renderer != remembered) RendererMemory.Write(folder, renderer);
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -285,7 +278,6 @@ internal sealed class DesktopHost : IDisposable
 
     private void InitWindow(bool msaa)
     {
-        if (!X11Display.MayOpenWindow(out var reason)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Kent");
         windowOpen = Raylib.IsWindowReady();
@@ -302,14 +294,14 @@ internal sealed class DesktopHost : IDisposable
             var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
             log.Info(line);
         }
-        world.Store.FlushNow();
+        world.Store.Flush();
         return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        world.Store.Dispose();
+        world.Store.Flush();
         sound?.Dispose();
         scene?.Dispose();
         font?.Dispose();
