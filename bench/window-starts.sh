@@ -3,12 +3,15 @@
 # resets when its last client leaves, and fails on the first start that does not exit 0. Odd starts use a fresh
 # data folder (the first start, which finds the renderer out), even ones a shared folder (a later start, which
 # remembers it). Prints the failures and the median start-to-exit time.
-#   bench/window-starts.sh [N]
+#   bench/window-starts.sh [N]            (KENT_GAME=path/to/Kent.Desktop.dll to start another build)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-100}
-dotnet build -c Release src/Kent.Desktop -v q -nologo >/dev/null || { echo "build failed"; exit 2; }
-game=src/Kent.Desktop/bin/Release/net10.0/Kent.Desktop.dll
+game=${KENT_GAME:-}
+if [ -z "$game" ]; then
+  dotnet build -c Release src/Kent.Desktop -v q -nologo >/dev/null || { echo "build failed"; exit 2; }
+  game=src/Kent.Desktop/bin/Release/net10.0/Kent.Desktop.dll
+fi
 work=$(mktemp -d /tmp/kent-starts-XXXXXX)
 failures=0
 times=()
