@@ -12,6 +12,7 @@ internal static class Program
         try
         {
             options = HostOptions.Parse(args);
+            if (!options.Help) PathChecks.Check(options);
         }
         catch (ArgumentException ex)
         {

@@ -109,5 +109,34 @@ public sealed class BindingTableTests : IDisposable
         Assert.Equal(text, File.ReadAllText(path));
     }
 
+    // A full disk at the first start left an empty file, which every later start warned about: it is written again.
+    [Fact]
+    public void AnEmptyFileIsWrittenAgainWithTheDefaultsWithoutAWarning()
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, BindingTable.FileName);
+        File.WriteAllText(path, "");
+        var log = new GameLog();
+
+        Assert.Same(BindingTable.Defaults, BindingTable.Load(folder, log));
+        Assert.Equal(Describe(BindingTable.Defaults), Describe(BindingTable.Load(folder, log)));
+        Assert.Equal(0, log.WarningCount);
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void ABindingsFileThatCannotBeWrittenLeavesNoEmptyFileBehind()
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, BindingTable.FileName);
+        Directory.CreateDirectory(path + ".tmp");
+        File.WriteAllText(Path.Combine(path + ".tmp", "inside"), "x");
+        var log = new GameLog();
+
+        Assert.Same(BindingTable.Defaults, BindingTable.Load(folder, log));
+        Assert.Equal(1, log.WarningCount);
+        Assert.False(File.Exists(path));
+    }
+
     private static string Describe(BindingTable table) => string.Join("\n", table.Bindings.Select(b => $"{b.Target} = {string.Join(", ", b.Sources)}"));
 }

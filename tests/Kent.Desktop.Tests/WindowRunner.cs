@@ -43,7 +43,12 @@ internal static class WindowRunner
     public static WindowRun Run(string name, params string[] args) => RunOn(VirtualDisplay.Name, name, args);
 
     /// <summary>Runs the window on a given display.</summary>
-    public static WindowRun RunOn(string display, string name, params string[] args) => RunIn(NewFolder(name), display, args);
+    public static WindowRun RunOn(string display, string name, params string[] args) =>
+        RunWith(display, name, new Dictionary<string, string>(), ownDataDir: true, args);
+
+    /// <summary>Runs the window with extra environment variables, and without a data folder of its own when asked.</summary>
+    public static WindowRun RunWith(string display, string name, Dictionary<string, string> environment, bool ownDataDir, params string[] args) =>
+        RunIn(NewFolder(name), display, environment, ownDataDir, args);
 
     /// <summary>A fresh folder for runs that share one data folder.</summary>
     public static string NewFolder(string name)
@@ -54,10 +59,14 @@ internal static class WindowRunner
     }
 
     /// <summary>Runs the window with its data folder, log and screenshot in the given folder (which may hold an earlier run's).</summary>
-    public static WindowRun RunIn(string folder, string display, params string[] args)
+    public static WindowRun RunIn(string folder, string display, params string[] args) =>
+        RunIn(folder, display, new Dictionary<string, string>(), ownDataDir: true, args);
+
+    private static WindowRun RunIn(string folder, string display, Dictionary<string, string> environment, bool ownDataDir, string[] args)
     {
         var screenshot = Path.Combine(folder, "last.png");
-        var all = new List<string> { Executable, "--data-dir", Path.Combine(folder, "data"), "--screenshot", screenshot, "--seed", "1" };
+        var all = new List<string> { Executable, "--screenshot", screenshot, "--seed", "1" };
+        if (ownDataDir) all.AddRange(["--data-dir", Path.Combine(folder, "data")]);
         all.AddRange(args);
 
         var start = new ProcessStartInfo(Dotnet)
@@ -68,6 +77,7 @@ internal static class WindowRunner
         };
         foreach (var a in all) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        foreach (var (key, value) in environment) start.Environment[key] = value;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

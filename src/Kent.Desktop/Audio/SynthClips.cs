@@ -1,7 +1,7 @@
 namespace Kent.Desktop.Audio;
 
 /// <summary>
-/// The game's sounds, made in code as 16-bit mono samples: a throw (a quick airy swish), a hit (a dull knock),
+/// The game's sounds, made in code as 16-bit mono samples: a throw (a quick airy swish), a hit (a dull knock), a bite (a snarl with a crunch),
 /// a car engine that loops without a click (whole cycles of a low rumble), and a button click.
 /// </summary>
 internal static class SynthClips
@@ -10,13 +10,14 @@ internal static class SynthClips
     public const int Rate = 22050;
 
     /// <summary>The clip names the game's audio sources use.</summary>
-    public static readonly string[] Names = ["throw", "hit", "engine", "click"];
+    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click"];
 
     /// <summary>The samples of a clip, or null for a name the host does not know.</summary>
     public static short[]? Make(string name) => name switch
     {
         "throw" => Throw(),
         "hit" => Hit(),
+        "bite" => Bite(),
         "engine" => Engine(),
         "click" => Click(),
         _ => null,
@@ -50,6 +51,25 @@ internal static class SynthClips
             var body = MathF.Sin(2 * MathF.PI * (140f - 220f * t) * t) * MathF.Exp(-t * 22f);
             var crack = noise.Next() * MathF.Exp(-t * 90f) * 0.5f;
             s[i] = (body + crack) * 0.9f;
+        }
+        return ToPcm(s);
+    }
+
+    private static short[] Bite()
+    {
+        var n = (int)(Rate * 0.3f);
+        var s = new float[n];
+        var noise = new Noise(11);
+        float low = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / Rate;
+            // A rough low snarl (a buzzing saw through filtered noise) under the crunch of the teeth.
+            low += 0.12f * (noise.Next() - low);
+            var saw = 2f * (t * 95f % 1f) - 1f;
+            var snarl = (saw * 0.5f + low * 2.2f) * MathF.Min(1f, t * 80f) * MathF.Exp(-t * 9f);
+            var crunch = noise.Next() * MathF.Exp(-MathF.Abs(t - 0.03f) * 140f) * 0.8f;
+            s[i] = (snarl + crunch) * 0.8f;
         }
         return ToPcm(s);
     }

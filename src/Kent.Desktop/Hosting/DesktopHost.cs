@@ -30,6 +30,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DrawCounter counter = new();
     private readonly ViewCamera view = new();
     private readonly PauseOverlay pause = new();
+    private readonly SaveNotice saveNotice = new();
     private readonly AdvertLayer adverts;
     private readonly WorldLabelDrawer labels = new();
     private readonly object statsKey = new();
@@ -58,20 +59,31 @@ internal sealed class DesktopHost : IDisposable
         RunState.StartNewRun();
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { WriteToConsole = true };
-        log.OpenFile(folder);
-        var store = SettingsStore.Open(folder, log);
+        var store = OpenStore(folder, log);
         var scenes = DesktopScenes.Create(options.Horde);
         var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
         if (options.NoAdFill) world.Ads.FillRate = 0f;
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
-        var bindings = BindingTable.Load(folder, log);
+        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, log) : BindingTable.Defaults;
         var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
         if (!scenes.Contains(first)) throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.");
         return new DesktopHost(options, folder, log, world, script, bindings) { FirstScene = first };
     }
 
     private string FirstScene { get; init; } = "";
+
+    // The game starts whatever the data folder holds: without a usable folder it runs unsaved and says so.
+    private static SettingsStore OpenStore(string folder, GameLog log)
+    {
+        if (DataFolder.Prepare(folder) is { } problem)
+        {
+            log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and logs to the console only.");
+            return SettingsStore.Unsaved(log, problem);
+        }
+        log.OpenFile(folder);
+        return SettingsStore.Open(folder, log, StoreWriting.Background);
+    }
 
     /// <summary>The log of the run.</summary>
     public GameLog Log => log;
@@ -195,6 +207,7 @@ internal sealed class DesktopHost : IDisposable
         var texts = HostTexts.For(world.Store);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
+        saveNotice.Draw(ui, canvas, world.Store, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -230,6 +243,10 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}.");
             else log.Warning($"The screenshot could not be saved to {path}.");
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot could not be saved to {path}: {Excerpt.Of(ex.Message)}");
+        }
         finally
         {
             Raylib.UnloadImage(image);
@@ -239,7 +256,7 @@ internal sealed class DesktopHost : IDisposable
     private void OpenWindow()
     {
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
-        Directory.SetCurrentDirectory(folder);
+        if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The display check's connection stays open until the window is up (see X11Display).
         if (!X11Display.MayOpenWindow(out var reason, out var display)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
@@ -271,7 +288,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
-        scene = new SceneDrawer(options.HideTagPrefix);
+        scene = new SceneDrawer(log, options.HideTagPrefix);
         if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
         sound = new SoundPlayer(log);
     }
@@ -294,14 +311,14 @@ internal sealed class DesktopHost : IDisposable
             var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
             log.Info(line);
         }
-        world.Store.Flush();
+        world.Store.FlushNow();
         return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
     }
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        world.Store.Flush();
+        world.Store.Dispose();
         sound?.Dispose();
         scene?.Dispose();
         font?.Dispose();

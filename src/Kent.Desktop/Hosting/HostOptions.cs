@@ -57,13 +57,13 @@ internal sealed record HostOptions
             {
                 "--scene" => o with { Scene = Value() },
                 "--frames" => o with { Frames = Positive(a, Value()) },
-                "--input" => o with { InputFile = Path.GetFullPath(Value()) },
-                "--screenshot" => o with { Screenshot = Path.GetFullPath(Value()) },
-                "--data-dir" => o with { DataDir = Path.GetFullPath(Value()) },
+                "--input" => o with { InputFile = FullPath(a, Value()) },
+                "--screenshot" => o with { Screenshot = FullPath(a, Value()) },
+                "--data-dir" => o with { DataDir = FullPath(a, Value()) },
                 "--seed" => o with { Seed = Integer(a, Value()) },
                 "--fixed-dt" => o with { FixedDt = Seconds(a, Value()) },
                 "--report" => o with { Report = true },
-                "--font" => o with { Font = Path.GetFullPath(Value()) },
+                "--font" => o with { Font = FullPath(a, Value()) },
                 "--uncapped" => o with { Uncapped = true },
                 "--no-msaa" => o with { NoMsaa = true },
                 "--no-ad-fill" => o with { NoAdFill = true },
@@ -75,6 +75,19 @@ internal sealed record HostOptions
             };
         }
         return o;
+    }
+
+    private static string FullPath(string option, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new ArgumentException($"{option} takes a path, not an empty text.");
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{option} takes a path, not \"{text}\" ({ex.Message}).");
+        }
     }
 
     private static int Integer(string option, string text) =>

@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 
 namespace Kent.Desktop.Input;
@@ -54,33 +55,50 @@ internal sealed class BindingTable
     public static BindingTable Load(string folder, GameLog log)
     {
         var path = Path.Combine(folder, FileName);
-        if (!File.Exists(path))
+        // A file left empty (a full disk at the first start) is written again, as if it were missing.
+        if (!File.Exists(path) || IsEmptyFile(path))
         {
             try
             {
                 Directory.CreateDirectory(folder);
-                File.WriteAllText(path, DefaultText());
+                AtomicFile.Write(path, Encoding.UTF8.GetBytes(DefaultText()));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"The input bindings could not be written to {path}: {ex.Message}");
+                log.Warning($"The input bindings could not be written to {path}: {Excerpt.Of(ex.Message)}");
             }
             return Defaults;
         }
         string text;
         try
         {
+            if (new FileInfo(path).Length > MaxBytes) throw new IOException("it is far larger than a bindings file");
             text = File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The input bindings {path} could not be read ({ex.Message}); the default bindings are used.");
+            log.Warning($"The input bindings {path} could not be read ({Excerpt.Of(ex.Message)}); the default bindings are used.");
             return Defaults;
         }
         var table = Parse(text, out var error);
         if (table != null) return table;
-        log.Warning($"The input bindings {path} are not valid ({error}); the default bindings are used.");
+        log.Warning($"The input bindings {path} are not valid ({Excerpt.Of(error)}); the default bindings are used.");
         return Defaults;
+    }
+
+    private const long MaxBytes = 1 << 20;
+
+    private static bool IsEmptyFile(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.LinkTarget == null && info.Length == 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Parses the text form; returns null with the reason when a line is not understood.</summary>

@@ -4,8 +4,9 @@ namespace Kent.Desktop.Rendering;
 
 /// <summary>
 /// A person or a zombie, Size.Y tall, standing with its feet at the object's position (plus the shape's
-/// offset), posed from its animation flags: "walk" and "run" swing legs and arms, "shoot" raises the throwing
-/// arm, "jump" lifts the body with the arms up. A zombie that its agent moves shambles.
+/// offset), posed from its animation flags by <see cref="FigurePose"/>: "walk" swings legs and arms, "run" takes
+/// quicker, longer strides leaning forward, "shoot" plays a throw and "jump" a hop, each whole from the moment its
+/// flag rose. A zombie that its agent moves shambles.
 /// </summary>
 internal static class FigureModel
 {
@@ -18,27 +19,11 @@ internal static class FigureModel
         var agent = m.Owner.Get<NavAgent>();
         var walking = animator?.GetBool("walk") == true || (agent != null && agent.Velocity.LengthSquared() > 0.04f);
         var running = animator?.GetBool("run") == true;
-        var shooting = animator?.GetBool("shoot") == true;
-        var jumping = animator?.GetBool("jump") == true;
-
-        // Each figure walks in its own rhythm.
-        var phase = (float)(m.Time * rig.StepRate * (running ? 1.5f : 1f) % (2 * Math.PI)) + m.Owner.Id * 1.7f;
-        var swing = walking || running ? MathF.Sin(phase) * rig.Stride * (running ? 1.45f : 1f) : 0f;
-        var idle = MathF.Sin((float)(m.Time * 1.6) + m.Owner.Id) * 2f;
-        float leftLeg = swing, rightLeg = -swing;
-        float leftArm = rig.ArmsForward - swing * 0.75f + idle, rightArm = rig.ArmsForward + swing * 0.75f - idle;
-        var lift = walking || running ? MathF.Abs(MathF.Sin(phase)) * 0.04f : 0f;
-        if (shooting) rightArm = -150f;
-        if (jumping)
-        {
-            lift = 0.3f;
-            leftArm = rightArm = -165f;
-            leftLeg = -28f;
-            rightLeg = 12f;
-        }
+        var pose = FigurePose.Of(rig, m.Time, m.Owner.Id, walking, running, Since(animator, "jump", m.Time), Since(animator, "shoot", m.Time));
+        float leftLeg = pose.LeftLeg, rightLeg = pose.RightLeg, leftArm = pose.LeftArm, rightArm = pose.RightArm;
 
         var scale = m.Size.Y > 0 ? m.Size.Y / FigureRig.Height : 1f;
-        var body = Matrix4x4.CreateTranslation(0, lift, 0) * Matrix4x4.CreateScale(scale);
+        var body = Matrix4x4.CreateTranslation(0, pose.Lift, 0) * Matrix4x4.CreateRotationX(pose.Lean * DegToRad) * Matrix4x4.CreateScale(scale);
         var skin = Paint(m, rig, rig.SkinPaint);
         var shirt = Paint(m, rig, rig.Shirt);
         var trousers = Paint(m, rig, rig.Trousers);
@@ -110,6 +95,9 @@ internal static class FigureModel
         m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.UpperArm) * Matrix4x4.CreateTranslation(0, -rig.UpperArm.Y / 2 + 0.03f, 0) * swing, sleeve);
         m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Forearm) * Matrix4x4.CreateTranslation(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0) * swing, skin);
     }
+
+    // Seconds since a flag last rose, for clips that play whole from that moment.
+    private static double? Since(Animator? animator, string flag, double now) => animator?.RoseAt(flag) is { } rose ? now - rose : null;
 
     private static Vector4 Paint(in ModelContext m, FigureRig rig, FigurePaint paint) => paint switch
     {

@@ -75,6 +75,7 @@ public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame w
 
     private NavAgent? agent;
     private SceneObject? target;
+    private ZombieHitReaction? reaction;
 
     static ZombieKind() => RunState.Declare(() =>
     {
@@ -96,6 +97,7 @@ public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame w
     {
         if (IsKilled) return;
         damages -= Amount;
+        reaction?.Hurt(killed: damages <= 0f);
         if (damages > 0f) return;
         Fall();
         // With no avatar this fails here, as an unset reference does: the kill stands, the reset is not reached.
@@ -109,6 +111,7 @@ public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame w
     {
         agent = Self.Get<NavAgent>();
         target = Game.FindWithTag("Player");
+        reaction = Self.Get<ZombieHitReaction>();
     }
 
     public void Frame() => FindTarget();

@@ -77,6 +77,7 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
         if (Mermi.tahtasayısı == 0)
         {
             Mermi.tahtasayısı = RefillPlanks;
+            RefillNotice.Post(RefillKind.Planks);
             requestins();
             StartTask(Coroutineb());
         }
@@ -86,6 +87,7 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
         {
             requestins();
             playercan = FullHealth;
+            RefillNotice.Post(RefillKind.Health);
         }
 
         var step = StickDrive.Apply(Self, Input, Time.Delta, speed, rotationspeed);

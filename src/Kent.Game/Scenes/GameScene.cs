@@ -22,6 +22,7 @@ public static class GameScene
         rig.Hud.AddTutorial(scene);
         rig.PlacePlankPiles(scene, CityPlan.PlankPiles);
         TradeContent.Build(scene, rig);
+        VehicleContent.Build(scene, rig);
         scene.Object("Reklamlar").With(new Reklamlar());
 
         Behaviour[] kinds = [new ZombieEnemy(), new Zombie2(), new Zombie3(), new Zombie4(), new Zombie5()];

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Kent.Game.Combat;
+using Kent.Game.Flow;
 
 namespace Kent.Game.Scenes;
 
 /// <summary>
 /// The horde of "Oyun2": all ten spawners, 1,180 zombies in all, each spawner with five templates of its own kinds
-/// (the template in place 0 is never cloned). Among them are the biting kinds 1 to 5 and kinds above 40, which
-/// planks cannot hurt.
+/// (the template in place 0 is never cloned). One template in four of every spawner is a biting kind (1 to 5), so a
+/// quarter of the horde bites; the later spawners also drop one kind above 40 in four, which planks cannot hurt, so
+/// about five in six of the horde can be hurt. Biters wear red, the unhurtable kinds are grey as stone.
 /// </summary>
 public static class ZombieHorde
 {
@@ -16,24 +18,44 @@ public static class ZombieHorde
     /// <summary>Extra speed the fastest kinds have over the slowest, m/s.</summary>
     public const float PaceSpread = 1.2f;
 
+    /// <summary>
+    /// Share of the player's step into a zombie that the zombie takes back: wading into three of them goes at half
+    /// pace, and the engine's cap keeps a full crowd from pinning the player.
+    /// </summary>
+    public const float Drag = 0.3f;
+
+    /// <summary>
+    /// Radius of the trigger the player's character walks into, metres: a little wider than the capsule, so a zombie
+    /// standing at <see cref="StandOff"/> touches the player, and one stepped back does not.
+    /// </summary>
+    public const float Reach = 0.5f;
+
+    /// <summary>How near a zombie comes to the player's middle, metres: just short of the two capsules meeting.</summary>
+    public const float StandOff = 0.72f;
+
     // Each spawner and the kinds of its five templates, place 0 first.
     private static readonly (Func<ZombieSpawner> Spawner, int[] Kinds)[] Spawners =
     [
-        (() => new SpawnZombies(), [1, 1, 6, 41, 7]),
-        (() => new SpawnZombiesLevel2(), [2, 2, 8, 9, 50]),
-        (() => new SpawnZombiesLevel3(), [3, 3, 10, 11, 60]),
-        (() => new SpawnZombiesLevel4(), [4, 4, 12, 13, 75]),
-        (() => new SpawnZombiesLevel5(), [5, 5, 14, 15, 90]),
-        (() => new SpawnZombiesLevel6(), [16, 16, 17, 18, 110]),
-        (() => new SpawnZombiesLevel7(), [19, 19, 20, 21, 130]),
-        (() => new SpawnZombiesLevel8(), [22, 22, 23, 24, 150]),
-        (() => new SpawnZombiesLevel9(), [25, 25, 26, 27, 175]),
-        (() => new SpawnZombiesLevel110(), [28, 28, 29, 30, 200]),
+        (() => new SpawnZombies(), [1, 1, 6, 7, 31]),
+        (() => new SpawnZombiesLevel2(), [2, 2, 8, 9, 32]),
+        (() => new SpawnZombiesLevel3(), [3, 3, 10, 11, 33]),
+        (() => new SpawnZombiesLevel4(), [4, 4, 12, 13, 34]),
+        (() => new SpawnZombiesLevel5(), [5, 5, 14, 15, 35]),
+        (() => new SpawnZombiesLevel6(), [16, 1, 16, 17, 110]),
+        (() => new SpawnZombiesLevel7(), [19, 2, 19, 20, 130]),
+        (() => new SpawnZombiesLevel8(), [22, 3, 22, 23, 150]),
+        (() => new SpawnZombiesLevel9(), [25, 4, 25, 26, 175]),
+        (() => new SpawnZombiesLevel110(), [28, 5, 28, 29, 200]),
     ];
 
     private static readonly Rgba[] Skins = [new(120, 150, 96), new(140, 150, 120), new(104, 128, 100), new(150, 140, 110), new(118, 136, 128)];
     private static readonly Rgba[] Rags = [new(90, 70, 60), new(60, 70, 90), new(80, 84, 60), new(100, 96, 92), new(70, 50, 70)];
-    private static readonly Rgba BiterRags = new(150, 36, 36);
+
+    /// <summary>The biting kinds' look: sickly pale skin and blood-red rags, seen across the horde.</summary>
+    public static readonly (Rgba Skin, Rgba Rags) BiterLook = (new Rgba(176, 150, 140), new Rgba(196, 28, 28));
+
+    /// <summary>The look of the kinds planks cannot hurt: stone-grey skin and black rags.</summary>
+    public static readonly (Rgba Skin, Rgba Rags) UnhurtLook = (new Rgba(120, 124, 130), new Rgba(34, 36, 42));
 
     /// <summary>Adds the ten spawners with their templates to the scene being built.</summary>
     /// <param name="scene">The scene being built.</param>
@@ -77,28 +99,31 @@ public static class ZombieHorde
     /// </summary>
     /// <remarks>
     /// A kinematic body with a solid capsule that planks collide with, and a trigger a little wider than the capsule
-    /// that the player's character walks into (the character is kept out of the capsule). The trigger reaches less
-    /// far than the agents keep apart, so zombies in a crowd seldom overlap each other's triggers.
+    /// that the player's character walks into. The body never pushes the player: it only holds back the player's
+    /// own step into it (<see cref="Drag"/>).
     /// </remarks>
     public static SceneObject Template(int kind)
     {
         var feet = new Vector3(0f, -ZombieSpawner.DropHeight, 0f);
         var middle = feet + new Vector3(0f, 0.9f, 0f);
-        var look = kind % Skins.Length;
+        var (skin, rags) = Look(kind);
         return SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind)
-            .With(new Shape
-            {
-                Kind = ShapeKind.Zombie,
-                Size = new Vector3(0.7f, 1.8f, 0.5f),
-                Offset = feet,
-                Color = Skins[look],
-                Accent = kind <= 5 ? BiterRags : Rags[kind / Skins.Length % Rags.Length],
-            })
-            .With(new Body { IsKinematic = true, UseGravity = false })
+            .With(new Shape { Model = Models.ZombieFigure, Size = new Vector3(0.7f, 1.8f, 0.5f), Offset = feet, Color = skin, Accent = rags })
+            .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = Drag })
             .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle })
-            .With(new SphereCollider { IsTrigger = true, Radius = 0.42f, Center = middle })
-            .With(new NavAgent { Speed = SlowestPace + PaceSpread * (kind * 37 % 11) / 10f, Radius = 0.4f, StoppingDistance = 0.6f })
+            .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle })
+            .With(new NavAgent { Speed = SlowestPace + PaceSpread * (kind * 37 % 11) / 10f, Radius = 0.4f, StoppingDistance = StandOff })
+            .With(new ZombieStagger())
+            .With(new ZombieHitReaction())
             .With(ZombieKindCatalog.New(kind))
             .Built;
+    }
+
+    /// <summary>A kind's skin and rags: red for the biters, grey for those planks cannot hurt, earthy for the rest.</summary>
+    public static (Rgba Skin, Rgba Rags) Look(int kind)
+    {
+        if (AvatarContacts.IsHarmful("zombie" + kind)) return BiterLook;
+        if (kind > PlankRouting.LastRoutedKind) return UnhurtLook;
+        return (Skins[kind % Skins.Length], Rags[kind / Skins.Length % Rags.Length]);
     }
 }

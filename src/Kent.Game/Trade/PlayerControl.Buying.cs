@@ -46,7 +46,7 @@ public sealed partial class PlayerControl
             Refuse(panel);
             return;
         }
-        para -= offer.Amount;
+        para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         panel.SetActive(false);
         var parts = offer.Parts(this);
@@ -58,7 +58,7 @@ public sealed partial class PlayerControl
 
     private void Work(Offer offer)
     {
-        para += offer.Amount;
+        para = MoneyMath.Plus(para, offer.Amount);
         StoreMoney();
         panels.SetActive(false);
         offer.Parts(this).Item.SetActive(false);
@@ -72,7 +72,7 @@ public sealed partial class PlayerControl
             Refuse(panels);
             return;
         }
-        para -= offer.Amount;
+        para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         panels.SetActive(false);
         offer.Parts(this).Item.SetActive(false);
@@ -87,7 +87,7 @@ public sealed partial class PlayerControl
             Refuse(urunalmapanels);
             return;
         }
-        para -= offer.Amount;
+        para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         urunalmapanels.SetActive(false);
         var parts = offer.Parts(this);

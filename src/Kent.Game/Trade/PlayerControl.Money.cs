@@ -32,7 +32,7 @@ public sealed partial class PlayerControl
         if (!string.Equals(text, reportedUnreadable, StringComparison.Ordinal))
         {
             reportedUnreadable = text;
-            Log.Warning($"The stored money \"{text}\" is not a number; it counts as 0.");
+            Log.Warning($"The stored money \"{Excerpt.Of(text, 40)}\" is not a number; it counts as 0.");
         }
         return 0;
     }

@@ -77,7 +77,7 @@ public sealed partial class PlayerControl
         var offer = OfferCatalogue.ByTag(tag);
         var parts = offer.Parts(this);
         bought[offer.Row] = false;
-        para += parts.SalePrice;
+        para = MoneyMath.Plus(para, parts.SalePrice);
         StoreMoney();
         parts.Item.SetActive(true);
         if (offer.Key != null)

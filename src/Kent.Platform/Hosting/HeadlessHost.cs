@@ -135,7 +135,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Writes the store to disk now (as on exit).</summary>
     public void Dispose()
     {
-        World.Store.Flush();
+        World.Store.Dispose();
         World.Log.Dispose();
     }
 }

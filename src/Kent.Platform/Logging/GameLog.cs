@@ -17,15 +17,27 @@ public enum LogLevel
 /// <param name="Frame">The frame in which it was written.</param>
 public readonly record struct LogEntry(LogLevel Level, string Message, long Frame);
 
-/// <summary>The diagnostic log: entries kept in memory for tests, and written to the console and a file when asked.</summary>
+/// <summary>
+/// The diagnostic log: every entry kept in memory for tests, and written to the console and a file when
+/// asked. On the console and in the file, an entry repeated word for word is written once and followed by
+/// one line with the count ("... (repeated 312 times)") when something else comes. A file that cannot be
+/// written never stops the game: the lines wait and the file is tried again later.
+/// </summary>
 public sealed class GameLog : IDisposable
 {
     /// <summary>The log file's name, beside the settings store.</summary>
     public const string FileName = "kent.log";
 
+    // A long run of one line still shows its count now and then.
+    internal const int FoldLimit = 10000;
+
     private const int MaxEntries = 20000;
     private readonly List<LogEntry> entries = new();
-    private StreamWriter? file;
+    private LogFile? file;
+    private LogLevel lastLevel;
+    private string? lastMessage;
+    private int repeats;
+    private bool fileWarned;
 
     /// <summary>Frame number stamped on new entries.</summary>
     public long Frame { get; set; }
@@ -42,12 +54,30 @@ public sealed class GameLog : IDisposable
     /// <summary>Number of warning entries written since the log was made.</summary>
     public int WarningCount { get; private set; }
 
-    /// <summary>Also writes the log to a file in a folder, replacing the previous run's file.</summary>
+    /// <summary>Why the log file cannot be written now, or null (also when there is no file).</summary>
+    public string? FileProblem => file?.Problem;
+
+    /// <summary>
+    /// Also writes the log to <c>kent.log</c> in a folder; the previous run's file is kept as <c>kent.log.1</c>.
+    /// Never throws: when the file cannot be written the log goes on without it, with one warning.
+    /// </summary>
     public void OpenFile(string folder)
     {
-        Directory.CreateDirectory(folder);
         file?.Dispose();
-        file = new StreamWriter(Path.Combine(folder, FileName), append: false) { AutoFlush = true };
+        string path;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            path = Path.Combine(folder, FileName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            file = null;
+            Warning($"The log file cannot be kept in {folder} ({Excerpt.Of(ex.Message)}); the log goes to the console only.");
+            return;
+        }
+        file = LogFile.Open(path);
+        CheckFile();
     }
 
     /// <summary>Writes an information entry.</summary>
@@ -76,19 +106,72 @@ public sealed class GameLog : IDisposable
         if (entries.Count >= MaxEntries) entries.RemoveRange(0, MaxEntries / 4);
         entries.Add(new LogEntry(level, message, Frame));
         if (!WriteToConsole && file == null) return;
-        var line = $"[{level.ToString().ToLowerInvariant()}] {message}";
+        if (level == lastLevel && string.Equals(message, lastMessage, StringComparison.Ordinal))
+        {
+            if (++repeats >= FoldLimit) WriteRepeats();
+            return;
+        }
+        WriteRepeats();
+        lastLevel = level;
+        lastMessage = message;
+        Output(level, $"[{Name(level)}] {message}");
+    }
+
+    private void WriteRepeats()
+    {
+        if (repeats == 0) return;
+        var count = repeats;
+        repeats = 0;
+        Output(lastLevel, $"[{Name(lastLevel)}] {lastMessage} (repeated {count} times)");
+    }
+
+    private void Output(LogLevel level, string line)
+    {
         if (WriteToConsole)
         {
-            if (level == LogLevel.Error) Console.Error.WriteLine(line);
-            else Console.WriteLine(line);
+            try
+            {
+                if (level == LogLevel.Error) Console.Error.WriteLine(line);
+                else Console.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A closed console is no reason to stop.
+            }
         }
-        try { file?.WriteLine(line); }
-        catch (IOException) { file = null; }
+        if (file == null) return;
+        file.WriteLine(line);
+        CheckFile();
     }
+
+    // One warning when the file stops working (it goes to the console and the entries), one info when it works again.
+    private void CheckFile()
+    {
+        if (file == null) return;
+        if (file.Problem != null && !fileWarned)
+        {
+            fileWarned = true;
+            Warning($"The log file cannot be written ({file.Problem}); the log goes to the console and the file is tried again later.");
+        }
+        else if (file.Recovered)
+        {
+            file.Recovered = false;
+            fileWarned = false;
+            Info("The log file is written again.");
+        }
+    }
+
+    private static string Name(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warning",
+        _ => "error",
+    };
 
     /// <inheritdoc/>
     public void Dispose()
     {
+        WriteRepeats();
         file?.Dispose();
         file = null;
     }

@@ -6,7 +6,8 @@ namespace Kent.Platform.Physics;
 /// Makes an object's colliders move. A dynamic body is moved by the engine (velocity, gravity, bounce off static
 /// and kinematic solids, friction and rest on the ground); dynamic bodies do not collide with each other. A
 /// kinematic one is moved by its transform (characters, zombies, driven cars). A character body is also pushed
-/// out of solid colliders so it never walks through a wall.
+/// out of solid colliders so it never walks through a wall; a vehicle body is pushed out of static solids and of
+/// other vehicles, and pushes characters aside.
 /// </summary>
 public sealed class Body : Component
 {
@@ -24,6 +25,12 @@ public sealed class Body : Component
     /// <summary>Share of the speed along the contact normal kept when bouncing off a solid or the ground, 0..1.</summary>
     public float Bounce { get; set; } = 0.3f;
 
+    /// <summary>
+    /// Share, 0..1, of the speed along the surface that a dynamic body loses when it strikes a solid (not when it
+    /// merely rests on one): 0 glances off freely, 1 keeps only the bounce along the contact normal.
+    /// </summary>
+    public float ImpactFriction { get; set; }
+
     /// <summary>Share of the horizontal speed and the spin lost per second while resting on something.</summary>
     public float Friction { get; set; } = 2f;
 
@@ -35,6 +42,31 @@ public sealed class Body : Component
     /// kinematic bodies that are not characters themselves; characters do not push each other.
     /// </summary>
     public bool PushOutOfSolids { get; set; }
+
+    /// <summary>
+    /// When true (a kinematic car) the object is pushed out sideways, every step, of static solids, of kinematic
+    /// solids that are neither characters nor vehicles, and of other vehicles (two moving vehicles share the push by
+    /// their speeds; one standing still gives way to neither); characters are pushed out of it. It takes the place
+    /// of <see cref="PushOutOfSolids"/>.
+    /// </summary>
+    public bool IsVehicle { get; set; }
+
+    /// <summary>How far, in world axes, the contact pass of the last step pushed the body out of solids; zero when it was not pushed.</summary>
+    public Vector3 LastPush => World is { } w && State.PushStep == w.Physics.ContactStep && State.PushStep > 0 ? State.Pushed : Vector3.Zero;
+
+    /// <summary>
+    /// Whether the solids of this kinematic body push characters out of them, as a parked car does (the default).
+    /// When false (a zombie in a crowd) a character can wade into them and is never moved by them; it is only held
+    /// back by <see cref="CharacterDrag"/>.
+    /// </summary>
+    public bool PushesCharacters { get; set; } = true;
+
+    /// <summary>
+    /// For a body that does not push characters: the share, 0..1, of a character's own step toward this body that
+    /// is taken back while they overlap, so a crowd slows whoever walks into it. The shares of several bodies add
+    /// up to at most <see cref="PhysicsWorld.MaxCharacterDrag"/>, so a crowd never pins a character.
+    /// </summary>
+    public float CharacterDrag { get; set; }
 
     /// <summary>Whether the body rested on the ground or on a solid in the last step.</summary>
     public bool IsGrounded { get; internal set; }
@@ -66,5 +98,10 @@ internal struct BodyState
     public bool HasLastPosition;
     public Vector3 LastPosition;
     public Vector3 MeasuredVelocity;
+    public Vector3 OwnVelocity;     // the measured velocity less what the contact pass pushed it by
     public long MeasuredStep;
+    public long PushStep;           // the step whose contact pass pushed it last
+    public Vector3 Pushed;          // how far that pass pushed it in all
+    public float HeldShare;         // of the step's motion taken back by crowds so far in step HeldStep
+    public long HeldStep;
 }

@@ -10,7 +10,8 @@ public sealed partial class PhysicsWorld
     private const byte BodyRole = 2;
     private const byte DynamicRole = 4;
     private const byte CharacterRole = 8; // a kinematic body that is pushed out of solids
-    private const byte HearsRole = 16; // its object has a trigger routine
+    private const byte VehicleRole = 16;  // a kinematic car: pushed out of solids and other cars, pushes characters
+    private const byte HearsRole = 32;    // its object has a behaviour with a trigger routine
 
     // Solids closer than this count as touching, so a body resting on another keeps one touch.
     private const float ContactSkin = 0.005f;
@@ -18,22 +19,30 @@ public sealed partial class PhysicsWorld
     private const float SupportNormalY = 0.7f;
 
     // Movers by what they can meet, in the groups of SearchPlan: each pair of groups that can report something is
-    // looked for from one side only, the larger group searching the grid of the smaller, so each pair is found
-    // once. Pairs that can report nothing (two triggers, two dynamic bodies, two kinematic solids such as zombies,
-    // a trigger and a solid where neither object hears trigger contacts, such as a zombie and another zombie's
-    // trigger) are never visited.
+    // looked for from one side only, the larger group searching the grid of the smaller (vehicles among themselves
+    // only the ones after them), so each pair is found once. Pairs that can report nothing (two triggers, two
+    // dynamic bodies, two kinematic solids such as zombies, a trigger and a solid where neither object hears
+    // trigger contacts, such as a zombie and another zombie's trigger) are never visited.
     private const int TriggerKind = 0;
     private const int DynamicKind = 1;
     private const int KinematicKind = 2;
     private const int CharacterKind = 3;
+    private const int VehicleKind = 4;
+    private const int Kinds = 5;
+    private static readonly byte[] KindRoles = { TriggerRole | BodyRole, DynamicRole | BodyRole, BodyRole, CharacterRole | BodyRole, VehicleRole | BodyRole };
     // Which static grids a kind searches: 1 the solids, 2 the triggers.
-    private static readonly byte[] StaticSearch = { 1, 3, 2, 3 };
+    private static readonly byte[] StaticSearch = { 1, 3, 2, 3, 3 };
 
-    private readonly SearchPlan plan = new();
-    private readonly MovingGrid?[] movingGrids = new MovingGrid?[SearchPlan.Groups];
-    private readonly int[]?[] groupMembers = new int[]?[SearchPlan.Groups];
-    private readonly int[] groupCounts = new int[SearchPlan.Groups];
-    private readonly bool[] gridCurrent = new bool[SearchPlan.Groups];
+    private readonly SearchPlan plan = new(2 * Kinds, (g, h) => Classify(GroupRole(g), GroupRole(h)) switch
+    {
+        PairKind.None => false,
+        PairKind.Trigger => ((GroupRole(g) | GroupRole(h)) & HearsRole) != 0,
+        _ => true,
+    });
+    private readonly MovingGrid?[] movingGrids = new MovingGrid?[2 * Kinds];
+    private readonly int[]?[] groupMembers = new int[]?[2 * Kinds];
+    private readonly int[] groupCounts = new int[2 * Kinds];
+    private readonly bool[] gridCurrent = new bool[2 * Kinds];
     private readonly List<ContactEvent> events = new(1024);
     private HashSet<long> overlapping = new(4096);
     private HashSet<long> overlappedBefore = new(4096);
@@ -51,10 +60,15 @@ public sealed partial class PhysicsWorld
         Collide,
         PushFirst,
         PushSecond,
+        PushBoth,
     }
+
+    /// <summary>The step whose contact pass ran last (0 before the first).</summary>
+    internal long ContactStep { get; private set; }
 
     private void FindContacts(float dt)
     {
+        ContactStep = StepCount;
         candidatePairs = 0;
         overlappingPairs = 0;
         (overlappedBefore, overlapping) = (overlapping, overlappedBefore);
@@ -66,7 +80,7 @@ public sealed partial class PhysicsWorld
         staticTriggers.Compile();
         PlaceMovers(dt);
         plan.Plan(groupCounts);
-        for (var g = 0; g < SearchPlan.Groups; g++)
+        for (var g = 0; g < plan.Groups; g++)
         {
             gridCurrent[g] = false;
             if (plan.Gridded[g]) BuildGrid(g);
@@ -78,7 +92,7 @@ public sealed partial class PhysicsWorld
             var a = movers[i];
             ref var sa = ref a.State;
             var cells = sa.Cells;
-            int movingMask = plan.Searches[sa.Group];
+            var movingMask = plan.Searches[sa.Group];
             var staticMask = StaticSearch[sa.Group / 2];
             for (var x = cells.MinX; x <= cells.MaxX; x++)
                 for (var z = cells.MinZ; z <= cells.MaxZ; z++)
@@ -86,14 +100,20 @@ public sealed partial class PhysicsWorld
                     if ((staticMask & 1) != 0) SearchStatic(a, staticSolids, cells, x, z);
                     if ((staticMask & 2) != 0) SearchStatic(a, staticTriggers, cells, x, z);
                     for (var m = movingMask; m != 0; m &= m - 1)
-                        SearchMoving(a, movingGrids[BitOperations.TrailingZeroCount(m)]!.Bucket(x, z), cells, x, z);
+                    {
+                        var g = BitOperations.TrailingZeroCount(m);
+                        SearchMoving(a, movingGrids[g]!.Bucket(x, z), cells, x, z, g == sa.Group ? i : -1);
+                    }
                 }
             if ((staticMask & 1) != 0) SearchOversized(a, staticSolids.Oversized);
             if ((staticMask & 2) != 0) SearchOversized(a, staticTriggers.Oversized);
         }
     }
 
-    // A grid is made the first time its group is searched: most scenes need two or three of the eight.
+    // Group g holds movers of kind g / 2; the even groups' objects hear trigger contacts.
+    private static byte GroupRole(int group) => (byte)(KindRoles[group / 2] | (group % 2 == 0 ? HearsRole : 0));
+
+    // A grid is made the first time its group is searched: most scenes need two or three of them.
     private MovingGrid BuildGrid(int group)
     {
         var grid = movingGrids[group] ??= new MovingGrid();
@@ -102,6 +122,10 @@ public sealed partial class PhysicsWorld
         gridCurrent[group] = true;
         return grid;
     }
+
+    // A trigger pair with a static collider reports only when one side hears it; every other pair moves something.
+    private bool Reports(byte moverRole, PairKind kind, Collider fixedOne) =>
+        kind != PairKind.Trigger || (moverRole & HearsRole) != 0 || !SkipUnheardPairs || TriggerHearing.Hears(fixedOne);
 
     private void SearchStatic(Collider a, StaticGrid grid, in CellRange cells, int x, int z)
     {
@@ -115,12 +139,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void SearchMoving(Collider a, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z)
+    // Within its own group a mover meets only those after it (skipAtOrBefore), so the pair is found once.
+    private void SearchMoving(Collider a, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z, int skipAtOrBefore)
     {
         ref var sa = ref a.State;
         foreach (ref readonly var e in bucket)
         {
-            if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
+            if (e.Index <= skipAtOrBefore || !e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
             var kind = Classify(sa.Role, e.Role);
             var b = movers[e.Index];
             if (kind != PairKind.None && a.Owner != b.Owner) Test(a, b, kind);
@@ -136,10 +161,6 @@ public sealed partial class PhysicsWorld
             if (kind != PairKind.None && sa.Shape.BoundsOverlap(s.State.Shape, ContactSkin) && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
         }
     }
-
-    // A trigger pair with a static collider reports only when one side hears it; every other pair moves something.
-    private bool Reports(byte moverRole, PairKind kind, Collider fixedOne) =>
-        kind != PairKind.Trigger || (moverRole & HearsRole) != 0 || !SkipUnheardPairs || TriggerHearing.Hears(fixedOne);
 
     private void PlaceMovers(float dt)
     {
@@ -166,6 +187,11 @@ public sealed partial class PhysicsWorld
                 role |= DynamicRole;
                 kind = DynamicKind;
             }
+            else if (b.IsVehicle)
+            {
+                role |= VehicleRole;
+                kind = VehicleKind;
+            }
             else if (b.PushOutOfSolids)
             {
                 role |= CharacterRole;
@@ -175,12 +201,12 @@ public sealed partial class PhysicsWorld
             {
                 kind = KinematicKind;
             }
-            var group = SearchPlan.GroupOf(kind, hears);
+            var group = kind * 2 + (hears ? 0 : 1);
             s.Role = role;
             s.Group = (byte)group;
             s.Cells = CellRange.Of(s.Shape.Min - new Vector3(ContactSkin), s.Shape.Max + new Vector3(ContactSkin));
             ref var members = ref groupMembers[group];
-            members ??= new int[1024];
+            members ??= new int[256];
             if (members.Length <= groupCounts[group]) Array.Resize(ref members, members.Length * 2);
             members[groupCounts[group]++] = moverCount;
             movers[moverCount++] = c;
@@ -196,13 +222,15 @@ public sealed partial class PhysicsWorld
         s.MeasuredStep = StepCount;
         var position = b.Owner.Position;
         s.MeasuredVelocity = s.HasLastPosition ? (position - s.LastPosition) / dt : Vector3.Zero;
+        s.OwnVelocity = s.PushStep == StepCount - 1 ? s.MeasuredVelocity - s.Pushed / dt : s.MeasuredVelocity;
         s.LastPosition = position;
         s.HasLastPosition = true;
     }
 
     // What a pair can report: one trigger side makes a trigger pair (two report nothing); two solids collide when
-    // exactly one is dynamic (dynamic bodies pass through each other); otherwise a character is pushed out of a solid
-    // that is not a character. Everything else, such as two zombies, is skipped before any shape test.
+    // exactly one is dynamic (dynamic bodies pass through each other); two vehicles push each other apart; a
+    // character is pushed out of a solid that is not a character (a vehicle too); a vehicle out of a solid that is
+    // neither. Everything else, such as two zombies, is skipped before any shape test.
     private static PairKind Classify(byte first, byte second)
     {
         var triggers = (first & TriggerRole) + (second & TriggerRole);
@@ -210,10 +238,14 @@ public sealed partial class PhysicsWorld
         var firstDynamic = (first & DynamicRole) != 0;
         var secondDynamic = (second & DynamicRole) != 0;
         if (firstDynamic || secondDynamic) return firstDynamic == secondDynamic ? PairKind.None : PairKind.Collide;
+        var firstVehicle = (first & VehicleRole) != 0;
+        var secondVehicle = (second & VehicleRole) != 0;
+        if (firstVehicle && secondVehicle) return PairKind.PushBoth;
         var firstCharacter = (first & CharacterRole) != 0;
         var secondCharacter = (second & CharacterRole) != 0;
-        if (firstCharacter == secondCharacter) return PairKind.None;
-        return firstCharacter ? PairKind.PushFirst : PairKind.PushSecond;
+        if (firstCharacter != secondCharacter) return firstCharacter ? PairKind.PushFirst : PairKind.PushSecond;
+        if (firstCharacter || firstVehicle == secondVehicle) return PairKind.None;
+        return firstVehicle ? PairKind.PushFirst : PairKind.PushSecond;
     }
 
     private void Test(Collider a, Collider b, PairKind kind)
@@ -223,8 +255,9 @@ public sealed partial class PhysicsWorld
         {
             case PairKind.Trigger: TestTrigger(a, b); break;
             case PairKind.Collide: TestCollision(a, b); break;
-            case PairKind.PushFirst: PushCharacter(a, b); break;
-            case PairKind.PushSecond: PushCharacter(b, a); break;
+            case PairKind.PushFirst: PushOut(a, b); break;
+            case PairKind.PushSecond: PushOut(b, a); break;
+            case PairKind.PushBoth: PushApart(a, b); break;
         }
     }
 
@@ -264,7 +297,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Out along the least penetration, then the speed into the solid is reflected and scaled by the bounce.
-    private static void Resolve(Body body, Vector3 normal, float depth)
+    private void Resolve(Body body, Vector3 normal, float depth)
     {
         Shift(body, normal * depth);
         var v = body.Velocity;
@@ -272,7 +305,11 @@ public sealed partial class PhysicsWorld
         if (into < 0f)
         {
             var away = Rebound(-into * body.Bounce);
-            body.Velocity = v + normal * (away - into);
+            // An impact (not a body settling) also spends the speed along the surface, so a glancing hit on a
+            // round head does not turn a throw into a leap upward.
+            var along = v - normal * into;
+            if (-into > RestNormalSpeed) along *= 1f - Math.Clamp(body.ImpactFriction, 0f, 1f);
+            body.Velocity = along + normal * away;
         }
         if (normal.Y > SupportNormalY)
         {
@@ -281,21 +318,53 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PushCharacter(Collider character, Collider solid)
+    // A character or vehicle leaves a solid sideways, never up or down, so it cannot be pushed into the ground.
+    private void PushOut(Collider mover, Collider solid)
     {
-        ref var shape = ref character.State.Shape;
+        ref var shape = ref mover.State.Shape;
         // Low obstacles are stepped over rather than pushed against.
         if (solid.State.Shape.Max.Y <= shape.Min.Y + CharacterStepHeight) return;
+        if ((mover.State.Role & CharacterRole) != 0 && solid.State.Body is { PushesCharacters: false } crowd)
+        {
+            HoldCharacter(mover, solid, crowd.CharacterDrag);
+            return;
+        }
         var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
-        Shift(character.State.Body!, normal * depth);
+        Shift(mover.State.Body!, normal * depth);
     }
 
-    private static void Shift(Body body, Vector3 delta)
+    // Two vehicles share the way out by how fast each moved by itself (not pushed) since the last step, so a
+    // moving car does not shove a parked one, and two that both stand still (one was placed on the other) part
+    // evenly.
+    private void PushApart(Collider a, Collider b)
+    {
+        var depth = ShapeContact.Depth(a.State.Shape, b.State.Shape, horizontal: true, out var normal, out _);
+        if (depth <= 0f) return;
+        overlappingPairs++;
+        var bodyA = a.State.Body!;
+        var bodyB = b.State.Body!;
+        var speedA = Flat(bodyA.State.OwnVelocity);
+        var speedB = Flat(bodyB.State.OwnVelocity);
+        var shareA = speedA + speedB > 1e-3f ? speedA / (speedA + speedB) : 0.5f;
+        Shift(bodyA, normal * (depth * shareA));
+        Shift(bodyB, normal * (-depth * (1f - shareA)));
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private void Shift(Body body, Vector3 delta)
     {
         body.Owner.Position += delta;
         foreach (var c in body.State.Colliders!) c.State.Shape.Shift(delta);
+        ref var s = ref body.State;
+        if (s.PushStep != StepCount)
+        {
+            s.PushStep = StepCount;
+            s.Pushed = Vector3.Zero;
+        }
+        s.Pushed += delta;
     }
 
     private static Vector3 VelocityOf(Collider c) => c.State.Body?.StepVelocity ?? Vector3.Zero;
@@ -343,7 +412,7 @@ public sealed partial class PhysicsWorld
         Array.Clear(movers, 0, moverCount);
         moverCount = 0;
         foreach (var grid in movingGrids) grid?.Clear();
-        Array.Clear(gridCurrent);
         Array.Clear(groupCounts);
+        Array.Clear(gridCurrent);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
         var cells = CellRange.Of(probe.Min - reach, probe.Max + reach);
         var added = 0;
         // The contact pass grids only the groups it searches; a query needs every mover, so it files the others.
-        for (var g = 0; g < SearchPlan.Groups; g++)
+        for (var g = 0; g < plan.Groups; g++)
             if (groupCounts[g] > 0) BuildGrid(g);
         for (var x = cells.MinX; x <= cells.MaxX; x++)
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Platform.Vehicles;
 
 namespace Kent.Platform.Physics;
 
@@ -22,6 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> statics = new(1024);
     private readonly List<Collider> moving = new(1024);
     private readonly List<Collider> pendingFiling = new(256);
+    private readonly List<CarController> cars = new(16);
     private readonly StaticGrid staticSolids = new();
     private readonly StaticGrid staticTriggers = new();
     private double accumulator;
@@ -43,6 +45,12 @@ public sealed partial class PhysicsWorld
     /// tests turn it off to show that the contacts anyone hears stay the same.
     /// </summary>
     internal bool SkipUnheardPairs { get; set; } = true;
+
+    /// <summary>
+    /// The most of a character's step that crowds (bodies that do not push characters) may take back in one step,
+    /// 0..1; below 1 a character surrounded by them always keeps moving.
+    /// </summary>
+    public float MaxCharacterDrag { get; set; } = 0.6f;
 
     /// <summary>Number of fixed steps run so far.</summary>
     public long StepCount { get; private set; }
@@ -137,6 +145,13 @@ public sealed partial class PhysicsWorld
         attached.Clear();
     }
 
+    internal void Add(CarController car)
+    {
+        if (!cars.Contains(car)) cars.Add(car);
+    }
+
+    internal void Remove(CarController car) => cars.Remove(car);
+
     internal void OnColliderChanged(Collider c)
     {
         if (c.State.Registered && !c.State.Moving) QueueFiling(c);
@@ -150,6 +165,7 @@ public sealed partial class PhysicsWorld
         foreach (var b in bodies) b.State = default;
         colliders.Clear();
         bodies.Clear();
+        cars.Clear();
         statics.Clear();
         moving.Clear();
         pendingFiling.Clear();

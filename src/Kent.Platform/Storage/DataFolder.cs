@@ -24,5 +24,28 @@ public static class DataFolder
         return Path.Combine(root, AppName);
     }
 
+    /// <summary>Makes the folder when it is missing; returns what is wrong with it for a player to read, or null when it is usable.</summary>
+    public static string? Prepare(string folder)
+    {
+        if (Directory.Exists(folder)) return null;
+        try
+        {
+            if (new FileInfo(folder).LinkTarget is { } target)
+                return $"it is a link to {Excerpt.Of(target, 80)}, which does not lead to a folder (it leads nowhere, round in a loop or to a file)";
+            if (File.Exists(folder)) return "it is a file, not a folder";
+            for (var up = Path.GetDirectoryName(folder); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+            {
+                if (Directory.Exists(up)) break;
+                if (File.Exists(up)) return $"{up} is a file, not a folder";
+            }
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return $"it cannot be made ({Excerpt.Of(ex.Message)})";
+        }
+    }
+
     private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 }

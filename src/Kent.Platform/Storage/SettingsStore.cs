@@ -1,23 +1,47 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
 namespace Kent.Platform.Storage;
 
+/// <summary>How a store on disk writes itself.</summary>
+public enum StoreWriting
+{
+    /// <summary>Inside <see cref="SettingsStore.Flush"/>, on the calling thread (tests, tools).</summary>
+    Immediate,
+    /// <summary>On a thread of its own, so a frame never waits for the disk; <see cref="SettingsStore.FlushNow"/> waits.</summary>
+    Background,
+}
+
 /// <summary>
-/// The persistent settings: integers and texts by key. A missing integer reads 0 and a missing text "";
-/// a key holding the other kind reads as missing. Writes that change nothing are ignored; a changed store
-/// is written at the end of the frame (and on exit) through a temporary file, flushed and renamed into
-/// place, with the previous good file kept as a backup. A file that cannot be read is set aside.
+/// The persistent settings: integers and texts by key. A missing integer reads 0 and a missing text "". A
+/// value of the other kind that converts exactly (a whole number asked for as a text, digits asked for as an
+/// integer) reads as that value, with one warning per key. Writes that change nothing are ignored; a changed
+/// store is written at the end of the frame (and on exit) through a temporary file, flushed and renamed into
+/// place, with the previous good file kept as a backup. A file that cannot be read is set aside and the
+/// backup is loaded; a write that fails is retried with growing pauses while the values stay in memory.
 /// </summary>
-public sealed class SettingsStore
+public sealed partial class SettingsStore
 {
     /// <summary>The store's file name in the data folder.</summary>
     public const string FileName = "settings.json";
 
+    /// <summary>The backup's file name in the data folder.</summary>
+    public const string BackupName = FileName + ".bak";
+
+    // Frames between tries while writing fails: doubling from the first to the last (10 s at 60 frames a second).
+    internal const int FirstRetryFrames = 30, LastRetryFrames = 600;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    // Values the game cannot read (a fraction, true, a list, a whole number beyond an integer): kept as
+    // they were, so the file keeps them until the game stores that key itself.
+    private readonly Dictionary<string, string> others = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private readonly GameLog log;
-    private bool dirty;
+    private StoreWriter? writer;
+    private bool dirty, failing, backupFailing;
+    private int framesToRetry, retryFrames = FirstRetryFrames;
 
     private SettingsStore(string? path, GameLog log)
     {
@@ -31,29 +55,79 @@ public sealed class SettingsStore
     /// <summary>Number of times the file was written.</summary>
     public int WriteCount { get; private set; }
 
-    /// <summary>True when a value changed since the last write.</summary>
+    /// <summary>True when a value changed since the last write was handed to the disk.</summary>
     public bool IsDirty => dirty;
+
+    /// <summary>
+    /// Why the progress is not being kept on disk right now (writing fails, or there is no data folder to
+    /// write to), or null while it is. A store made with <see cref="InMemory"/> for tests reports nothing.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
 
     /// <summary>A store that is never written to disk (tests, benchmarks).</summary>
     public static SettingsStore InMemory(GameLog log) => new(null, log);
 
-    /// <summary>Opens the store in a folder; an unreadable file is set aside with an error entry and the store starts empty.</summary>
-    public static SettingsStore Open(string folder, GameLog log)
+    /// <summary>A store that cannot be written because the game has no data folder; it says so in <see cref="SaveProblem"/>.</summary>
+    public static SettingsStore Unsaved(GameLog log, string reason) => new(null, log) { SaveProblem = reason };
+
+    /// <summary>
+    /// Opens the store in a folder. An unreadable file is set aside with an error entry and the backup is
+    /// loaded in its place (the store starts empty when the backup cannot be read either).
+    /// </summary>
+    public static SettingsStore Open(string folder, GameLog log, StoreWriting writing = StoreWriting.Immediate)
     {
         Directory.CreateDirectory(folder);
         var store = new SettingsStore(Path.Combine(folder, FileName), log);
-        store.Load();
+        var good = store.Load();
+        store.writer = new StoreWriter(store.FilePath!, good, writing == StoreWriting.Background);
         return store;
     }
 
-    /// <summary>The integer under a key; 0 when missing or holding a text.</summary>
-    public int GetInt(string key) => ints.TryGetValue(key, out var v) ? v : 0;
+    /// <summary>The integer under a key; 0 when missing or holding something that is not a whole number.</summary>
+    public int GetInt(string key)
+    {
+        if (ints.TryGetValue(key, out var v)) return v;
+        if (texts.TryGetValue(key, out var text))
+        {
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v))
+            {
+                Convert(key, $"The setting \"{Excerpt.Of(key, 60)}\" holds the text \"{Excerpt.Of(text, 40)}\" where a number is read; it reads as {v.ToString(CultureInfo.InvariantCulture)}.");
+                texts.Remove(key);
+                ints[key] = v;
+                return v;
+            }
+            WarnOnce(key, $"The setting \"{Excerpt.Of(key, 60)}\" holds the text \"{Excerpt.Of(text, 40)}\" where a number is read; it reads as 0.");
+        }
+        else if (others.TryGetValue(key, out var raw) && IsWholeNumber(raw))
+        {
+            WarnOnce(key, $"The setting \"{Excerpt.Of(key, 60)}\" holds the number {Excerpt.Of(raw, 40)}, too large for this setting; it reads as 0.");
+        }
+        return 0;
+    }
 
-    /// <summary>The text under a key; "" when missing or holding an integer.</summary>
-    public string GetText(string key) => texts.TryGetValue(key, out var v) ? v : "";
+    /// <summary>The text under a key; "" when missing or holding something other than a text or a whole number.</summary>
+    public string GetText(string key)
+    {
+        if (texts.TryGetValue(key, out var v)) return v;
+        string? converted = null;
+        if (ints.TryGetValue(key, out var i))
+        {
+            converted = i.ToString(CultureInfo.InvariantCulture);
+            ints.Remove(key);
+        }
+        else if (others.TryGetValue(key, out var raw) && IsWholeNumber(raw))
+        {
+            converted = raw;
+            others.Remove(key);
+        }
+        if (converted == null) return "";
+        Convert(key, $"The setting \"{Excerpt.Of(key, 60)}\" holds the number {Excerpt.Of(converted, 40)} where a text is read; it reads as \"{Excerpt.Of(converted, 40)}\".");
+        texts[key] = converted;
+        return converted;
+    }
 
     /// <summary>Whether the key holds a value of either kind.</summary>
-    public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key);
+    public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key) || others.ContainsKey(key);
 
     /// <summary>Stores an integer (replacing a text under the same key).</summary>
     public void SetInt(string key, int value)
@@ -61,6 +135,7 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         if (ints.TryGetValue(key, out var old) && old == value) return;
         texts.Remove(key);
+        others.Remove(key);
         ints[key] = value;
         dirty = true;
     }
@@ -72,6 +147,7 @@ public sealed class SettingsStore
         value ??= "";
         if (texts.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal)) return;
         ints.Remove(key);
+        others.Remove(key);
         texts[key] = value;
         dirty = true;
     }
@@ -79,25 +155,26 @@ public sealed class SettingsStore
     /// <summary>Removes a key.</summary>
     public void Delete(string key)
     {
-        if (ints.Remove(key) | texts.Remove(key)) dirty = true;
+        if (ints.Remove(key) | texts.Remove(key) | others.Remove(key)) dirty = true;
     }
 
-    /// <summary>Writes the file if a value changed since the last write.</summary>
-    public void Flush()
+    // The value kept its meaning but not its kind: the next write stores it in the kind the game reads. The
+    // file itself is not rewritten for it alone.
+    private void Convert(string key, string message) => WarnOnce(key, message);
+
+    private void WarnOnce(string key, string message)
     {
-        if (!dirty) return;
-        dirty = false;
-        if (FilePath == null) return;
-        try
-        {
-            WriteAtomically(FilePath, Serialize());
-            WriteCount++;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            dirty = true; // try again at the next frame's end
-            log.Error($"The settings could not be written to {FilePath}: {ex.Message}");
-        }
+        if (warned.Add(key)) log.Warning(message);
+    }
+
+    private static bool IsWholeNumber(string raw)
+    {
+        var s = raw.AsSpan();
+        if (s.Length > 0 && s[0] == '-') s = s[1..];
+        if (s.Length == 0) return false;
+        foreach (var c in s)
+            if (c is < '0' or > '9') return false;
+        return true;
     }
 
     internal byte[] Serialize()
@@ -110,31 +187,34 @@ public sealed class SettingsStore
             w.WriteStartObject("values");
             foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
             foreach (var (k, v) in texts.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
+            foreach (var (k, v) in others.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WritePropertyName(k);
+                w.WriteRawValue(v, skipInputValidation: true);
+            }
             w.WriteEndObject();
             w.WriteEndObject();
         }
         return buffer.ToArray();
     }
 
-    private void Load()
+    // Parses one file's content into the store; false (with the store left empty) when it is not a settings file.
+    private bool TryParse(byte[] bytes, out string reason)
     {
-        var path = FilePath!;
-        if (!File.Exists(path)) return;
         try
         {
-            Parse(File.ReadAllBytes(path));
+            Parse(bytes);
+            reason = "";
+            return true;
         }
         // A text that is not valid UTF-8 only fails when it is read out (InvalidOperationException).
-        catch (Exception ex) when (ex is JsonException or InvalidDataException or DecoderFallbackException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or InvalidDataException or DecoderFallbackException or InvalidOperationException or ArgumentException)
         {
             ints.Clear();
             texts.Clear();
-            var aside = SetAside(path);
-            log.Error($"The settings file {path} could not be read ({ex.Message}); it was kept as {aside} and the game starts with empty settings.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"The settings file {path} could not be opened ({ex.Message}); the game starts with empty settings.");
+            others.Clear();
+            reason = Excerpt.Of(ex.Message);
+            return false;
         }
     }
 
@@ -146,6 +226,7 @@ public sealed class SettingsStore
             !doc.RootElement.TryGetProperty("values", out var values) ||
             values.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("no values object");
+        var unknown = new List<string>();
         foreach (var p in values.EnumerateObject())
         {
             switch (p.Value.ValueKind)
@@ -157,30 +238,14 @@ public sealed class SettingsStore
                     texts[p.Name] = p.Value.GetString() ?? "";
                     break;
                 default:
-                    log.Warning($"The setting \"{p.Name}\" holds a value of another kind and reads as missing.");
+                    var raw = p.Value.GetRawText();
+                    others[p.Name] = raw;
+                    // A whole number too large for an integer is still a good money text: no warning until it is read as an integer.
+                    if (!IsWholeNumber(raw)) unknown.Add(p.Name);
                     break;
             }
         }
-    }
-
-    private static string SetAside(string path)
-    {
-        var aside = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
-        File.Move(path, aside);
-        return aside;
-    }
-
-    private static void WriteAtomically(string path, byte[] content)
-    {
-        var temp = path + ".tmp";
-        using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            f.Write(content);
-            f.Flush(flushToDisk: true);
-        }
-        // Keep the last good file: if the new one were ever damaged, the player still has this copy.
-        if (File.Exists(path)) File.Copy(path, path + ".bak", overwrite: true);
-        File.Move(temp, path, overwrite: true);
+        foreach (var name in unknown)
+            log.Warning($"The setting \"{Excerpt.Of(name, 60)}\" holds a value of another kind ({Excerpt.Of(others[name], 40)}) and reads as missing; the file keeps it.");
     }
 }

@@ -139,3 +139,27 @@ internal sealed class AngleComparer : IEqualityComparer<Vector3>
 
     private static bool Close(float a, float b) => MathF.Abs(((a - b) % 360 + 540) % 360 - 180) < 0.01f;
 }
+
+public class AnimatorTests
+{
+    [Fact]
+    public void An_animator_keeps_when_each_flag_last_rose()
+    {
+        Animator anim = null!;
+        using var host = TestWorld.Start(w => anim = w.AddObject("figure", new Animator()));
+        Assert.Null(anim.RoseAt("jump"));
+
+        host.Step(3);
+        anim.SetBool("jump", true);
+        var rose = host.World.Time.Now;
+        host.Step();
+        anim.SetBool("jump", true);
+        anim.SetBool("jump", false);
+        host.Step();
+
+        Assert.Equal(rose, anim.RoseAt("jump"));
+        anim.SetBool("jump", true);
+        Assert.Equal(host.World.Time.Now, anim.RoseAt("jump"));
+        Assert.Null(anim.RoseAt("walk"));
+    }
+}

@@ -11,16 +11,21 @@ public sealed class SettingsStoreTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void Missing_keys_and_keys_of_the_other_kind_read_as_missing()
+    public void Missing_keys_read_as_nothing_and_values_of_the_other_kind_convert_only_when_exact()
     {
-        var store = SettingsStore.Open(folder, new GameLog());
+        var log = new GameLog();
+        var store = SettingsStore.Open(folder, log);
         store.SetText("money", "2500000");
         store.SetInt("Dil", 1);
+        store.SetText("level", "Oyun2");
 
         Assert.Equal(0, store.GetInt("nothing"));
         Assert.Equal("", store.GetText("nothing"));
-        Assert.Equal(0, store.GetInt("money"));
-        Assert.Equal("", store.GetText("Dil"));
+        Assert.Equal(2500000, store.GetInt("money"));
+        Assert.Equal("1", store.GetText("Dil"));
+        Assert.Equal(0, store.GetInt("level"));
+        Assert.Equal(0, store.GetInt("level"));
+        Assert.Equal(3, log.WarningCount);
     }
 
     [Fact]
@@ -73,18 +78,69 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Values_of_an_unknown_kind_read_as_missing_and_the_rest_survive()
+    public void Values_of_an_unknown_kind_read_as_missing_and_survive_the_next_save()
     {
         File.WriteAllText(FilePath, "{\"version\":1,\"values\":{\"money\":\"100\",\"Dil\":1.5,\"Araba1\":true,\"ev200\":1}}");
         var log = new GameLog();
 
         var store = SettingsStore.Open(folder, log);
-
         Assert.Equal("100", store.GetText("money"));
         Assert.Equal(1, store.GetInt("ev200"));
         Assert.Equal(0, store.GetInt("Dil"));
         Assert.Equal(0, store.GetInt("Araba1"));
         Assert.Equal(2, log.WarningCount);
+
+        store.SetText("money", "200");
+        store.Flush();
+        var text = File.ReadAllText(FilePath);
+        Assert.Contains("\"Dil\": 1.5", text);
+        Assert.Contains("\"Araba1\": true", text);
+    }
+
+    // A hand-edited or older file: the value keeps its meaning, with one warning, and the next save stores
+    // it in the kind the game reads.
+    [Theory]
+    [InlineData("\"money\": 2500000", "money", "2500000")]
+    [InlineData("\"money\": 9000000000", "money", "9000000000")]
+    [InlineData("\"money\": -300000", "money", "-300000")]
+    [InlineData("\"ev200\": \"1\"", "ev200", 1)]
+    [InlineData("\"Araba3\": \"-2\"", "Araba3", -2)]
+    public void A_value_of_the_other_kind_that_converts_exactly_is_read_as_that_value_with_one_warning(string json, string key, object expected)
+    {
+        File.WriteAllText(FilePath, "{\"version\":1,\"values\":{" + json + ", \"Dil\": 1}}");
+        var log = new GameLog();
+        var store = SettingsStore.Open(folder, log);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            if (expected is string text) Assert.Equal(text, store.GetText(key));
+            else Assert.Equal((int)expected, store.GetInt(key));
+        }
+        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(0, log.ErrorCount);
+
+        store.SetInt("Dil", 2);
+        store.Flush();
+        var reopened = SettingsStore.Open(folder, log);
+        if (expected is string again) Assert.Equal(again, reopened.GetText(key));
+        else Assert.Equal((int)expected, reopened.GetInt(key));
+        Assert.Equal(1, log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData("\"ev200\": \"1.0\"", "ev200")]
+    [InlineData("\"ev200\": \" 1\"", "ev200")]
+    [InlineData("\"ev200\": \"99999999999\"", "ev200")]
+    [InlineData("\"ev200\": 9000000000", "ev200")]
+    public void A_value_that_does_not_convert_exactly_reads_as_missing_with_a_warning(string json, string key)
+    {
+        File.WriteAllText(FilePath, "{\"version\":1,\"values\":{" + json + "}}");
+        var log = new GameLog();
+        var store = SettingsStore.Open(folder, log);
+
+        Assert.Equal(0, store.GetInt(key));
+        Assert.Equal(0, store.GetInt(key));
+        Assert.Equal(1, log.WarningCount);
     }
 
     [Fact]

@@ -53,3 +53,51 @@ public sealed class MoneyTests
         Assert.Equal(700, PlayerControl.para);
     }
 }
+
+public sealed class MoneyLimitTests
+{
+    // Money near the 64-bit limit stops there instead of wrapping round to a huge debt that is then saved.
+    [Fact]
+    public void Pay_and_sales_stop_at_the_largest_amount_and_are_stored_so()
+    {
+        var nearTop = (long.MaxValue - 40).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var scene = TradeScene.Start(store => store.SetText("money", nearTop), configure: pc => pc.satmak1 = 2_200_000);
+        scene.Host.Step();
+        scene.Enter("kazan100");
+        scene.Controller.Al();
+        Assert.Equal(long.MaxValue, PlayerControl.para);
+        scene.Controller.SatmakBir();
+        scene.Host.Step();
+        Assert.Equal(long.MaxValue, PlayerControl.para);
+        Assert.Equal(long.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Store.GetText("money"));
+    }
+
+    [Fact]
+    public void A_purchase_still_needs_money_above_its_price_at_both_ends()
+    {
+        using var scene = TradeScene.Start();
+        PlayerControl.para = long.MinValue + 5;
+        scene.Enter("ev200");
+        scene.Controller.Al();
+        Assert.Equal(long.MinValue + 5, PlayerControl.para);
+        Assert.Equal(0, scene.Store.GetInt("ev200"));
+
+        PlayerControl.para = long.MaxValue;
+        scene.Enter("ev200");
+        scene.Controller.Al();
+        Assert.Equal(long.MaxValue - 2_000_000, PlayerControl.para);
+        Assert.Equal(1, scene.Store.GetInt("ev200"));
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue, 100u, long.MaxValue, long.MaxValue - 100)]
+    [InlineData(long.MaxValue - 99, 100u, long.MaxValue, long.MaxValue - 199)]
+    [InlineData(long.MinValue, 100u, long.MinValue + 100, long.MinValue)]
+    [InlineData(long.MinValue + 99, 100u, long.MinValue + 199, long.MinValue)]
+    [InlineData(0L, uint.MaxValue, uint.MaxValue, -(long)uint.MaxValue)]
+    public void The_checked_arithmetic_stops_at_the_limits(long money, uint amount, long plus, long minus)
+    {
+        Assert.Equal(plus, MoneyMath.Plus(money, amount));
+        Assert.Equal(minus, MoneyMath.Minus(money, amount));
+    }
+}

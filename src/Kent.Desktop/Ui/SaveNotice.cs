@@ -1,0 +1,44 @@
+using Raylib_cs;
+
+namespace Kent.Desktop.Ui;
+
+/// <summary>
+/// A small notice at the foot of the window, shown once for a few seconds when the game cannot keep the
+/// player's progress (no usable data folder, or saving fails), so nobody plays on believing it is saved.
+/// </summary>
+internal sealed class SaveNotice
+{
+    private const double ShownSeconds = 8;
+    private readonly object key = new();
+    private double shownAt = -1;
+    private bool done;
+
+    /// <summary>The notice's text in the language the player chose (the same stored keys as the menu's).</summary>
+    public static string TextFor(SettingsStore store)
+    {
+        if (store.GetInt("Dilar") == 1) return "لا يمكن حفظ تقدّمك الآن: اللعبة تستمر دون حفظ.";
+        if (store.GetInt("Dilrus") == 1) return "Прогресс сейчас не сохраняется: игра идёт без сохранения.";
+        if (store.GetInt("Diling") == 1) return "Your progress cannot be saved right now: the game goes on without saving.";
+        return "İlerlemen şu an kaydedilemiyor: oyun kaydetmeden devam ediyor.";
+    }
+
+    /// <summary>Draws the notice while it is due; the first frame that sees a save problem starts it.</summary>
+    public void Draw(UiDrawer ui, CanvasScale canvas, SettingsStore store, double now)
+    {
+        if (done) return;
+        if (shownAt < 0)
+        {
+            if (store.SaveProblem == null) return;
+            shownAt = now;
+        }
+        if (now - shownAt > ShownSeconds)
+        {
+            done = true;
+            return;
+        }
+        var s = canvas.Scale;
+        var rect = new Rectangle((canvas.Size.X / 2 - 360) * s, (canvas.Size.Y - 215) * s, 720 * s, 44 * s);
+        ui.Box(rect, 0.3f, new Color(60, 20, 20, 215));
+        ui.Text(key, TextFor(store), rect, 20 * s, TextAlign.Center, new Color(255, 225, 200, 255));
+    }
+}

@@ -1,0 +1,55 @@
+namespace Kent.Game.Combat;
+
+/// <summary>
+/// How a zombie shows that a plank hurt it: the hit sound, a flash of its figure and a stagger back. A kill is shown by the fall its kind leaves behind, with the same sound.
+/// </summary>
+public sealed class ZombieHitReaction : Behaviour, IStart, IFrame
+{
+    /// <summary>How long the figure flashes, seconds.</summary>
+    public float flashSeconds = 0.14f;
+
+    /// <summary>The colour the figure flashes in.</summary>
+    public Rgba flashColor = new(255, 244, 214);
+
+    private Shape? figure;
+    private ZombieStagger? stagger;
+    private Rgba skin, rags;
+    private float flashing;
+
+    /// <summary>Whether the figure shows its flash now.</summary>
+    public bool IsFlashing => flashing > 0f;
+
+    public void Start()
+    {
+        figure = Self.Get<Shape>();
+        stagger = Self.Get<ZombieStagger>();
+    }
+
+    /// <summary>Called by the zombie's kind for every hit it takes.</summary>
+    public void Hurt(bool killed)
+    {
+        FightSounds.instance?.PlayHit();
+        if (killed) return;
+        if (figure != null)
+        {
+            if (flashing <= 0f)
+            {
+                skin = figure.Color;
+                rags = figure.Accent;
+            }
+            figure.Color = flashColor;
+            figure.Accent = flashColor;
+            flashing = flashSeconds;
+        }
+        stagger?.Hit();
+    }
+
+    public void Frame()
+    {
+        if (flashing <= 0f) return;
+        flashing -= Time.Delta;
+        if (flashing > 0f || figure == null) return;
+        figure.Color = skin;
+        figure.Accent = rags;
+    }
+}

@@ -1,0 +1,72 @@
+using Kent.Game.Localization;
+
+namespace Kent.Game.Flow;
+
+/// <summary>What a refill notice says.</summary>
+public enum RefillKind
+{
+    /// <summary>Health came back to full after it ran out.</summary>
+    Health,
+
+    /// <summary>The planks ran out and the supply was refilled.</summary>
+    Planks,
+}
+
+/// <summary>
+/// A short message on the HUD when the avatar refills the health or the planks, in the language the game shows.
+/// The message lives across a scene load: running out of planks restarts the level half a second later, and the
+/// new level's notice goes on showing it.
+/// </summary>
+public sealed class RefillNotice : Behaviour, IStart, IFrame
+{
+    /// <summary>How long a notice stays, seconds; it fades over the last part.</summary>
+    public const float Seconds = 2.5f;
+
+    /// <summary>The texts, by kind.</summary>
+    public static readonly LocalizedText[] Texts =
+    [
+        new($"Can yenilendi: {PlayerHareket.FullHealth}", $"Health refilled: {PlayerHareket.FullHealth}", $"Здоровье восстановлено: {PlayerHareket.FullHealth}", $"تم تجديد الصحة: {PlayerHareket.FullHealth}"),
+        new($"Tahtalar yenilendi: {PlayerHareket.RefillPlanks}", $"Planks refilled: {PlayerHareket.RefillPlanks}", $"Доски пополнены: {PlayerHareket.RefillPlanks}", $"تم تجديد الألواح: {PlayerHareket.RefillPlanks}"),
+    ];
+
+    private static RefillKind pending;
+    private static float remaining;
+
+    /// <summary>The notice's label, hidden while nothing is said.</summary>
+    public Label? label;
+
+    private Rgba color;
+
+    static RefillNotice() => RunState.Declare(() => remaining = 0f);
+
+    /// <summary>The kind of the notice showing now, or null.</summary>
+    public static RefillKind? Showing => remaining > 0f ? pending : null;
+
+    /// <summary>Says that something was refilled; a new notice replaces the one showing.</summary>
+    public static void Post(RefillKind kind)
+    {
+        pending = kind;
+        remaining = Seconds;
+    }
+
+    public void Start()
+    {
+        color = label!.Color;
+        label.Owner.SetActive(false);
+    }
+
+    public void Frame()
+    {
+        var text = label!;
+        if (remaining <= 0f)
+        {
+            if (text.Owner.ActiveSelf) text.Owner.SetActive(false);
+            return;
+        }
+        var language = Languages.FromCode(Game.Ui.Language) ?? Language.Turkish;
+        text.Text = Texts[(int)pending][language];
+        text.Color = color.WithAlpha((byte)(color.A * Math.Clamp(remaining / 0.6f, 0f, 1f)));
+        if (!text.Owner.ActiveSelf) text.Owner.SetActive(true);
+        remaining -= Time.Delta;
+    }
+}

@@ -1,0 +1,42 @@
+using Kent.Game.Combat;
+using Kent.Game.Flow;
+
+namespace Kent.Game.Scenes;
+
+/// <summary>
+/// What the fight shows and plays beyond the HUD's gauges: the red frame a bite flashes round the screen, the
+/// health bar's shake, the refill notices, and the hit and bite sounds. Both game scenes get it with the player's side.
+/// </summary>
+public static class FightHud
+{
+    /// <summary>Colour of the bite's frame at its strongest.</summary>
+    public static readonly Rgba BiteRed = new(210, 20, 20, 150);
+
+    /// <summary>Adds the pieces for the character and its HUD.</summary>
+    public static void Build(SceneBuilder scene, SceneObject player, Hud hud)
+    {
+        // Each side is two strips, a wide faint one and a narrow strong one, so the edge reads as a glow. The
+        // strips are longer than any window is wide, so a widened canvas still has a closed frame.
+        var edge = scene.Object("isirik cercevesi", hud.Root);
+        foreach (var (thick, alpha) in (ReadOnlySpan<(float, byte)>)[(90f, 70), (36f, 150)])
+        {
+            var color = BiteRed.WithAlpha(alpha);
+            scene.Object("kenar", edge).With(new Panel { Color = color, Roundness = 0f }).Place(Anchor.Top, 0f, 0f, 4000f, thick);
+            scene.Object("kenar", edge).With(new Panel { Color = color, Roundness = 0f }).Place(Anchor.Bottom, 0f, 0f, 4000f, thick);
+            scene.Object("kenar", edge).With(new Panel { Color = color, Roundness = 0f }).Place(Anchor.Left, 0f, 0f, thick, 4000f);
+            scene.Object("kenar", edge).With(new Panel { Color = color, Roundness = 0f }).Place(Anchor.Right, 0f, 0f, thick, 4000f);
+        }
+
+        var notice = scene.Object("yenileme bildirimi", hud.Root);
+        var label = new Label { FontSize = 34f, Align = TextAlign.Center, Color = new Rgba(255, 236, 170) };
+        scene.Object("yenileme yazisi", notice).With(label).Place(Anchor.Top, 0f, Hud.Top + 90f, 900f, 48f);
+        notice.With(new RefillNotice { label = label });
+
+        var sounds = scene.Object("savas sesleri", player);
+        var hit = new AudioSource { Clip = "hit", Volume = 0.8f };
+        var bite = new AudioSource { Clip = "bite" };
+        sounds.With(hit).With(bite).With(new FightSounds { hit = hit, bite = bite });
+
+        player.Add(new BiteFeedback { edge = edge, healthBar = hud.Health });
+    }
+}

@@ -1,0 +1,47 @@
+namespace Kent.Desktop.Tests;
+
+// The log and the data folder no longer decide whether the game starts.
+public sealed class UnsavedStartTests
+{
+    [SkippableFact]
+    public void Without_a_usable_data_folder_the_game_runs_unsaved_and_says_so_on_screen()
+    {
+        WindowRunner.RequireDisplay();
+        var blocker = Path.Combine(Path.GetTempPath(), "kent-not-a-folder-" + Guid.NewGuid().ToString("N")[..8]);
+        File.WriteAllText(blocker, "x");
+        try
+        {
+            var run = WindowRunner.RunWith(VirtualDisplay.Name, "unsaved", new Dictionary<string, string> { ["XDG_DATA_HOME"] = blocker },
+                ownDataDir: false, "--scene", "Oyun", "--frames", "30", "--fixed-dt", "0.0166667");
+
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            Assert.Contains("runs without saving", run.Output);
+            var pixels = WindowRunner.Pixels(run.Screenshot);
+            // The notice's dark red box, left of its text, at the foot of the window.
+            var notice = pixels[(720 - 193) * 1280 + 290];
+            Assert.True(notice.R > notice.G + 20 && notice.R > notice.B + 20, $"No notice drawn: {notice}");
+        }
+        finally
+        {
+            File.Delete(blocker);
+        }
+    }
+
+    [SkippableFact]
+    public void A_log_that_is_a_folder_leaves_the_game_running_with_one_warning()
+    {
+        WindowRunner.RequireDisplay();
+        var data = Directory.CreateTempSubdirectory("kent-log-folder-").FullName;
+        Directory.CreateDirectory(Path.Combine(data, "kent.log", "inside"));
+        try
+        {
+            var run = WindowRunner.Run("log-folder", "--data-dir", data, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
+            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+            Assert.Single(run.Output.Split('\n'), l => l.StartsWith("[warning] The log file", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Kent.Game;
+using Kent.Game.Combat;
+using Kent.Game.Flow;
+using Kent.Game.Scenes;
+
+namespace Kent.Tests.Combat;
+
+/// <summary>A bare fight: the player's real side (character, weapon, HUD, feedback) and a few zombies from the horde's templates.</summary>
+internal static class FightStage
+{
+    public static HeadlessHost Start(params (int Kind, Vector3 At)[] zombies)
+    {
+        var scenes = new SceneRegistry()
+            .Register(KentScenes.Level2, w => Build(w, zombies))
+            .Register(KentScenes.Menu, _ => { });
+        return new HeadlessHost(scenes, new HeadlessOptions { FrameSeconds = 1f / 30f }).Start(KentScenes.Level2);
+    }
+
+    private static void Build(World world, (int Kind, Vector3 At)[] zombies)
+    {
+        var scene = new SceneBuilder(world);
+        PlayerRig.Build(scene, Vector3.Zero, 0f, Vector3.Zero, 100f, PlayerRig.AvatarSpeed, PlayerRig.AvatarTurn);
+        foreach (var (kind, at) in zombies) world.Clone(ZombieHorde.Template(kind), at + new Vector3(0f, ZombieSpawner.DropHeight, 0f), Quaternion.Identity);
+    }
+
+    public static PlayerHareket Avatar => PlayerHareket.instance!;
+
+    public static int Bites(this HeadlessHost host, double seconds)
+    {
+        var bites = 0;
+        var last = Avatar.playercan;
+        var until = host.World.Time.Now + seconds;
+        while (host.World.Time.Now < until)
+        {
+            host.Step();
+            if (Avatar.playercan < last) bites += (last - Avatar.playercan) / AvatarContacts.ZombieDamage;
+            last = Avatar.playercan;
+        }
+        return bites;
+    }
+}
+
+public class FightFeedbackTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(110, false)]
+    public void A_zombie_at_the_player_steps_back_and_comes_again_so_a_biting_kind_bites_over_and_over(int kind, bool bites)
+    {
+        using var host = FightStage.Start((kind, new Vector3(0f, 0f, 4f)));
+        var zombie = host.World.FindWithTag("zombie" + kind)!;
+        var stagger = zombie.Get<ZombieStagger>()!;
+        var steppedBack = 0f;
+
+        var count = 0;
+        for (var i = 0; i < 10; i++)
+        {
+            count += host.Bites(1);
+            steppedBack = MathF.Max(steppedBack, stagger.Back);
+        }
+
+        // Ten seconds at the player: a touch, a step back and a pause, then the next touch.
+        if (bites) Assert.InRange(count, 5, 12);
+        else Assert.Equal(0, count);
+        Assert.True(steppedBack > 0.8f, $"stepped back {steppedBack} m");
+        Assert.Equal(Vector3.Zero, FightStage.Avatar.Owner.Position);
+    }
+
+    [Fact]
+    public void A_bite_flashes_the_screen_edge_red_shakes_the_health_bar_and_is_heard()
+    {
+        using var host = FightStage.Start((3, new Vector3(0f, 0f, 3f)));
+        var player = FightStage.Avatar.Owner;
+        var feedback = player.Get<BiteFeedback>()!;
+        var edge = host.Find("HUD").Children.First(c => c.Name == "isirik cercevesi");
+        var bar = FightStage.Avatar.mainSlider!;
+        var barAt = bar.Offset;
+        var bite = host.World.Objects.First(o => o.Name == "savas sesleri").Get<FightSounds>()!.bite!;
+        host.Step();
+        Assert.False(edge.ActiveSelf);
+
+        var shaken = 0f;
+        while (FightStage.Avatar.playercan == PlayerHareket.FullHealth && host.World.Time.Now < 5) host.Step();
+        Assert.True(feedback.IsShowing);
+        Assert.True(edge.ActiveSelf);
+        Assert.Equal(1, bite.PlayCount);
+        for (var i = 0; i < 5; i++)
+        {
+            host.Step();
+            shaken = MathF.Max(shaken, Vector2.Distance(bar.Offset, barAt));
+        }
+        Assert.True(shaken > 2f, $"the bar moved {shaken}");
+
+        host.StepSeconds(feedback.seconds);
+        Assert.False(edge.ActiveSelf);
+        Assert.Equal(barAt, bar.Offset);
+    }
+
+    [Fact]
+    public void A_plank_hit_is_heard_and_seen_a_kill_leaves_a_falling_figure()
+    {
+        // A biting kind: five planks kill one, and its health comes back for the next.
+        using var host = FightStage.Start((4, new Vector3(0f, 0f, 5f)));
+        var zombie = host.World.FindWithTag("zombie4")!;
+        zombie.Get<NavAgent>()!.IsStopped = true;
+        var hitSound = host.World.Objects.First(o => o.Name == "savas sesleri").Get<FightSounds>()!.hit!;
+        var reaction = zombie.Get<ZombieHitReaction>()!;
+        var stagger = zombie.Get<ZombieStagger>()!;
+        var skin = zombie.Get<Shape>()!.Color;
+        host.Step();
+
+        var plank = ZombieArena.AddPlank(host.World, PlankTemplate.Damage);
+        plank.Hit(zombie);
+
+        Assert.Equal(1, hitSound.PlayCount);
+        Assert.True(reaction.IsFlashing);
+        Assert.NotEqual(skin, zombie.Get<Shape>()!.Color);
+        host.Step(2);
+        Assert.True(stagger.Back > 0.1f);
+        host.StepSeconds(1);
+        Assert.False(reaction.IsFlashing);
+        Assert.Equal(skin, zombie.Get<Shape>()!.Color);
+        Assert.Equal(0f, stagger.Back);
+
+        for (var i = 0; i < 4; i++) plank.Hit(zombie);
+        Assert.Equal(5, hitSound.PlayCount);
+        host.Step();
+        Assert.True(zombie.IsDestroyed);
+        Assert.Contains(host.World.Objects, o => o.Name == "zombi 4 (clone) (fallen)" || o.Name.EndsWith("(fallen)", StringComparison.Ordinal));
+        Assert.Equal(ZombieKind.FullHealth, Zombie4.damages);
+    }
+
+    [Theory]
+    [InlineData("", "Can yenilendi: 100")]
+    [InlineData("tr", "Can yenilendi: 100")]
+    [InlineData("en", "Health refilled: 100")]
+    [InlineData("ru", "Здоровье восстановлено: 100")]
+    [InlineData("ar", "تم تجديد الصحة: 100")]
+    public void Running_out_of_health_shows_a_short_notice_in_the_game_s_language(string language, string text)
+    {
+        using var host = FightStage.Start();
+        host.World.Ui.Language = language;
+        var label = host.Find("yenileme bildirimi").Children[0].Get<Label>()!;
+        host.Step();
+        Assert.False(label.IsVisible);
+
+        FightStage.Avatar.playercan = 0;
+        host.Step(2);
+
+        Assert.True(label.IsVisible);
+        Assert.Equal(text, label.Text);
+        host.StepSeconds(RefillNotice.Seconds);
+        Assert.False(label.IsVisible);
+    }
+
+    [Fact]
+    public void Running_out_of_planks_shows_its_notice_through_the_level_s_restart()
+    {
+        using var host = FightStage.Start();
+        host.World.Ui.Language = "en";
+        host.Step();
+        Mermi.tahtasayısı = 1;
+        host.Press(Key.M);
+        host.Step(3);
+        Assert.Equal("Planks refilled: 80", host.Find("yenileme yazisi").Get<Label>()!.Text);
+
+        // The level restarts half a second later; its new HUD goes on saying it.
+        var before = FightStage.Avatar;
+        host.StepSeconds(0.6);
+        Assert.NotSame(before, FightStage.Avatar);
+        Assert.Equal("Planks refilled: 80", host.Find("yenileme yazisi").Get<Label>()!.Text);
+        Assert.Equal(RefillKind.Planks, RefillNotice.Showing);
+        host.StepSeconds(RefillNotice.Seconds);
+        Assert.Null(RefillNotice.Showing);
+        Assert.Null(host.World.Find("yenileme yazisi"));
+    }
+}

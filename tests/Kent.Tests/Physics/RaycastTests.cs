@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Kent.Tests.Physics;
+
+public class RaycastTests
+{
+    // Rays from the origin at 1 m height along +x, 10 m long; the obstacle's near face is where the ray should stop.
+    [Theory]
+    [InlineData("box", 4f)]
+    [InlineData("box turned 45 degrees", 5f - 0.7071f)]
+    [InlineData("sphere", 4f)]
+    [InlineData("capsule side", 4f)]
+    [InlineData("too far", -1f)]
+    [InlineData("trigger", -1f)]
+    [InlineData("moving body", -1f)]
+    [InlineData("hidden", -1f)]
+    [InlineData("ray starts inside", -1f)]
+    [InlineData("below the ray", -1f)]
+    [InlineData("nearer of two", 2f)]
+    public void A_ray_stops_at_the_nearest_static_solid_it_enters(string obstacle, float expected)
+    {
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            var box = new BoxCollider { Size = new Vector3(2f, 2f, 2f) };
+            _ = obstacle switch
+            {
+                "box" => w.Place("o", new Vector3(5f, 1f, 0f), box),
+                "box turned 45 degrees" => w.Place("o", new Vector3(5f, 1f, 0f), new BoxCollider { Size = new Vector3(1f, 2f, 1f) }, yaw: 45f),
+                "sphere" => w.Place("o", new Vector3(5f, 1f, 0f), new SphereCollider { Radius = 1f }),
+                "capsule side" => w.Place("o", new Vector3(5f, 0f, 0f), new CapsuleCollider { Radius = 1f, Height = 4f, Center = new Vector3(0f, 1.5f, 0f) }),
+                "too far" => w.Place("o", new Vector3(12f, 1f, 0f), box),
+                "trigger" => w.Place("o", new Vector3(5f, 1f, 0f), new BoxCollider { Size = new Vector3(2f), IsTrigger = true }),
+                "moving body" => w.Place("o", new Vector3(5f, 1f, 0f), box, new Body { IsKinematic = true }),
+                "hidden" => Hidden(w.Place("o", new Vector3(5f, 1f, 0f), box)),
+                "ray starts inside" => w.Place("o", new Vector3(0.5f, 1f, 0f), box),
+                "below the ray" => w.Place("o", new Vector3(5f, 0f, 0f), new BoxCollider { Size = new Vector3(2f, 1.6f, 2f), Center = new Vector3(0f, -0.2f, 0f) }),
+                _ => Both(w),
+            };
+        });
+        host.Step();
+
+        var met = host.World.Physics.Raycast(new Vector3(0f, 1f, 0f), new Vector3(3f, 0f, 0f), 10f, out var hit);
+
+        Assert.Equal(expected >= 0f, met);
+        if (!met) return;
+        Assert.Equal(expected, hit.Distance, 0.001f);
+        Assert.Equal(new Vector3(expected, 1f, 0f), hit.Point, new ApproximateVector(0.001f));
+        Assert.Equal("o", hit.Collider.Owner.Name);
+    }
+
+    [Fact]
+    public void A_slanted_ray_over_a_grid_of_buildings_finds_the_first_in_its_way()
+    {
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            for (var x = 0; x < 6; x++)
+                for (var z = 0; z < 6; z++)
+                    w.Place($"b{x}{z}", new Vector3(x * 10f, 5f, z * 10f), new BoxCollider { Size = new Vector3(4f, 10f, 4f) });
+        });
+        host.Step();
+
+        // From between the blocks toward block (3, 3), rising: it enters that block's south-west corner region.
+        var from = new Vector3(5f, 1f, 5f);
+        var to = new Vector3(30f, 9f, 30f);
+        var met = host.World.Physics.Raycast(from, to - from, Vector3.Distance(from, to), out var hit);
+
+        Assert.True(met);
+        Assert.Equal("b11", hit.Collider.Owner.Name);
+        Assert.Equal(8f, hit.Point.X, 0.001f);
+        Assert.Equal(8f, hit.Point.Z, 0.001f);
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject Both(World w)
+    {
+        w.Place("far", new Vector3(6f, 1f, 0f), new BoxCollider { Size = new Vector3(2f) });
+        return w.Place("o", new Vector3(3f, 1f, 0f), new BoxCollider { Size = new Vector3(2f) });
+    }
+}

@@ -1,0 +1,94 @@
+namespace Kent.Tests.Reliability;
+
+public sealed class StoreWritingTests : IDisposable
+{
+    private readonly DataFolderFixture data = new();
+
+    public void Dispose() => data.Dispose();
+
+    // A write that fails is not retried every frame: one error when saving starts failing, one info when it
+    // works again, and the values wait in memory meanwhile.
+    [Fact]
+    public void A_failing_save_is_reported_once_retried_with_pauses_and_written_when_it_works_again()
+    {
+        var log = new GameLog();
+        var store = SettingsStore.Open(data.Folder, log);
+        DataFolderFixture.MakeFolder(data.Main + ".tmp");
+        for (var frame = 0; frame < 2500; frame++)
+        {
+            store.SetText("money", frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.Flush();
+        }
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Single(log.Entries);
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(0, store.WriteCount);
+
+        Directory.Delete(data.Main + ".tmp", recursive: true);
+        for (var frame = 0; frame <= SettingsStore.LastRetryFrames && store.SaveProblem != null; frame++) store.Flush();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(1, store.WriteCount);
+        Assert.Equal("2499", SettingsStore.Open(data.Folder, new GameLog()).GetText("money"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Info && e.Message.Contains("again"));
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_backup_holds_exactly_the_previous_file_and_no_temporary_file_is_left()
+    {
+        var store = SettingsStore.Open(data.Folder, new GameLog());
+        store.SetText("money", "1");
+        store.Flush();
+        var first = File.ReadAllBytes(data.Main);
+        store.SetText("money", "2");
+        store.Flush();
+
+        Assert.Equal(first, File.ReadAllBytes(data.Backup));
+        Assert.Empty(Directory.GetFiles(data.Folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_backup_that_cannot_be_renewed_still_lets_the_settings_be_written_with_one_warning()
+    {
+        var log = new GameLog();
+        var store = SettingsStore.Open(data.Folder, log);
+        store.SetText("money", "1");
+        store.Flush();
+        DataFolderFixture.MakeFolder(data.Backup);
+        for (var i = 2; i < 50; i++)
+        {
+            store.SetText("money", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.Flush();
+        }
+        Assert.Equal(1, log.WarningCount);
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Equal("49", SettingsStore.Open(data.Folder, new GameLog()).GetText("money"));
+    }
+
+    // The window writes on a thread of its own: the last snapshot is what lands, and the exit waits for it.
+    [Fact]
+    public void The_background_writer_keeps_the_order_of_writes_and_the_exit_waits_for_the_last()
+    {
+        var log = new GameLog();
+        using (var store = SettingsStore.Open(data.Folder, log, StoreWriting.Background))
+        {
+            for (var i = 1; i <= 500; i++)
+            {
+                store.SetText("money", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                store.Flush();
+            }
+        }
+        Assert.Equal(0, log.ErrorCount);
+        Assert.Equal("500", SettingsStore.Open(data.Folder, new GameLog()).GetText("money"));
+        var backup = int.Parse(ReadBackupMoney(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(backup, 1, 499);
+    }
+
+    private string ReadBackupMoney()
+    {
+        var text = File.ReadAllText(data.Backup);
+        var at = text.IndexOf("\"money\": \"", StringComparison.Ordinal) + 10;
+        return text[at..text.IndexOf('"', at)];
+    }
+}
