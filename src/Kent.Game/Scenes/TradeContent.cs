@@ -134,13 +134,15 @@ public static class TradeContent
     // game's texts relabel.
     private static void OfferPanels(SceneBuilder scene, PlayerControl pc, SceneObject ui)
     {
-        pc.panels = Question(scene, ui, "panels", "binasatınal", "Bu BinayI satIN ALMAK iStiYOR MUSUN?", pc.Al, pc.Alma);
+        pc.panels = Question(scene, ui, "panels", "binasatınal", LanguageContent.Game("binasatınal"), pc.Al, pc.Alma);
+        LanguageContent.AddQuestions(scene, pc.panels);
         pc.urunalmapanels = Question(scene, ui, "urunalmapanels", "urunsatinal", "BU URUNU satIn almak istiyor musun?", pc.Al, pc.Alma1);
 
         var info = scene.Object("bilgipanel", ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 520f, 200f).Hidden();
-        scene.Object("yeterliparabina", info).With(new Label { Text = "BU binayI alacak yeterli paran yok", FontSize = 24f, Align = TextAlign.Center, Wrap = true })
-            .Place(Anchor.Top, 0f, 24f, 460f, 80f);
-        scene.Object("TAMAM", info).With(new Button { Text = "TAMAM", OnPress = pc.BilgiPanelKapat, Color = Yes }).Place(Anchor.Bottom, 0f, 22f, 160f, 54f);
+        var notEnough = new Label { Text = LanguageContent.Game("yeterliparabina"), FontSize = 24f, Align = TextAlign.Center, Wrap = true };
+        scene.Object("yeterliparabina", info).With(notEnough).Place(Anchor.Top, 0f, 24f, 460f, 80f);
+        LanguageContent.AddVehicleMessage(scene, info, notEnough);
+        LanguageContent.CaptionedButton(scene, info, "TAMAM", LanguageContent.Game("TAMAM"), pc.BilgiPanelKapat, Yes).Place(Anchor.Bottom, 0f, 22f, 160f, 54f);
         pc.bilgipanel = info;
     }
 
@@ -149,8 +151,8 @@ public static class TradeContent
         var panel = scene.Object(name, ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 560f, 220f).Hidden();
         scene.Object(labelName, panel).With(new Label { Text = text, FontSize = 24f, Align = TextAlign.Center, Wrap = true })
             .Place(Anchor.Top, 0f, 24f, 500f, 90f);
-        scene.Object("EVET", panel).With(new Button { Text = "EVET", OnPress = yes, Color = Yes }).Place(Anchor.BottomLeft, 70f, 24f, 180f, 58f);
-        scene.Object("HAYIR", panel).With(new Button { Text = "HAYIR", OnPress = no, Color = No }).Place(Anchor.BottomRight, 70f, 24f, 180f, 58f);
+        LanguageContent.CaptionedButton(scene, panel, "EVET", LanguageContent.Game("EVET"), yes, Yes).Place(Anchor.BottomLeft, 70f, 24f, 180f, 58f);
+        LanguageContent.CaptionedButton(scene, panel, "HAYIR", LanguageContent.Game("HAYIR"), no, No).Place(Anchor.BottomRight, 70f, 24f, 180f, 58f);
         return panel;
     }
 
