@@ -136,7 +136,10 @@ internal sealed class DesktopHost : IDisposable
         var quit = false;
         if (paused)
         {
-            switch (pause.Update(events, canvas.Size))
+            var choice = pause.Update(events, canvas.Size);
+            // The second press of a double click on the overlay must not press the game's control under it.
+            if (choice != PauseChoice.None) world.Ui.NoteOverlayClick(pause.LastClickAt);
+            switch (choice)
             {
                 case PauseChoice.Resume:
                     SetPaused(false);
@@ -225,12 +228,13 @@ internal sealed class DesktopHost : IDisposable
         {
             statsShownAt = now;
             statsText = string.Create(CultureInfo.InvariantCulture,
-                $"{stats.LastFrameMs:F1} ms/frame · {stats.LastWorkMs:F1} ms work · {stats.LastCalls} draw calls · {scene!.ObjectsDrawn} objects · {scene.Instances} instances");
+                $"{stats.LastFrameMs:F1} ms · {stats.LastWorkMs:F1} ms work · {stats.LastCalls} calls · {scene!.ObjectsDrawn} objects · {scene.Instances} inst.");
         }
         var s = canvas.Scale;
-        var rect = new Rectangle(canvas.Size.X * s - 760 * s, (world.Ui.BannerStrip + 4) * s, 750 * s, 30 * s);
+        // Along the bottom between the joystick and the right-hand buttons, where no control of the game sits.
+        var rect = new Rectangle((canvas.Size.X / 2 - 290) * s, (canvas.Size.Y - 36) * s, 580 * s, 30 * s);
         ui!.Box(rect, 0.3f, new Color(0, 0, 0, 160));
-        ui.Text(statsKey, statsText, rect, 18 * s, TextAlign.Center, new Color(180, 255, 180, 255));
+        ui.Text(statsKey, statsText, rect, 15 * s, TextAlign.Center, new Color(180, 255, 180, 255));
     }
 
     private void Capture(string path)
