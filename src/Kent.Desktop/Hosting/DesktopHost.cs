@@ -64,7 +64,7 @@ internal sealed class DesktopHost : IDisposable
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
         var run = new GameRun(new RunOptions
         {
-            Scenes = DesktopScenes.Create(),
+            Scenes = DesktopScenes.Create(options.Horde),
             FirstScene = options.Scene,
             DataFolder = folder,
             StoreWriting = StoreWriting.Background,
@@ -257,19 +257,29 @@ internal sealed class DesktopHost : IDisposable
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
         if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(!options.NoMsaa);
-        var renderer = GlRenderer.Name();
-        log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
-        if (!options.NoMsaa && GlRenderer.IsSoftware(renderer))
+        // The display check's connection stays open until the window is up (see X11Display).
+        if (!X11Display.MayOpenWindow(out var reason, out var display)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
+        using (display)
         {
-            // The multisample buffer is chosen with the window, so it takes a new window to drop it.
-            log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
-            // A virtual display resets when its last client leaves and refuses the new window meanwhile; a
-            // connection held across the change keeps it up.
-            using var display = X11Display.Hold();
-            Raylib.CloseWindow();
-            windowOpen = false;
-            InitWindow(msaa: false);
+            // The multisample buffer is chosen with the window, so the choice is made before it opens, from the
+            // renderer of the last run; only a first run, or a changed renderer, opens the window a second time.
+            var remembered = RendererMemory.Read(folder);
+            var wanted = !options.NoMsaa;
+            var msaa = wanted && !(remembered != null && GlRenderer.IsSoftware(remembered));
+            InitWindow(msaa);
+            var renderer = GlRenderer.Name();
+            log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
+            var software = GlRenderer.IsSoftware(renderer);
+            if (wanted && software)
+                log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
+            if (renderer.Length > 0 && wanted && msaa == software)
+            {
+                log.Info($"The window is opened again {(software ? "without" : "with")} multisampling; the data folder remembers the renderer for the next start.");
+                Raylib.CloseWindow();
+                windowOpen = false;
+                InitWindow(msaa: !software);
+            }
+            if (renderer.Length > 0 && renderer != remembered) RendererMemory.Write(folder, renderer);
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -284,7 +294,6 @@ internal sealed class DesktopHost : IDisposable
 
     private void InitWindow(bool msaa)
     {
-        if (!X11Display.MayOpenWindow(out var reason)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Kent");
         windowOpen = Raylib.IsWindowReady();
