@@ -12,6 +12,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var quick = args.Contains("--quick");
+        if (args.Contains("--store")) return StoreFrameBench.Run(quick);
         var (warmup, measured) = quick ? (180, 180) : (600, 600);
         Console.WriteLine($"Kent frame-cost benchmark: {warmup} warm-up and {measured} measured frames at 1/60 s per crowd size{(quick ? " (quick)" : "")}.");
         Console.WriteLine($"City {2 * StressCity.HalfWidth:0} x {2 * StressCity.HalfDepth:0} m, {StressCity.Planks} planks in flight, {StressCity.Triggers} trigger volumes, one running target.");

@@ -64,6 +64,7 @@ internal sealed class DesktopHost : IDisposable
         var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
         if (options.NoAdFill) world.Ads.FillRate = 0f;
+        world.Ui.SystemLanguage = SystemLanguage.Detect();
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
         var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, log) : BindingTable.Defaults;
         var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
@@ -204,10 +205,10 @@ internal sealed class DesktopHost : IDisposable
         counter.Shapes();
         labels.Draw(scene.Labels, view, font!, h, counter);
         ui!.Draw(world.Ui, canvas);
-        var texts = HostTexts.For(world.Store);
+        var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
-        saveNotice.Draw(ui, canvas, world.Store, Raylib.GetTime());
+        saveNotice.Draw(ui, canvas, world.Store, texts, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -278,7 +279,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
-        scene = new SceneDrawer(options.HideTagPrefix);
+        scene = new SceneDrawer(log, options.HideTagPrefix);
         if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
         sound = new SoundPlayer(log);
     }

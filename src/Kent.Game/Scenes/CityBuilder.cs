@@ -61,7 +61,7 @@ public static class CityBuilder
     }
 
     private static void Road(SceneBuilder scene, Vector3 centre, float length, float heading) =>
-        scene.Surface("Yol", centre, new Vector2(CityPlan.RoadWidth, length), Palette.Asphalt, RoadLayer, ShapeKind.Road, heading);
+        scene.Surface("Yol", centre, new Vector2(CityPlan.RoadWidth, length), Palette.Asphalt, RoadLayer, Models.Road, heading);
 
     // Zebra crossings on each arm of a junction that has a road; the stripes run along the road.
     private static void Crossings(SceneBuilder scene, Vector3 junction, int column, int row)
@@ -88,7 +88,7 @@ public static class CityBuilder
     {
         var centre = CityPlan.Block(i, j);
         var side = CityPlan.BlockHalf * 2f + CityPlan.PavementWidth * 2f;
-        scene.Block("Kaldirim", centre, new Vector3(side, SlabHeight, side), Palette.Pavement, solid: false, kind: ShapeKind.Pavement);
+        scene.Block("Kaldirim", centre, new Vector3(side, SlabHeight, side), Palette.Pavement, solid: false, model: Models.Pavement);
         if (CityPlan.IsSpecialBlock(i, j)) return;
         for (var qx = -1; qx <= 1; qx += 2)
             for (var qz = -1; qz <= 1; qz += 2)
@@ -278,7 +278,7 @@ public static class CityBuilder
             var offset = CityPlan.StreetLine(line) + side * (CityPlan.RoadWidth / 2f - 1.3f);
             var at = alongX ? new Vector3(along, 0f, offset) : new Vector3(offset, 0f, along);
             var heading = alongX ? (side > 0 ? 90f : 270f) : (side > 0 ? 0f : 180f);
-            var o = scene.Block("Park etmis araba", at, new Vector3(1.9f, 1.5f, 4.3f), Palette.Cars[paint++ % Palette.Cars.Length], heading, kind: ShapeKind.Car);
+            var o = scene.Block("Park etmis araba", at, new Vector3(1.9f, 1.5f, 4.3f), Palette.Cars[paint++ % Palette.Cars.Length], heading, model: Models.Car);
             o.Built.Get<Shape>()!.Accent = new Rgba(40, 50, 60);
         }
     }

@@ -51,16 +51,10 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
     {
         var panel = scene.Object("tutorialpanel", Root).With(new Panel { Color = new Rgba(16, 24, 36, 225) }).Place(Anchor.Center, 0f, 10f, 680f, 340f);
         scene.Object("tutorial baslik", panel).With(new Label { Text = "NASIL OYNANIR?", FontSize = 28f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 14f, 560f, 36f);
-        string[] items =
-        [
-            "1.GerCek Bir DUnyada Hayatta Kalmak icin Ticaret Yap",
-            "2.Oyun Icerisinde Yesil Isaretli Yerlere Gidip Calısabilir veya Ticaret Yaparak Para Kazanabilirsin",
-            "3.Gün İçerisinde En Fazla 6 Defa Çalışabilirsin",
-            "4.Hergün Gelip Daha Fazla Para Kazanabilirsin",
-        ];
-        for (var n = 0; n < items.Length; n++)
+        for (var n = 0; n < 4; n++)
         {
-            scene.Object("madde" + (n + 1), panel).With(new Label { Text = items[n], FontSize = 18f, Wrap = true })
+            var item = "madde" + (n + 1);
+            scene.Object(item, panel).With(new Label { Text = LanguageContent.Game(item), FontSize = 18f, Wrap = true })
                 .Place(Anchor.TopLeft, 28f, 62f + n * 50f, 624f, 46f);
         }
         scene.Object("kontroller", panel)

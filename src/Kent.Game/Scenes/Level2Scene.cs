@@ -43,7 +43,7 @@ public static class Level2Scene
         var width = MaxX - MinX;
         var depth = MaxZ - MinZ;
         scene.Surface("Zemin", Centre, new Vector2(width + 400f, depth + 400f), new Rgba(112, 104, 88), 0f);
-        scene.Surface("Meydan", Centre, new Vector2(width, depth), new Rgba(136, 128, 110), 0.01f, ShapeKind.Pavement);
+        scene.Surface("Meydan", Centre, new Vector2(width, depth), new Rgba(136, 128, 110), 0.01f, Models.Pavement);
         Walls(scene, width, depth);
         Streets(scene, width, depth);
         Ruins(scene);
@@ -75,9 +75,9 @@ public static class Level2Scene
     private static void Streets(SceneBuilder scene, float width, float depth)
     {
         for (var z = MinZ + 50f; z < MaxZ; z += 60f)
-            scene.Surface("Eski yol", new Vector3(Centre.X, 0f, z), new Vector2(10f, width), Palette.Asphalt, 0.02f, ShapeKind.Road, 90f);
+            scene.Surface("Eski yol", new Vector3(Centre.X, 0f, z), new Vector2(10f, width), Palette.Asphalt, 0.02f, Models.Road, 90f);
         for (var x = MinX + 55f; x < MaxX; x += 110f)
-            scene.Surface("Eski yol", new Vector3(x, 0f, Centre.Z), new Vector2(10f, depth), Palette.Asphalt, 0.025f, ShapeKind.Road);
+            scene.Surface("Eski yol", new Vector3(x, 0f, Centre.Z), new Vector2(10f, depth), Palette.Asphalt, 0.025f, Models.Road);
     }
 
     // Burnt-out blocks beyond the walls on every side.

@@ -52,7 +52,7 @@ public static class TradeContent
         {
             Zone(scene, lot);
             var sign = scene.Object(lot.Item).At(Raised(lot.SignSpot)).Facing(lot.Heading)
-                .With(new Shape { Kind = ShapeKind.ForSaleSign, Size = new Vector3(1.4f, 2.4f, 0.12f), Color = new Rgba(200, 40, 40), Accent = Rgba.White })
+                .With(new Shape { Model = Models.ForSaleSign, Size = new Vector3(1.4f, 2.4f, 0.12f), Color = new Rgba(200, 40, 40), Accent = Rgba.White })
                 .Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 3.1f, PriceTag, 0.6f, 80f);
             Spinner(scene, sign, 4.2f);
             Fill(pc, lot.Item, sign.Built);
@@ -111,7 +111,7 @@ public static class TradeContent
             zone.With(new Calisma());
             var pay = OfferCatalogue.Find(lot.Name)!.Amount;
             var spot = scene.Object(lot.Item).At(Raised(lot.Front) + new Vector3(0f, 0.02f, 0f)).Facing(lot.Heading)
-                .With(new Shape { Kind = ShapeKind.TradePad, Size = new Vector3(lot.Size.X - 2f, 0f, lot.FrontYard - 1f), Color = ZoneGreen })
+                .With(new Shape { Model = Models.TradePad, Size = new Vector3(lot.Size.X - 2f, 0f, lot.FrontYard - 1f), Color = ZoneGreen })
                 .Sign($"Burada calIs ve {pay}$ kazan", 2.6f, new Rgba(30, 140, 60, 220), 0.55f, 70f);
             Fill(pc, lot.Item, spot.Built);
         }
@@ -134,13 +134,15 @@ public static class TradeContent
     // game's texts relabel.
     private static void OfferPanels(SceneBuilder scene, PlayerControl pc, SceneObject ui)
     {
-        pc.panels = Question(scene, ui, "panels", "binasatınal", "Bu BinayI satIN ALMAK iStiYOR MUSUN?", pc.Al, pc.Alma);
+        pc.panels = Question(scene, ui, "panels", "binasatınal", LanguageContent.Game("binasatınal"), pc.Al, pc.Alma);
+        LanguageContent.AddQuestions(scene, pc.panels);
         pc.urunalmapanels = Question(scene, ui, "urunalmapanels", "urunsatinal", "BU URUNU satIn almak istiyor musun?", pc.Al, pc.Alma1);
 
         var info = scene.Object("bilgipanel", ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 520f, 200f).Hidden();
-        scene.Object("yeterliparabina", info).With(new Label { Text = "BU binayI alacak yeterli paran yok", FontSize = 24f, Align = TextAlign.Center, Wrap = true })
-            .Place(Anchor.Top, 0f, 24f, 460f, 80f);
-        scene.Object("TAMAM", info).With(new Button { Text = "TAMAM", OnPress = pc.BilgiPanelKapat, Color = Yes }).Place(Anchor.Bottom, 0f, 22f, 160f, 54f);
+        var notEnough = new Label { Text = LanguageContent.Game("yeterliparabina"), FontSize = 24f, Align = TextAlign.Center, Wrap = true };
+        scene.Object("yeterliparabina", info).With(notEnough).Place(Anchor.Top, 0f, 24f, 460f, 80f);
+        LanguageContent.AddVehicleMessage(scene, info, notEnough);
+        LanguageContent.CaptionedButton(scene, info, "TAMAM", LanguageContent.Game("TAMAM"), pc.BilgiPanelKapat, Yes).Place(Anchor.Bottom, 0f, 22f, 160f, 54f);
         pc.bilgipanel = info;
     }
 
@@ -149,8 +151,8 @@ public static class TradeContent
         var panel = scene.Object(name, ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 560f, 220f).Hidden();
         scene.Object(labelName, panel).With(new Label { Text = text, FontSize = 24f, Align = TextAlign.Center, Wrap = true })
             .Place(Anchor.Top, 0f, 24f, 500f, 90f);
-        scene.Object("EVET", panel).With(new Button { Text = "EVET", OnPress = yes, Color = Yes }).Place(Anchor.BottomLeft, 70f, 24f, 180f, 58f);
-        scene.Object("HAYIR", panel).With(new Button { Text = "HAYIR", OnPress = no, Color = No }).Place(Anchor.BottomRight, 70f, 24f, 180f, 58f);
+        LanguageContent.CaptionedButton(scene, panel, "EVET", LanguageContent.Game("EVET"), yes, Yes).Place(Anchor.BottomLeft, 70f, 24f, 180f, 58f);
+        LanguageContent.CaptionedButton(scene, panel, "HAYIR", LanguageContent.Game("HAYIR"), no, No).Place(Anchor.BottomRight, 70f, 24f, 180f, 58f);
         return panel;
     }
 
@@ -219,8 +221,8 @@ public static class TradeContent
             var size = turned ? new Vector2(shape.Size.Z, shape.Size.X) : new Vector2(shape.Size.X, shape.Size.Z);
             var seen = shape.Kind switch
             {
-                ShapeKind.Road => (Rgba?)Palette.Asphalt,
-                ShapeKind.Building => shape.Color,
+                ShapeKind.Model when shape.Model == Models.Road => (Rgba?)Palette.Asphalt,
+                ShapeKind.Model when shape.Model == Models.Building => shape.Color,
                 ShapeKind.Plane when size.X >= 10f && size.Y >= 10f && size.X <= 100f && size.Y <= 100f => shape.Color,
                 _ => null,
             };
@@ -314,7 +316,7 @@ public static class TradeContent
         var size = new Vector2(MathF.Max(2f, lot.Size.X - 2f), MathF.Max(1.5f, lot.FrontYard - 0.5f));
         var zone = scene.Object(lot.Name + " alani").At(Raised(lot.Front)).Facing(lot.Heading).Tag(lot.Name)
             .With(new BoxCollider { IsTrigger = true, Size = new Vector3(size.X, 2.5f, size.Y), Center = new Vector3(0f, 1.25f, 0f) });
-        if (pad) zone.With(new Shape { Kind = ShapeKind.TradePad, Size = new Vector3(size.X, 0f, size.Y), Offset = new Vector3(0f, 0.02f, 0f), Color = ZoneGreen });
+        if (pad) zone.With(new Shape { Model = Models.TradePad, Size = new Vector3(size.X, 0f, size.Y), Offset = new Vector3(0f, 0.02f, 0f), Color = ZoneGreen });
         return zone;
     }
 
@@ -328,7 +330,7 @@ public static class TradeContent
 
     private static ObjectBuilder Car(SceneBuilder scene, string name, Lot lot, Rgba paint)
     {
-        var car = scene.Block(name, Raised(lot.Local(0f, -1f)), new Vector3(1.9f, 1.5f, 4.3f), paint, lot.Heading, kind: ShapeKind.Car);
+        var car = scene.Block(name, Raised(lot.Local(0f, -1f)), new Vector3(1.9f, 1.5f, 4.3f), paint, lot.Heading, model: Models.Car);
         car.Built.Get<Shape>()!.Accent = new Rgba(40, 50, 60);
         return car;
     }

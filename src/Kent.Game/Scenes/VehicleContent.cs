@@ -70,7 +70,7 @@ public static class VehicleContent
         foreach (var (name, at, heading) in KerbCars)
         {
             var car = scene.Object(name).At(at).Facing(heading)
-                .With(new Shape { Kind = ShapeKind.Car, Size = CarSize, Offset = new Vector3(0f, CarSize.Y / 2f, 0f), Color = Palette.Cars[paint++ % Palette.Cars.Length], Accent = Trim })
+                .With(new Shape { Model = Models.Car, Size = CarSize, Offset = new Vector3(0f, CarSize.Y / 2f, 0f), Color = Palette.Cars[paint++ % Palette.Cars.Length], Accent = Trim })
                 .With(new BoxCollider { IsTrigger = true, Size = BoardingZone, Center = new Vector3(0f, BoardingZone.Y / 2f, 0f) });
             MakeDrivable(scene, car, controls);
         }
@@ -129,13 +129,13 @@ public static class VehicleContent
         scene.Block("Oyuncak alani cit", centre + new Vector3(0f, 0f, -half.Y), new Vector3(ToyLotSize.X + thick, height, thick), fence);
         scene.Block("Oyuncak alani cit", centre + new Vector3(half.X, 0f, 0f), new Vector3(thick, height, ToyLotSize.Y), fence);
         scene.Block("Oyuncak alani cit", centre + new Vector3(-half.X, 0f, 0f), new Vector3(thick, height, ToyLotSize.Y), fence);
-        scene.Surface("Oyuncak alani", centre, ToyLotSize, Palette.Asphalt, OnSlab + 0.015f, ShapeKind.Road);
+        scene.Surface("Oyuncak alani", centre, ToyLotSize, Palette.Asphalt, OnSlab + 0.015f, Models.Road);
         scene.Object("Oyuncak tabelasi").At(centre + new Vector3(0f, 0f, -half.Y - 0.3f))
             .Sign("UZAKTAN KUMANDALI ARABA", 1.8f, new Rgba(40, 90, 160, 210), 0.45f, 50f);
 
         var size = new Vector3(0.62f, 0.42f, 1.05f);
         scene.Object("oyuncak araba").At(centre).Facing(0f)
-            .With(new Shape { Kind = ShapeKind.Car, Size = size, Offset = new Vector3(0f, size.Y / 2f, 0f), Color = new Rgba(250, 120, 20), Accent = Trim })
+            .With(new Shape { Model = Models.Car, Size = size, Offset = new Vector3(0f, size.Y / 2f, 0f), Color = new Rgba(250, 120, 20), Accent = Trim })
             .With(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) })
             .With(new Body { IsKinematic = true, UseGravity = false, IsVehicle = true })
             .With(new CarController
@@ -169,7 +169,7 @@ public static class VehicleContent
             };
             n++;
             scene.Object("Trafik arabasi " + n).At(at).Facing(heading)
-                .With(new Shape { Kind = ShapeKind.Car, Size = CarSize, Offset = new Vector3(0f, CarSize.Y / 2f, 0f), Color = Palette.Cars[(n + 2) % Palette.Cars.Length], Accent = Trim })
+                .With(new Shape { Model = Models.Car, Size = CarSize, Offset = new Vector3(0f, CarSize.Y / 2f, 0f), Color = Palette.Cars[(n + 2) % Palette.Cars.Length], Accent = Trim })
                 .With(new BoxCollider { Size = CarSize, Center = new Vector3(0f, CarSize.Y / 2f, 0f) })
                 .With(new Body { IsKinematic = true, UseGravity = false, IsVehicle = true })
                 .With(new CarController { TopSpeed = 14f })

@@ -87,7 +87,7 @@ public static class ZombieHorde
         var middle = feet + new Vector3(0f, 0.9f, 0f);
         var (skin, rags) = Look(kind);
         return SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind)
-            .With(new Shape { Kind = ShapeKind.Zombie, Size = new Vector3(0.7f, 1.8f, 0.5f), Offset = feet, Color = skin, Accent = rags })
+            .With(new Shape { Model = Models.ZombieFigure, Size = new Vector3(0.7f, 1.8f, 0.5f), Offset = feet, Color = skin, Accent = rags })
             .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = Drag })
             .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle })
             .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle })

@@ -14,6 +14,9 @@ public sealed class HeadlessOptions
     /// <summary>A data folder for the store and log files; null keeps the store in memory.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>How a store in <see cref="DataDir"/> writes itself (inside the frame by default, so tests read the file at once).</summary>
+    public StoreWriting StoreWriting { get; init; } = StoreWriting.Immediate;
+
     /// <summary>The advertising stand-in's configuration; none loads every request at once and fills it.</summary>
     public AdSettings? Ads { get; init; }
 
@@ -42,7 +45,7 @@ public sealed class HeadlessHost : IDisposable
         if (options.DataDir != null)
         {
             log.OpenFile(options.DataDir);
-            store = SettingsStore.Open(options.DataDir, log);
+            store = SettingsStore.Open(options.DataDir, log, options.StoreWriting);
         }
         else
         {
