@@ -60,7 +60,7 @@ internal sealed class DesktopHost : IDisposable
         var folder = DataFolder.Resolve(options.DataDir);
         var log = new GameLog { WriteToConsole = true };
         var store = OpenStore(folder, log);
-        var scenes = DesktopScenes.Create();
+        var scenes = DesktopScenes.Create(options.Horde);
         var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
         var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
         if (options.NoAdFill) world.Ads.FillRate = 0f;
@@ -136,7 +136,10 @@ internal sealed class DesktopHost : IDisposable
         var quit = false;
         if (paused)
         {
-            switch (pause.Update(events, canvas.Size))
+            var choice = pause.Update(events, canvas.Size);
+            // The second press of a double click on the overlay must not press the game's control under it.
+            if (choice != PauseChoice.None) world.Ui.NoteOverlayClick(pause.LastClickAt);
+            switch (choice)
             {
                 case PauseChoice.Resume:
                     SetPaused(false);
@@ -225,12 +228,13 @@ internal sealed class DesktopHost : IDisposable
         {
             statsShownAt = now;
             statsText = string.Create(CultureInfo.InvariantCulture,
-                $"{stats.LastFrameMs:F1} ms/frame · {stats.LastWorkMs:F1} ms work · {stats.LastCalls} draw calls · {scene!.ObjectsDrawn} objects · {scene.Instances} instances");
+                $"{stats.LastFrameMs:F1} ms · {stats.LastWorkMs:F1} ms work · {stats.LastCalls} calls · {scene!.ObjectsDrawn} objects · {scene.Instances} inst.");
         }
         var s = canvas.Scale;
-        var rect = new Rectangle(canvas.Size.X * s - 760 * s, (world.Ui.BannerStrip + 4) * s, 750 * s, 30 * s);
+        // Along the bottom between the joystick and the right-hand buttons, where no control of the game sits.
+        var rect = new Rectangle((canvas.Size.X / 2 - 290) * s, (canvas.Size.Y - 36) * s, 580 * s, 30 * s);
         ui!.Box(rect, 0.3f, new Color(0, 0, 0, 160));
-        ui.Text(statsKey, statsText, rect, 18 * s, TextAlign.Center, new Color(180, 255, 180, 255));
+        ui.Text(statsKey, statsText, rect, 15 * s, TextAlign.Center, new Color(180, 255, 180, 255));
     }
 
     private void Capture(string path)
@@ -259,19 +263,29 @@ internal sealed class DesktopHost : IDisposable
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
         if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(!options.NoMsaa);
-        var renderer = GlRenderer.Name();
-        log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
-        if (!options.NoMsaa && GlRenderer.IsSoftware(renderer))
+        // The display check's connection stays open until the window is up (see X11Display).
+        if (!X11Display.MayOpenWindow(out var reason, out var display)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
+        using (display)
         {
-            // The multisample buffer is chosen with the window, so it takes a new window to drop it.
-            log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
-            // A virtual display resets when its last client leaves and refuses the new window meanwhile; a
-            // connection held across the change keeps it up.
-            using var display = X11Display.Hold();
-            Raylib.CloseWindow();
-            windowOpen = false;
-            InitWindow(msaa: false);
+            // The multisample buffer is chosen with the window, so the choice is made before it opens, from the
+            // renderer of the last run; only a first run, or a changed renderer, opens the window a second time.
+            var remembered = RendererMemory.Read(folder);
+            var wanted = !options.NoMsaa;
+            var msaa = wanted && !(remembered != null && GlRenderer.IsSoftware(remembered));
+            InitWindow(msaa);
+            var renderer = GlRenderer.Name();
+            log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
+            var software = GlRenderer.IsSoftware(renderer);
+            if (wanted && software)
+                log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
+            if (renderer.Length > 0 && wanted && msaa == software)
+            {
+                log.Info($"The window is opened again {(software ? "without" : "with")} multisampling; the data folder remembers the renderer for the next start.");
+                Raylib.CloseWindow();
+                windowOpen = false;
+                InitWindow(msaa: !software);
+            }
+            if (renderer.Length > 0 && renderer != remembered) RendererMemory.Write(folder, renderer);
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -286,7 +300,6 @@ internal sealed class DesktopHost : IDisposable
 
     private void InitWindow(bool msaa)
     {
-        if (!X11Display.MayOpenWindow(out var reason)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Kent");
         windowOpen = Raylib.IsWindowReady();

@@ -89,9 +89,16 @@ public sealed class MissingWiringTests
     private static void Unset(World world, Type behaviour, string field)
     {
         var owner = world.Objects.SelectMany(o => o.Components).First(c => c.GetType() == behaviour);
-        var f = behaviour.GetField(field, BindingFlags.Public | BindingFlags.Instance)!;
-        Assert.NotNull(f.GetValue(owner));
-        f.SetValue(owner, null);
+        // A field, or one of the trade controller's named views over its offer rows.
+        if (behaviour.GetField(field, BindingFlags.Public | BindingFlags.Instance) is { } f)
+        {
+            Assert.NotNull(f.GetValue(owner));
+            f.SetValue(owner, null);
+            return;
+        }
+        var p = behaviour.GetProperty(field, BindingFlags.Public | BindingFlags.Instance)!;
+        Assert.NotNull(p.GetValue(owner));
+        p.SetValue(owner, null);
     }
 
     private static void Click(HeadlessHost host, string button)
