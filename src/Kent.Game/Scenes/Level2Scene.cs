@@ -37,7 +37,10 @@ public static class Level2Scene
     ];
 
     /// <summary>Builds the level into a world.</summary>
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, ZombieHorde.Total);
+
+    /// <summary>Builds the level with a horde of another size, for measuring.</summary>
+    public static void Build(World world, int hordeSize)
     {
         var scene = new SceneBuilder(world);
         var width = MaxX - MinX;
@@ -51,7 +54,8 @@ public static class Level2Scene
         var rig = PlayerRig.Build(scene, Centre, 0f, Centre, MathF.Max(width, depth) * 0.62f, PlayerRig.AvatarSpeed, PlayerRig.AvatarTurn);
         rig.PlacePlankPiles(scene, PlankPiles);
         scene.Object("Reklamlar").With(new Reklamlar());
-        ZombieHorde.Build(scene);
+        ZombieHorde.Build(scene, hordeSize);
+        LanguageContent.AddToLevel2(scene);
     }
 
     // The wall stands just outside the open ground on all four sides.

@@ -13,7 +13,7 @@ namespace Kent.Platform.Physics;
 /// The broadphase is a uniform grid over the ground plane: static colliders are filed once (and again when they
 /// change), moving ones every step, so the cost grows with the number of moving colliders. Kinematic solid
 /// characters (zombies, the avatar) are kept out of the grid the others search: a pair of them can report
-/// nothing, so a crowd never tests itself.
+/// nothing, so a crowd never tests itself; nor does it test its own triggers while nothing in it hears them.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
@@ -39,6 +39,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A character is not pushed by a solid whose top is at most this far above its lowest point (a kerb, a low step).</summary>
     public float CharacterStepHeight { get; set; } = 0.25f;
+
+    /// <summary>
+    /// Whether trigger pairs that no behaviour of either object could hear are skipped (always, in the game);
+    /// tests turn it off to show that the contacts anyone hears stay the same.
+    /// </summary>
+    internal bool SkipUnheardPairs { get; set; } = true;
 
     /// <summary>
     /// The most of a character's step that crowds (bodies that do not push characters) may take back in one step,
