@@ -168,6 +168,8 @@ public static class LanguageContent
         ("zipla", PanelTexts.Jump),
         ("kos", PanelTexts.Run),
         ("kurtar", PanelTexts.Rescue),
+        ("entercar", PanelTexts.GetIn),
+        ("exıtcar", PanelTexts.GetOut),
         ("tutorial baslik", PanelTexts.HowToPlay),
         ("kontroller", PanelTexts.Controls),
     ];
