@@ -31,7 +31,7 @@ internal sealed record WindowRun(int ExitCode, string Log, string Screenshot, st
 /// </summary>
 internal static class WindowRunner
 {
-    private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Kent.Desktop.dll");
+    internal static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Kent.Desktop.dll");
 
     /// <summary>Why no window can be had, or null when one can.</summary>
     public static string? NoDisplayReason { get; } = FindReason();
@@ -124,7 +124,7 @@ internal static class WindowRunner
     }
 
     // The same dotnet that runs the tests, so the child finds the same runtime.
-    private static string Dotnet =>
+    internal static string Dotnet =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     private static string? FindReason()

@@ -12,14 +12,18 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
 {
     // Ahead of the car, how far it looks for something to brake for, and how wide.
     private const float LookAhead = 26f;
-    private const float LaneHalfWidth = 2.3f;
+    // How far to the side something may be and still be in the way: two car half-widths, or a car's and a
+    // person's, with a hand's breadth to spare (a car parked at the kerb is not in the way).
+    private const float VehicleHalfWidth = 2.1f;
+    private const float PersonHalfWidth = 1.6f;
     // Bumper to bumper distance kept to what it stops behind.
     private const float KeepGap = 2.5f;
     private const float ComfortableDeceleration = 5f;
     // How far ahead on its lane it steers to.
-    private const float SteerAhead = 7f;
+    private const float SteerAhead = 6f;
     // How early a turn begins, and how far before a junction the car slows for it.
     private const float TurnLead = 4.5f;
+    private const float RightTurnLead = 3.5f;
     private const float SlowForTurn = 24f;
     private const float StuckSeconds = 2.5f;
     private const float BackUpSeconds = 1.4f;
@@ -88,14 +92,15 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
         var ahead = StreetAt(junction) * Sign(direction) - Vector3.Dot(p, travel);
 
         if (!turnChosen && ahead < SlowForTurn + 6f) ChooseTurn();
-        if (turn != 0 && ahead <= (turn > 0 ? laneOffset : -laneOffset) + TurnLead) TakeTurn();
+        if (turn != 0 && ahead <= (turn > 0 ? laneOffset + RightTurnLead : -laneOffset + TurnLead)) TakeTurn();
         else if (turn == 0 && ahead < -laneOffset - 1f) PassJunction();
 
         var target = LanePoint(p) + Axis(direction) * SteerAhead;
         var steering = c.SteeringFor(Curvature(target - p));
 
         var wanted = cruiseSpeed;
-        if (turnChosen && turn != 0 && ahead < SlowForTurn) wanted = MathF.Min(wanted, turnSpeed);
+        // Slow before a turn and through it, until the car faces along its new street.
+        if ((turnChosen && turn != 0 && ahead < SlowForTurn) || Vector3.Dot(Self.Forward, Axis(direction)) < 0.9f) wanted = MathF.Min(wanted, turnSpeed);
         wanted = MathF.Min(wanted, ClearSpeed());
 
         var speed = c.Speed;
@@ -145,13 +150,15 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
         for (var i = 0; i < bodies.Count; i++)
         {
             var other = bodies[i];
-            if (other == self || !(other.IsVehicle || other.PushOutOfSolids)) continue;
+            // Cars, people and zombies are kinematic; planks in flight are not, and are not braked for.
+            if (other == self || !other.IsKinematic) continue;
+            var reach = other.IsVehicle ? VehicleHalfWidth : PersonHalfWidth;
             var o = other.Owner;
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             var r = o.Position - p;
             var f = Vector3.Dot(r, forward);
             if (f <= 0f || f > LookAhead) continue;
-            if (MathF.Abs(Vector3.Dot(r, right)) > LaneHalfWidth) continue;
+            if (MathF.Abs(Vector3.Dot(r, right)) > reach) continue;
             // Two drivers waiting for each other at a junction: the one made first goes.
             if (o.Get<TrafficDriver>() is { } driver && driver.WaitingFor == self && Self.Id < o.Id) continue;
             var gap = f - (other.IsVehicle ? 4.3f : 2.6f) - KeepGap;
