@@ -62,11 +62,11 @@ public static class PanelTexts
     /// <summary>The rescue button.</summary>
     public static readonly LocalizedText Rescue = new("KURTAR", "RESCUE", "СПАСТИ", "أنقذ");
 
-    /// <summary>The get-in button (key F) beside a car.</summary>
-    public static readonly LocalizedText GetIn = new("ARABAYA BİN", "GET IN", "СЕСТЬ", "اركب");
+    /// <summary>The button that gets into a car.</summary>
+    public static readonly LocalizedText GetIn = new("ARABAYA BİN", "GET IN", "СЕСТЬ В МАШИНУ", "اركب السيارة");
 
-    /// <summary>The get-out button (key G) in a car.</summary>
-    public static readonly LocalizedText GetOut = new("ARABADAN İN", "GET OUT", "ВЫЙТИ", "انزل");
+    /// <summary>The button that gets out of a car.</summary>
+    public static readonly LocalizedText GetOut = new("ARABADAN İN", "GET OUT", "ВЫЙТИ ИЗ МАШИНЫ", "انزل من السيارة");
 
     /// <summary>The tutorial panel's title.</summary>
     public static readonly LocalizedText HowToPlay = new("NASIL OYNANIR?", "HOW TO PLAY", "КАК ИГРАТЬ", "كيف تلعب");

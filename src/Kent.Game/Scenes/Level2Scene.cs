@@ -55,6 +55,7 @@ public static class Level2Scene
         rig.PlacePlankPiles(scene, PlankPiles);
         scene.Object("Reklamlar").With(new Reklamlar());
         ZombieHorde.Build(scene, hordeSize);
+        LanguageContent.AddToLevel2(scene);
     }
 
     // The wall stands just outside the open ground on all four sides.
