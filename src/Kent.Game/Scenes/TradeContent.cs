@@ -23,8 +23,8 @@ public static class TradeContent
     private static readonly Rgba ZoneGreen = new(40, 200, 90, 150);
     private static readonly Rgba PriceTag = new(20, 110, 50, 220);
     private static readonly Rgba Gold = new(240, 196, 40);
-    // Nearly opaque: a question panel may open over the tutorial, whose text must not show through.
-    private static readonly Rgba PanelFill = new(16, 24, 36, 250);
+    // Opaque: a panel may open over the tutorial, whose text must not show through.
+    private static readonly Rgba PanelFill = new(16, 24, 36, 255);
     private static readonly Rgba Yes = new(40, 150, 70);
     private static readonly Rgba No = new(170, 50, 50);
     private static readonly NumberFormatInfo DottedThousands = new() { NumberGroupSeparator = ".", NumberGroupSizes = [3] };
