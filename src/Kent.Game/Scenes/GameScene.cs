@@ -17,7 +17,7 @@ public static class GameScene
     {
         var scene = new SceneBuilder(world);
         CityBuilder.Build(scene);
-        var rig = PlayerRig.Build(scene, Environment.GetEnvironmentVariable("KENT_LOOK") is { } look ? CityPlan.Lot(look).Front : CityPlan.PlayerStart, CityPlan.PlayerStartHeading, Vector3.Zero, CityPlan.BoundaryHalf * 2f + 20f,
+        var rig = PlayerRig.Build(scene, CityPlan.PlayerStart, CityPlan.PlayerStartHeading, Vector3.Zero, CityPlan.BoundaryHalf * 2f + 20f,
             PlayerRig.SharedAvatarSpeed, PlayerRig.SharedAvatarTurn);
         rig.Hud.AddTutorial(scene);
         rig.PlacePlankPiles(scene, CityPlan.PlankPiles);
