@@ -92,6 +92,19 @@ internal static class WindowRunner
         return new WindowRun(process.ExitCode, log, screenshot, stdout.Result + stderr.Result);
     }
 
+    /// <summary>Starts the window as a child process with the given arguments only (for tests that end it themselves).</summary>
+    public static Process Start(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Executable);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = VirtualDisplay.Name;
+        var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
     /// <summary>The pixels of a PNG, read with raylib's image loader (no window needed).</summary>
     public static unsafe Color[] Pixels(string png)
     {

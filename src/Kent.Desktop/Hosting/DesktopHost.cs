@@ -227,7 +227,7 @@ internal sealed class DesktopHost : IDisposable
         var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
-        saveNotice.Draw(ui, canvas, world.Store, texts, Raylib.GetTime());
+        saveNotice.Draw(ui, canvas, world.Store, texts, world.Ui.BannerStrip, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
