@@ -73,8 +73,8 @@ public static class PanelTexts
 
     /// <summary>The tutorial panel's line on the controls.</summary>
     public static readonly LocalizedText Controls = new(
-        "Joystik veya WASD: yürü   M: tahta at   K: zıpla   R: harita   T: haritayı kapat",
-        "Joystick or WASD: walk   M: throw a plank   K: jump   R: map   T: close the map",
-        "Джойстик или WASD: идти   M: бросить доску   K: прыжок   R: карта   T: закрыть карту",
-        "عصا التحكم أو WASD: المشي   M: رمي لوح   K: القفز   R: الخريطة   T: إغلاق الخريطة");
+        "Joystik veya WASD: yürü   M: tahta at   K: zıpla   R: harita   T: haritayı kapat   F / G: arabaya bin / in",
+        "Joystick or WASD: walk   M: throw a plank   K: jump   R: map   T: close the map   F / G: get in / out of a car",
+        "Джойстик или WASD: идти   M: бросить доску   K: прыжок   R: карта   T: закрыть карту   F / G: сесть в машину / выйти",
+        "عصا التحكم أو WASD: المشي   M: رمي لوح   K: القفز   R: الخريطة   T: إغلاق الخريطة   F / G: ركوب السيارة / النزول");
 }
