@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Kent.Game;
 using Kent.Game.Combat;
+using Kent.Game.Scenes;
 
 namespace Kent.Bench;
 
@@ -16,16 +17,63 @@ internal static class HordeBench
     private const int FramesPerThrow = 12;
     private const double SpawningSeconds = 20.5;
 
-    /// <summary>Runs both measurements, prints them and their targets; true when every target is met.</summary>
+    /// <summary>Runs both measurements of the game's own horde, prints them and their targets; true when every target is met.</summary>
     public static bool Run(bool quick)
+    {
+        var (spread, gathered) = Measure(quick, ZombieHorde.Total);
+        return PrintTargets([spread, gathered]);
+    }
+
+    /// <summary>
+    /// The horde at several sizes, one after another in this process: the figures of each, then one table of
+    /// median frame costs and the targets on how the cost grows with the horde. True when every target is met.
+    /// </summary>
+    public static bool RunTable(bool quick, IReadOnlyList<int> sizes)
+    {
+        var rows = new List<(HordeResult Spread, HordeResult Gathered)>();
+        foreach (var size in sizes) rows.Add(Measure(quick, size));
+
+        Console.WriteLine("Median ms per frame; per zombie = gathered frame / zombies; contacts per physics step");
+        Console.WriteLine();
+        Console.WriteLine("| zombies | spread | gathered | per zombie, gathered | contacts, gathered | steering, gathered | steering / bare loop |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        foreach (var (spread, gathered) in rows)
+            Console.WriteLine($"| {gathered.Horde:N0} | {spread.Frame.Median:0.00} | {gathered.Frame.Median:0.00} | {PerZombie(gathered) * 1000:0.00} us | {gathered.Contacts.Median:0.00} | {gathered.Steering.Median:0.00} | {gathered.Steering.Median / gathered.BareLoop.Median:0}x |");
+        Console.WriteLine();
+
+        var sheet = new TargetSheet();
+        Console.WriteLine("Targets for the horde's size");
+        var smallest = rows[0].Gathered;
+        var largest = rows[^1].Gathered;
+        if (rows.Count > 1)
+            sheet.Ratio($"per zombie at {largest.Horde:N0} <= 1.3x per zombie at {smallest.Horde:N0}, gathered (medians, ms per zombie)",
+                PerZombie(largest), PerZombie(smallest), 1.3);
+        sheet.Flag(largest.Frame.Median < 5.0, $"{largest.Horde:N0} gathered under 5 ms per frame: median {largest.Frame.Median:0.00} ms");
+        foreach (var (spread, gathered) in rows)
+            foreach (var r in (ReadOnlySpan<HordeResult>)[spread, gathered])
+            {
+                sheet.Flag(r.Collections == 0 && r.QuietBytes == 0,
+                    $"no collection, no steady-state allocation at {r.Horde:N0}, {r.Window}: {r.Collections} collections, {r.QuietBytes} bytes in quiet frames");
+                var perSecond = r.Bytes / (r.Frame.Count * FrameSeconds);
+                sheet.Flag(perSecond < 100_000, $"under 0.1 MB allocated per game second at {r.Horde:N0}, {r.Window}: {perSecond / 1e6:0.000} MB");
+            }
+        sheet.Ratio($"steering <= 20x the bare loop at {largest.Horde:N0}, gathered (medians; the stretch)", largest.Steering.Median, largest.BareLoop.Median, 20);
+        Console.WriteLine(sheet.AllMet ? "All targets for the horde's size met." : "Some targets for the horde's size missed.");
+        return sheet.AllMet;
+    }
+
+    private static double PerZombie(HordeResult r) => r.Zombies > 0 ? r.Frame.Median / r.Zombies : 0;
+
+    // The level with a horde of the given size: measured while spread (spawning just over) and once gathered.
+    private static (HordeResult Spread, HordeResult Gathered) Measure(bool quick, int size)
     {
         var measured = quick ? 180 : 600;
         var gatheredAt = quick ? 50.0 : 90.0;
-        Console.WriteLine($"\"Oyun2\": the full horde chasing the player, a plank every 0.2 s; {measured} measured frames at 1/60 s, from {SpawningSeconds:0.#} s and from {gatheredAt:0} s of game time{(quick ? " (quick)" : "")}.");
+        Console.WriteLine($"\"Oyun2\" with {size:N0} zombies chasing the player, a plank every 0.2 s; {measured} measured frames at 1/60 s, from {SpawningSeconds:0.#} s and from {gatheredAt:0} s of game time{(quick ? " (quick)" : "")}.");
         Console.WriteLine();
 
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = FrameSeconds }).Start(KentScenes.Level2);
-        var level = new Level(host);
+        using var host = new HeadlessHost(KentScenes.Create(size), new HeadlessOptions { FrameSeconds = FrameSeconds }).Start(KentScenes.Level2);
+        var level = new Level(host, size);
         level.RunUntil(SpawningSeconds);
         var spread = level.Measure("spread", measured);
         Print(spread);
@@ -33,12 +81,12 @@ internal static class HordeBench
         var gathered = level.Measure("gathered", measured);
         Print(gathered);
         if (host.Log.ErrorCount > 0) Console.WriteLine($"  the level logged {host.Log.ErrorCount} errors, the first: {host.Log.Entries.First(e => e.Level == LogLevel.Error).Message}");
-        return PrintTargets([spread, gathered]);
+        return (spread, gathered);
     }
 
     private static void Print(HordeResult r)
     {
-        Console.WriteLine($"Oyun2, horde {r.Window}: {r.Zombies} zombies ({r.Near} within 15 m of the player), {r.MovingColliders} moving colliders, {r.Kills} kills and {r.Throws} throws while measured");
+        Console.WriteLine($"Oyun2, horde of {r.Horde:N0} {r.Window}: {r.Zombies} zombies ({r.Near} within 15 m of the player), {r.MovingColliders} moving colliders, {r.Kills} kills and {r.Throws} throws while measured");
         Console.WriteLine("  ms per frame             median      p99     mean");
         Line("frame (whole step)", r.Frame);
         Line("nav planning", r.Planning);
@@ -85,13 +133,16 @@ internal static class HordeBench
         private readonly BarePointLoop warmLoop;
         private readonly BareGridPass warmGrid;
 
-        public Level(HeadlessHost host)
+        private readonly int horde;
+
+        public Level(HeadlessHost host, int horde)
         {
             this.host = host;
+            this.horde = horde;
             world = host.World;
             player = world.FindWithTag("Player")!;
             host.SetAxis(InputState.Horizontal, 0.4f);
-            warmLoop = new BarePointLoop(new Vector2[1200], speed: 2.8f, stoppingDistance: 0.6f);
+            warmLoop = new BarePointLoop(new Vector2[Math.Max(1, horde)], speed: 2.8f, stoppingDistance: 0.6f);
             warmGrid = new BareGridPass(world);
         }
 
@@ -179,7 +230,7 @@ internal static class HordeBench
             var near = 0;
             foreach (var a in agents)
                 if (Vector3.Distance(a.Owner.Position, player.Position) < 15f) near++;
-            return new HordeResult(window, agents.Count, near, bareGrid.MovingCount, zombiesBefore - agents.Count, throws,
+            return new HordeResult(window, horde, agents.Count, near, bareGrid.MovingCount, zombiesBefore - agents.Count, throws,
                 frame, planning, steering, behaviours, contacts, physicsStep, loop, grid, bytes, quietBytes, quietFrames, collections);
         }
 
@@ -198,6 +249,7 @@ internal static class HordeBench
 
     private sealed record HordeResult(
         string Window,
+        int Horde,
         int Zombies,
         int Near,
         int MovingColliders,

@@ -3,15 +3,30 @@ namespace Kent.Bench;
 /// <summary>
 /// Frame-cost benchmark: `dotnet run -c Release --project bench/Kent.Bench [-- --quick]`. Prints the cost of
 /// navigation and contacts for three crowd sizes beside bare baselines, then checks the targets; the exit code
-/// is 1 when a target is missed.
+/// is 1 when a target is missed. `--horde N` measures only "Oyun2" with N zombies; `--horde-table` the horde at
+/// 1,180, 2,500, 5,000 and 10,000 zombies, as one table; `--store` the frames that save.
 /// </summary>
 internal static class Program
 {
     private static readonly int[] CrowdSizes = [100, 300, 1200];
 
+    private static readonly int[] HordeSizes = [1180, 2500, 5000, 10000];
+
     private static int Main(string[] args)
     {
         var quick = args.Contains("--quick");
+        if (args.Contains("--store")) return StoreFrameBench.Run(quick);
+        if (args.Contains("--horde-table")) return HordeBench.RunTable(quick, HordeSizes) ? 0 : 1;
+        var horde = Array.IndexOf(args, "--horde");
+        if (horde >= 0)
+        {
+            if (horde + 1 >= args.Length || !int.TryParse(args[horde + 1], out var size) || size < 1)
+            {
+                Console.Error.WriteLine("--horde takes a number of zombies of 1 or more.");
+                return 2;
+            }
+            return HordeBench.RunTable(quick, [size]) ? 0 : 1;
+        }
         var (warmup, measured) = quick ? (180, 180) : (600, 600);
         Console.WriteLine($"Kent frame-cost benchmark: {warmup} warm-up and {measured} measured frames at 1/60 s per crowd size{(quick ? " (quick)" : "")}.");
         Console.WriteLine($"City {2 * StressCity.HalfWidth:0} x {2 * StressCity.HalfDepth:0} m, {StressCity.Planks} planks in flight, {StressCity.Triggers} trigger volumes, one running target.");

@@ -15,12 +15,16 @@ public static class KentScenes
     public const string Level2 = "Oyun2";
 
     /// <summary>Every scene of the game, registered by name.</summary>
-    public static SceneRegistry Create()
+    public static SceneRegistry Create() => Create(ZombieHorde.Total);
+
+    /// <summary>Every scene of the game, with a horde of <paramref name="hordeSize"/> zombies in "Oyun2" (a measuring run's size).</summary>
+    public static SceneRegistry Create(int hordeSize)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(hordeSize);
         var registry = new SceneRegistry();
         registry.Register(Menu, MenuScene.Build);
         registry.Register(Game, GameScene.Build);
-        registry.Register(Level2, Level2Scene.Build);
+        registry.Register(Level2, world => Level2Scene.Build(world, hordeSize));
         registry.FirstScene = Menu;
         return registry;
     }

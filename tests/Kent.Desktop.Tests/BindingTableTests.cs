@@ -1,3 +1,4 @@
+using Kent.Game.Flow;
 using Kent.Desktop.Input;
 using Raylib_cs;
 
@@ -22,12 +23,16 @@ public sealed class BindingTableTests : IDisposable
     [InlineData(Key.R)]
     [InlineData(Key.T)]
     [InlineData(Key.LeftShift)]
-    public void EveryGameKeyIsItsOwnKeyboardKeyAndAGamepadButton(Key key)
+    public void EveryGameKeyIsItsOwnKeyboardKeyAndEachOfItsDoingsAGamepadButton(Key key)
     {
         var sources = BindingTable.Defaults.SourcesOf(BindingTable.KeyTarget(key));
-
         Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)Enum.Parse<KeyboardKey>(key.ToString()), 0), sources);
-        Assert.Contains(sources, s => s.Kind == SourceKind.PadButton);
+
+        // Where the key does several things (M throws and opens the minimap), the gamepad has a button for each.
+        var actions = GameActions.All.Where(a => a.Keys.Contains(key)).ToList();
+        if (actions.Count == 0) Assert.Contains(sources, s => s.Kind == SourceKind.PadButton);
+        foreach (var action in actions)
+            Assert.Contains(BindingTable.Defaults.SourcesOf(BindingTable.GameActionTarget(action)), s => s.Kind == SourceKind.PadButton);
     }
 
     [Theory]
@@ -53,8 +58,23 @@ public sealed class BindingTableTests : IDisposable
         Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)key, 0), BindingTable.Defaults.SourcesOf(BindingTable.ActionTarget(Enum.Parse<HostAction>(action))));
 
     [Fact]
-    public void SpaceAlsoThrows() =>
-        Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.Space, 0), BindingTable.Defaults.SourcesOf(BindingTable.KeyTarget(Key.M)));
+    public void SpaceAndPadAThrowOnlyAndKeyMStaysTheGamesKeyM()
+    {
+        var space = new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.Space, 0);
+        var padA = new BindingSource(SourceKind.PadButton, (int)GamepadButton.RightFaceDown, 0);
+        // Bound to the action, not to key M, so Space throws without opening the minimap.
+        Assert.Equal([space, padA], BindingTable.Defaults.SourcesOf(BindingTable.GameActionTarget(GameActions.Throw)));
+        Assert.Equal([new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.M, 0)], BindingTable.Defaults.SourcesOf(BindingTable.KeyTarget(Key.M)));
+        Assert.DoesNotContain(BindingTable.Defaults.Bindings, b => b.Target.Kind == TargetKind.Key && b.Sources.Contains(space));
+    }
+
+    [Fact]
+    public void AGameActionIsABindingTargetByName()
+    {
+        var table = BindingTable.Parse("MapOpen = key:O, pad:RightFaceUp", out var error);
+        Assert.Equal("", error);
+        Assert.Same(GameActions.MapOpen, table!.Bindings.Single().Target.GameAction);
+    }
 
     [Fact]
     public void TheFirstRunWritesTheDefaultsAndTheNextReadsThemBack()

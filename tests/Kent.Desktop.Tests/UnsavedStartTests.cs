@@ -28,6 +28,25 @@ public sealed class UnsavedStartTests
     }
 
     [SkippableFact]
+    public void A_data_folder_that_cannot_be_written_shows_the_notice_from_the_start()
+    {
+        WindowRunner.RequireDisplay();
+        var data = Directory.CreateTempSubdirectory("kent-unwritable-").FullName;
+        Directory.CreateDirectory(Path.Combine(data, "settings.json.tmp", "inside"));
+        try
+        {
+            var run = WindowRunner.Run("unwritable", "--data-dir", data, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
+            Assert.Contains("cannot be written", run.Output);
+            var notice = WindowRunner.Pixels(run.Screenshot)[(720 - 193) * 1280 + 290];
+            Assert.True(notice.R > notice.G + 20 && notice.R > notice.B + 20, $"No notice drawn: {notice}");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void A_log_that_is_a_folder_leaves_the_game_running_with_one_warning()
     {
         WindowRunner.RequireDisplay();

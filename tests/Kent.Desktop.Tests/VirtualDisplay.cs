@@ -5,7 +5,9 @@ namespace Kent.Desktop.Tests;
 /// <summary>
 /// The display the window runs draw on: the one in DISPLAY, or one Xvfb server started on first use and
 /// shared by every run. Xvfb picks a free display number itself and reports it once it accepts clients,
-/// so no run races another for a number or starts before the server is up (xvfb-run -a does both).
+/// so no run races another for a number or starts before the server is up (xvfb-run -a does both). It never
+/// resets: a server that resets when its last client leaves refuses the next run for a moment, which a
+/// window then meets as a display that cannot be opened.
 /// </summary>
 internal static class VirtualDisplay
 {
@@ -30,7 +32,7 @@ internal static class VirtualDisplay
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not on the PATH.");
         var start = new ProcessStartInfo(xvfb)
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

@@ -47,10 +47,23 @@ internal static class WindowRunner
         RunWith(display, name, new Dictionary<string, string>(), ownDataDir: true, args);
 
     /// <summary>Runs the window with extra environment variables, and without a data folder of its own when asked.</summary>
-    public static WindowRun RunWith(string display, string name, Dictionary<string, string> environment, bool ownDataDir, params string[] args)
+    public static WindowRun RunWith(string display, string name, Dictionary<string, string> environment, bool ownDataDir, params string[] args) =>
+        RunIn(NewFolder(name), display, environment, ownDataDir, args);
+
+    /// <summary>A fresh folder for runs that share one data folder.</summary>
+    public static string NewFolder(string name)
     {
         var folder = Path.Combine(Path.GetTempPath(), "kent-window-" + name + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    /// <summary>Runs the window with its data folder, log and screenshot in the given folder (which may hold an earlier run's).</summary>
+    public static WindowRun RunIn(string folder, string display, params string[] args) =>
+        RunIn(folder, display, new Dictionary<string, string>(), ownDataDir: true, args);
+
+    private static WindowRun RunIn(string folder, string display, Dictionary<string, string> environment, bool ownDataDir, string[] args)
+    {
         var screenshot = Path.Combine(folder, "last.png");
         var all = new List<string> { Executable, "--screenshot", screenshot, "--seed", "1" };
         if (ownDataDir) all.AddRange(["--data-dir", Path.Combine(folder, "data")]);
@@ -72,7 +85,7 @@ internal static class WindowRunner
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"The window run {name} did not end within two minutes.");
+            Assert.Fail($"The window run in {folder} did not end within two minutes.");
         }
         var logPath = Path.Combine(folder, "data", "kent.log");
         var log = File.Exists(logPath) ? File.ReadAllText(logPath) : "";

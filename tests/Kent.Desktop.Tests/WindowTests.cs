@@ -128,6 +128,28 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
         Assert.DoesNotContain("Exception", run.Output);
     }
 
+    // The window tests' own display resets whenever its last client leaves, as xvfb-run's does: two starts in a
+    // row must both get their window, and the second must not open it twice.
+    [SkippableFact]
+    public void ASecondStartRemembersTheRendererAndOpensTheWindowOnce()
+    {
+        WindowRunner.RequireDisplay();
+        var folder = WindowRunner.NewFolder("twice");
+        const string again = "The window is opened again";
+
+        var first = WindowRunner.RunIn(folder, VirtualDisplay.Name, "--scene", ShowcaseScene.Name, "--frames", "2");
+        var reopened = Regex.Matches(first.Log, again).Count;
+        var second = WindowRunner.RunIn(folder, VirtualDisplay.Name, "--scene", ShowcaseScene.Name, "--frames", "2");
+
+        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}");
+        Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Output}");
+        var renderer = File.ReadAllText(Path.Combine(folder, "data", RendererMemory.FileName)).Trim();
+        Assert.Contains($"GL renderer: {renderer}.", second.Log);
+        // A software renderer (as under Xvfb) is found out on the first start; a hardware one needs no second opening.
+        Assert.Equal(GlRenderer.IsSoftware(renderer) ? 1 : 0, reopened);
+        Assert.DoesNotContain(again, second.Log);
+    }
+
     [SkippableFact]
     public void AFileThatIsNoFontGivesTheBuiltInOneWithAWarning()
     {

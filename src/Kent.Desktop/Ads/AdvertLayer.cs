@@ -57,6 +57,8 @@ internal sealed class AdvertLayer
         if (!clicked && !(closeKey && CanClose)) return false;
         world.Ads.CloseShown();
         guard.Raise();
+        // The game's own controls also know of the click, so a second press there reaches nothing it uncovered.
+        if (clicked) world.Ui.NoteOverlayClick(close.LastClickAt);
         return true;
     }
 

@@ -42,48 +42,44 @@ internal sealed class DesktopHost : IDisposable
     private string statsText = "";
     private double statsShownAt;
 
-    private DesktopHost(HostOptions options, string folder, GameLog log, World world, InputScript? script, BindingTable bindings)
+    private DesktopHost(HostOptions options, string folder, GameRun run, InputScript? script, BindingTable bindings)
     {
         this.options = options;
         this.folder = folder;
-        this.log = log;
-        this.world = world;
+        Core = run;
+        log = run.Log;
+        world = run.World;
         this.script = script;
         devices = new DeviceSampler(bindings);
         adverts = new AdvertLayer(log);
     }
 
-    /// <summary>Starts a run: data folder, log, store, world, bindings and scripted input. Throws on a bad option.</summary>
+    /// <summary>
+    /// Starts a run as every host does (<see cref="GameRun"/>: run state, log, store, adverts, world) in the
+    /// player's data folder, with the window's bindings and scripted input. Throws on a bad option.
+    /// </summary>
     public static DesktopHost Create(HostOptions options)
     {
-        RunState.StartNewRun();
         var folder = DataFolder.Resolve(options.DataDir);
-        var log = new GameLog { WriteToConsole = true };
-        var store = OpenStore(folder, log);
-        var scenes = DesktopScenes.Create();
-        var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
-        var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
-        if (options.NoAdFill) world.Ads.FillRate = 0f;
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
-        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, log) : BindingTable.Defaults;
-        var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
-        if (!scenes.Contains(first)) throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.");
-        return new DesktopHost(options, folder, log, world, script, bindings) { FirstScene = first };
-    }
-
-    private string FirstScene { get; init; } = "";
-
-    // The game starts whatever the data folder holds: without a usable folder it runs unsaved and says so.
-    private static SettingsStore OpenStore(string folder, GameLog log)
-    {
-        if (DataFolder.Prepare(folder) is { } problem)
+        var run = new GameRun(new RunOptions
         {
-            log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and logs to the console only.");
-            return SettingsStore.Unsaved(log, problem);
-        }
-        log.OpenFile(folder);
-        return SettingsStore.Open(folder, log, StoreWriting.Background);
+            Scenes = DesktopScenes.Create(options.Horde),
+            FirstScene = options.Scene,
+            DataFolder = folder,
+            StoreWriting = StoreWriting.Background,
+            LogToConsole = true,
+            Seed = options.Seed,
+            Ads = log => AdIdentifiers.Load(AppContext.BaseDirectory, folder, log),
+            NoAdFill = options.NoAdFill,
+        });
+        run.World.Ui.SystemLanguage = SystemLanguage.Detect();
+        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, run.Log) : BindingTable.Defaults;
+        return new DesktopHost(options, folder, run, script, bindings);
     }
+
+    /// <summary>The run the window feeds and draws.</summary>
+    public GameRun Core { get; }
 
     /// <summary>The log of the run.</summary>
     public GameLog Log => log;
@@ -92,7 +88,7 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         OpenWindow();
-        world.LoadSceneNow(FirstScene);
+        Core.Open();
         var frame = 0;
         var done = false;
         while (!done)
@@ -135,14 +131,17 @@ internal sealed class DesktopHost : IDisposable
         var quit = false;
         if (paused)
         {
-            switch (pause.Update(events, canvas.Size))
+            var choice = pause.Update(events, canvas.Size);
+            // The second press of a double click on the overlay must not press the game's control under it.
+            if (choice != PauseChoice.None) world.Ui.NoteOverlayClick(pause.LastClickAt);
+            switch (choice)
             {
                 case PauseChoice.Resume:
                     SetPaused(false);
                     break;
                 case PauseChoice.Menu:
                     SetPaused(false);
-                    world.LoadSceneNow(world.Scenes.FirstScene ?? FirstScene);
+                    world.LoadSceneNow(world.Scenes.FirstScene ?? Core.FirstScene!);
                     break;
                 case PauseChoice.Quit:
                     quit = true;
@@ -165,9 +164,8 @@ internal sealed class DesktopHost : IDisposable
             if (!overlayHadPointers)
                 foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
             script?.ApplyInput(frame, world.Input);
-            log.Frame = world.Time.FrameCount + 1;
             stats.StepBegin();
-            world.Step(dt);
+            Core.Step(dt);
             stats.StepEnd();
         }
         else if (wasRunning)
@@ -204,10 +202,10 @@ internal sealed class DesktopHost : IDisposable
         counter.Shapes();
         labels.Draw(scene.Labels, view, font!, h, counter);
         ui!.Draw(world.Ui, canvas);
-        var texts = HostTexts.For(world.Store);
+        var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
-        saveNotice.Draw(ui, canvas, world.Store, Raylib.GetTime());
+        saveNotice.Draw(ui, canvas, world.Store, texts, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -224,12 +222,13 @@ internal sealed class DesktopHost : IDisposable
         {
             statsShownAt = now;
             statsText = string.Create(CultureInfo.InvariantCulture,
-                $"{stats.LastFrameMs:F1} ms/frame · {stats.LastWorkMs:F1} ms work · {stats.LastCalls} draw calls · {scene!.ObjectsDrawn} objects · {scene.Instances} instances");
+                $"{stats.LastFrameMs:F1} ms · {stats.LastWorkMs:F1} ms work · {stats.LastCalls} calls · {scene!.ObjectsDrawn} objects · {scene.Instances} inst.");
         }
         var s = canvas.Scale;
-        var rect = new Rectangle(canvas.Size.X * s - 760 * s, (world.Ui.BannerStrip + 4) * s, 750 * s, 30 * s);
+        // Along the bottom between the joystick and the right-hand buttons, where no control of the game sits.
+        var rect = new Rectangle((canvas.Size.X / 2 - 290) * s, (canvas.Size.Y - 36) * s, 580 * s, 30 * s);
         ui!.Box(rect, 0.3f, new Color(0, 0, 0, 160));
-        ui.Text(statsKey, statsText, rect, 18 * s, TextAlign.Center, new Color(180, 255, 180, 255));
+        ui.Text(statsKey, statsText, rect, 15 * s, TextAlign.Center, new Color(180, 255, 180, 255));
     }
 
     private void Capture(string path)
@@ -258,19 +257,29 @@ internal sealed class DesktopHost : IDisposable
         // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
         if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(!options.NoMsaa);
-        var renderer = GlRenderer.Name();
-        log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
-        if (!options.NoMsaa && GlRenderer.IsSoftware(renderer))
+        // The display check's connection stays open until the window is up (see X11Display).
+        if (!X11Display.MayOpenWindow(out var reason, out var display)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
+        using (display)
         {
-            // The multisample buffer is chosen with the window, so it takes a new window to drop it.
-            log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
-            // A virtual display resets when its last client leaves and refuses the new window meanwhile; a
-            // connection held across the change keeps it up.
-            using var display = X11Display.Hold();
-            Raylib.CloseWindow();
-            windowOpen = false;
-            InitWindow(msaa: false);
+            // The multisample buffer is chosen with the window, so the choice is made before it opens, from the
+            // renderer of the last run; only a first run, or a changed renderer, opens the window a second time.
+            var remembered = RendererMemory.Read(folder);
+            var wanted = !options.NoMsaa;
+            var msaa = wanted && !(remembered != null && GlRenderer.IsSoftware(remembered));
+            InitWindow(msaa);
+            var renderer = GlRenderer.Name();
+            log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
+            var software = GlRenderer.IsSoftware(renderer);
+            if (wanted && software)
+                log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
+            if (renderer.Length > 0 && wanted && msaa == software)
+            {
+                log.Info($"The window is opened again {(software ? "without" : "with")} multisampling; the data folder remembers the renderer for the next start.");
+                Raylib.CloseWindow();
+                windowOpen = false;
+                InitWindow(msaa: !software);
+            }
+            if (renderer.Length > 0 && renderer != remembered) RendererMemory.Write(folder, renderer);
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -278,14 +287,13 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
-        scene = new SceneDrawer(options.HideTagPrefix);
+        scene = new SceneDrawer(log, options.HideTagPrefix);
         if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
         sound = new SoundPlayer(log);
     }
 
     private void InitWindow(bool msaa)
     {
-        if (!X11Display.MayOpenWindow(out var reason)) throw new WindowUnavailableException($"The window could not be opened: {reason}.");
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Width, Height, "Kent");
         windowOpen = Raylib.IsWindowReady();
@@ -309,11 +317,10 @@ internal sealed class DesktopHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        world.Store.Dispose();
         sound?.Dispose();
         scene?.Dispose();
         font?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
-        log.Dispose();
+        Core.Dispose();
     }
 }

@@ -7,9 +7,10 @@ namespace Kent.Desktop.Hosting;
 internal static class DesktopScenes
 {
     /// <summary>The game's registry with the showcase added; the game's first scene stays first.</summary>
-    public static SceneRegistry Create()
+    /// <param name="hordeSize">The size of the horde of "Oyun2" for a measuring run; the game's own when null.</param>
+    public static SceneRegistry Create(int? hordeSize = null)
     {
-        var registry = KentScenes.Create();
+        var registry = hordeSize is { } n ? KentScenes.Create(n) : KentScenes.Create();
         ShowcaseScene.Register(registry);
         return registry;
     }

@@ -24,6 +24,7 @@ internal sealed record HostOptions
           --no-ad-fill          advert requests are never filled (as offline), so no interstitial stops a measuring run
           --hide-tag-prefix P   do not draw objects whose tag starts with P (they still run), to measure drawing
           --pause-unfocused     pause the game when the window loses focus
+          --horde N             "Oyun2" with a horde of N zombies instead of 1,180 (for measuring)
           --help                show this text
         """;
 
@@ -41,6 +42,7 @@ internal sealed record HostOptions
     public string? HideTagPrefix { get; init; }
     public bool NoAdFill { get; init; }
     public bool PauseUnfocused { get; init; }
+    public int? Horde { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user when one is wrong.</summary>
@@ -67,6 +69,7 @@ internal sealed record HostOptions
                 "--no-ad-fill" => o with { NoAdFill = true },
                 "--hide-tag-prefix" => o with { HideTagPrefix = NonEmpty(a, Value()) },
                 "--pause-unfocused" => o with { PauseUnfocused = true },
+                "--horde" => o with { Horde = HordeSize(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option {a}; --help lists them."),
             };
@@ -92,6 +95,10 @@ internal sealed record HostOptions
 
     private static int Positive(string option, string text) =>
         Integer(option, text) is var v && v > 0 ? v : throw new ArgumentException($"{option} takes a number of 1 or more.");
+
+    // Ten times the game's horde is as far as measuring goes; beyond it a typing slip would only stall the start.
+    private static int HordeSize(string option, string text) =>
+        Integer(option, text) is var v && v is >= 0 and <= 100_000 ? v : throw new ArgumentException($"{option} takes a number of zombies from 0 to 100000.");
 
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 ? text : throw new ArgumentException($"{option} takes a tag prefix, not an empty text.");

@@ -4,18 +4,24 @@ namespace Kent.Desktop.Hosting;
 
 /// <summary>
 /// The X display on Linux, asked directly before raylib opens a window: raylib crashes the process when it has
-/// no display to open one on, so the host finds that out first and says so. Holding a connection also keeps a
-/// virtual display from resetting while the window is closed and opened again. Elsewhere, or without the X
+/// no display to open one on, so the host finds that out first and says so. The connection that asked is held
+/// until the window is up, which keeps a virtual display from resetting in between. Elsewhere, or without the X
 /// client library, nothing can be told and everything is left to raylib.
 /// </summary>
 internal static unsafe class X11Display
 {
     private static readonly nint Library = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libX11.so.6", out var handle) ? handle : 0;
 
-    /// <summary>Whether a window may be opened: false only when it surely cannot.</summary>
-    public static bool MayOpenWindow(out string reason)
+    /// <summary>
+    /// Asks the display whether a window may be opened (false only when it surely cannot) and keeps the
+    /// connection that asked in <paramref name="held"/>, to be disposed once the window is up: a virtual display
+    /// that resets when its last client leaves (as <c>xvfb-run -a</c> starts one) would otherwise reset between
+    /// the question and the window, and refuse the window.
+    /// </summary>
+    public static bool MayOpenWindow(out string reason, out IDisposable held)
     {
         reason = "";
+        held = new Connection(0);
         if (!OperatingSystem.IsLinux()) return true;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
@@ -32,12 +38,9 @@ internal static unsafe class X11Display
             reason = $"the display \"{name}\" does not answer";
             return false;
         }
-        Close(display);
+        held = new Connection(display);
         return true;
     }
-
-    /// <summary>Keeps a connection to the display open until disposed (nothing where there is none).</summary>
-    public static IDisposable Hold() => new Connection(Open());
 
     // A connection, 0 when the display refused, -1 when there is no X client library to ask.
     private static nint Open()
@@ -54,6 +57,12 @@ internal static unsafe class X11Display
 
     private sealed class Connection(nint display) : IDisposable
     {
-        public void Dispose() => Close(display);
+        private nint display = display;
+
+        public void Dispose()
+        {
+            Close(display);
+            display = 0;
+        }
     }
 }

@@ -10,6 +10,8 @@ internal enum TargetKind
     Axis,
     /// <summary>An action of the window.</summary>
     Action,
+    /// <summary>A named action of the game (throw, open the minimap), done alone, not with everything its key does.</summary>
+    GameAction,
 }
 
 /// <summary>What a device input is.</summary>
@@ -29,7 +31,8 @@ internal enum SourceKind
 /// <param name="Axis">The axis name, for <see cref="TargetKind.Axis"/>.</param>
 /// <param name="Sign">+1 or -1, for <see cref="TargetKind.Axis"/>.</param>
 /// <param name="Action">The window action, for <see cref="TargetKind.Action"/>.</param>
-internal readonly record struct BindingTarget(TargetKind Kind, Key Key, string Axis, int Sign, HostAction Action);
+/// <param name="GameAction">The game's action, for <see cref="TargetKind.GameAction"/>.</param>
+internal readonly record struct BindingTarget(TargetKind Kind, Key Key, string Axis, int Sign, HostAction Action, InputAction? GameAction = null);
 
 /// <summary>A device input.</summary>
 /// <param name="Kind">Which device.</param>

@@ -1,4 +1,5 @@
 using System.Text;
+using Kent.Game.Flow;
 using Raylib_cs;
 
 namespace Kent.Desktop.Input;
@@ -15,8 +16,9 @@ internal sealed class BindingTable
 
     private const string Header = """
         # Kent input bindings. One line per target:  <target> = <input>, <input>, ...
-        # Targets: a game key (E F G K M N R T LeftShift ...), an axis direction (Horizontal+ Horizontal-
-        #          Vertical+ Vertical-) or a window action (Pause Fullscreen Screenshot Stats).
+        # Targets: a game key (E F G K M N R T LeftShift ...: an input bound to a key does all the key does),
+        #          a game action (Throw MapOpen MapClose: only that one thing), an axis direction
+        #          (Horizontal+ Horizontal- Vertical+ Vertical-) or a window action (Pause Fullscreen Screenshot Stats).
         # Inputs:  key:<keyboard key>     e.g. key:W key:Up key:Space key:LeftShift key:Escape key:F11
         #          pad:<gamepad button>   RightFaceDown (A, cross) RightFaceRight (B, circle) RightFaceLeft (X, square)
         #                                 RightFaceUp (Y, triangle) LeftTrigger1 RightTrigger1 (bumpers)
@@ -31,7 +33,7 @@ internal sealed class BindingTable
     /// <summary>The bindings in file order.</summary>
     public IReadOnlyList<Binding> Bindings { get; }
 
-    /// <summary>The default table: WASD and arrows for the axes, the game's keys as themselves, Space also throws, a gamepad.</summary>
+    /// <summary>The default table: WASD and arrows for the axes, the game's keys as themselves, Space and pad A throw (only), a gamepad.</summary>
     public static BindingTable Defaults { get; } = Parse(DefaultText(), out _)!;
 
     /// <summary>The inputs bound to a target, or none.</summary>
@@ -47,6 +49,9 @@ internal sealed class BindingTable
 
     /// <summary>An axis direction target.</summary>
     public static BindingTarget AxisTarget(string axis, int sign) => new(TargetKind.Axis, Key.None, axis, sign, default);
+
+    /// <summary>A game action target.</summary>
+    public static BindingTarget GameActionTarget(InputAction action) => new(TargetKind.GameAction, Key.None, "", 0, default, action);
 
     /// <summary>A window action target.</summary>
     public static BindingTarget ActionTarget(HostAction action) => new(TargetKind.Action, Key.None, "", 0, action);
@@ -155,14 +160,17 @@ internal sealed class BindingTable
         Horizontal+ = key:D, key:Right, pad:LeftFaceRight, stick:LeftX+
         Vertical+ = key:W, key:Up, pad:LeftFaceUp, stick:LeftY-
         Vertical- = key:S, key:Down, pad:LeftFaceDown, stick:LeftY+
-        M = key:M, key:Space, pad:RightFaceDown
+        M = key:M
+        Throw = key:Space, pad:RightFaceDown
+        MapOpen = pad:RightThumb
         K = key:K, pad:RightFaceRight
         E = key:E, pad:RightFaceLeft
         F = key:F, pad:RightFaceUp
         G = key:G, pad:RightTrigger1
         R = key:R, pad:LeftTrigger1
         T = key:T, pad:LeftTrigger2
-        N = key:N, pad:MiddleLeft
+        N = key:N
+        MapClose = pad:MiddleLeft
         LeftShift = key:LeftShift, pad:LeftThumb, pad:RightTrigger2
         Pause = key:Escape, pad:MiddleRight
         Fullscreen = key:F11
@@ -184,6 +192,11 @@ internal sealed class BindingTable
                 return true;
             }
             return false;
+        }
+        if (GameActions.Named(name) is { } gameAction)
+        {
+            target = GameActionTarget(gameAction);
+            return true;
         }
         if (EnumNames.TryParse<HostAction>(name, false, out var action))
         {

@@ -60,6 +60,10 @@ internal sealed class DeviceSampler
                     if (down) input.Hold(b.Target.Key);
                     if (pressedNow) input.Tap(b.Target.Key);
                     break;
+                case TargetKind.GameAction when input != null:
+                    if (down) input.Hold(b.Target.GameAction!);
+                    if (pressedNow) input.Tap(b.Target.GameAction!);
+                    break;
                 case TargetKind.Axis:
                     if (b.Target.Axis == InputState.Horizontal) horizontal += value * b.Target.Sign;
                     else vertical += value * b.Target.Sign;

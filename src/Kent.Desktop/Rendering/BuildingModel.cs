@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game;
 
 namespace Kent.Desktop.Rendering;
 
@@ -28,7 +29,7 @@ internal static class BuildingModel
         // Windows cannot be told apart from far away; the block alone reads as well there.
         if (m.Distance > 220) return;
 
-        var storeys = Math.Max(1, m.Shape.Storeys);
+        var storeys = Models.StoreysOf(m.Shape);
         var storey = s.Y / storeys;
         var height = MathF.Min(storey * 0.45f, 1.8f);
         var back = m.Faces(new Vector3(0, 0, -s.Z / 2), -Vector3.UnitZ);

@@ -16,12 +16,16 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MeshLibrary meshes;
     private readonly InstanceBatches batches = new();
     private readonly FigureDetail figures = new();
+    private readonly ModelDrawings models;
+    private readonly GameLog log;
     // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
     private readonly string? hiddenTagPrefix;
 
-    public SceneDrawer(string? hiddenTagPrefix = null)
+    public SceneDrawer(GameLog log, string? hiddenTagPrefix = null)
     {
+        this.log = log;
         this.hiddenTagPrefix = hiddenTagPrefix;
+        models = GameModels.Create(figures);
         shader = new LitShader();
         meshes = new MeshLibrary(shader);
     }
@@ -80,32 +84,37 @@ internal sealed class SceneDrawer : IDisposable
 
     private void DrawShape(SceneObject o, Shape shape, ViewCamera view, double time)
     {
+        var drawing = shape.Model is { } model ? Drawing(model) : null;
         var placement = Matrix4x4.CreateTranslation(shape.Offset) * o.WorldMatrix;
         var center = placement.Translation;
         var size = shape.Size;
         var radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.9f + 0.5f;
-        if (shape.Kind is ShapeKind.Person or ShapeKind.Zombie) center += o.Up * (size.Y / 2);
+        if (drawing?.StandsOnOrigin == true) center += o.Up * (size.Y / 2);
         if (!view.MaySee(center, radius)) return;
         ObjectsDrawn++;
         var m = new ModelContext(batches, meshes, shape, placement, view.Eye, time, o);
+        if (drawing != null)
+        {
+            drawing.Build(m);
+            return;
+        }
         switch (shape.Kind)
         {
-            case ShapeKind.Box: PrimitiveModels.Box(m); break;
             case ShapeKind.Cylinder: PrimitiveModels.Cylinder(m); break;
             case ShapeKind.Sphere: PrimitiveModels.Sphere(m); break;
             case ShapeKind.Capsule: PrimitiveModels.Capsule(m); break;
             case ShapeKind.Plane: PrimitiveModels.Plane(m); break;
-            case ShapeKind.Plank: PrimitiveModels.Plank(m); break;
-            case ShapeKind.Pavement: PrimitiveModels.Pavement(m); break;
-            case ShapeKind.Person: FigureModel.Build(m, FigureRig.Person, figures.Choose(m.Distance)); break;
-            case ShapeKind.Zombie: FigureModel.Build(m, FigureRig.Zombie, figures.Choose(m.Distance)); break;
-            case ShapeKind.Car: CarModel.Build(m); break;
-            case ShapeKind.Building: BuildingModel.Build(m); break;
-            case ShapeKind.Road: StreetModels.Road(m); break;
-            case ShapeKind.ForSaleSign: StreetModels.ForSaleSign(m); break;
-            case ShapeKind.TradePad: StreetModels.TradePad(m); break;
-            case ShapeKind.Tree: StreetModels.Tree(m); break;
+            // A box, and a model the host has no drawing for, which shows where it stands.
+            default: PrimitiveModels.Box(m); break;
         }
+    }
+
+    private ModelDrawings.Entry? Drawing(ModelId model)
+    {
+        var drawing = models.For(model);
+        if (drawing == null && models.FirstMiss(model))
+            log.Warning($"No drawing is registered for the model \"{model.Name}\"; it is drawn as a box.");
+        return drawing;
     }
 
     /// <inheritdoc/>

@@ -5,7 +5,7 @@ namespace Kent.Desktop.Rendering;
 
 /// <summary>
 /// The view of this frame: the active camera object with the highest depth, or, in a scene without one, a
-/// third-person view behind the object tagged "Player" that follows it smoothly. Also answers whether a
+/// third-person view behind the game's view target (<see cref="World.ViewTarget"/>) that follows it smoothly. Also answers whether a
 /// sphere may be on screen, so the drawing can skip what is out of view.
 /// </summary>
 internal sealed class ViewCamera
@@ -72,7 +72,8 @@ internal sealed class ViewCamera
             following = false;
             return;
         }
-        Follow(world.FindWithTag("Player"), dt);
+        var target = world.ViewTarget;
+        Follow(target is { IsDestroyed: false, ActiveInHierarchy: true } ? target : null, dt);
     }
 
     /// <summary>Whether a sphere in game space may be seen.</summary>
@@ -99,28 +100,28 @@ internal sealed class ViewCamera
         ? screenHeight / OrthographicSize
         : screenHeight / (2f * MathF.Max(distance, Near) * MathF.Tan(FieldOfView * MathF.PI / 360f));
 
-    private void Follow(SceneObject? player, float dt)
+    private void Follow(SceneObject? target, float dt)
     {
-        if (player == null)
+        if (target == null)
         {
             // Nothing to follow: look at the middle of the scene from above and behind.
             Set(new Vector3(0, 25, -35), Vector3.Normalize(new Vector3(0, -25, 35)), Vector3.UnitY, 60, 0, DefaultSky);
             following = false;
             return;
         }
-        var heading = player.Forward with { Y = 0 };
+        var heading = target.Forward with { Y = 0 };
         heading = heading.LengthSquared() > 1e-6f ? Vector3.Normalize(heading) : Vector3.UnitZ;
-        var eye = player.Position - heading * 7f + new Vector3(0, 3.6f, 0);
-        var target = player.Position + new Vector3(0, 1.4f, 0) + heading * 2f;
+        var eye = target.Position - heading * 7f + new Vector3(0, 3.6f, 0);
+        var look = target.Position + new Vector3(0, 1.4f, 0) + heading * 2f;
         if (!following)
         {
             followEye = eye;
-            followTarget = target;
+            followTarget = look;
             following = true;
         }
         var k = 1f - MathF.Exp(-dt * 6f);
         followEye = Vector3.Lerp(followEye, eye, k);
-        followTarget = Vector3.Lerp(followTarget, target, k);
+        followTarget = Vector3.Lerp(followTarget, look, k);
         Set(followEye, Vector3.Normalize(followTarget - followEye), Vector3.UnitY, 60, 0, DefaultSky);
     }
 

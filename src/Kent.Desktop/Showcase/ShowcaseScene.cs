@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game;
 
 namespace Kent.Desktop.Showcase;
 
@@ -28,10 +29,10 @@ internal static class ShowcaseScene
     private static void Build(World world)
     {
         Shape(world, "Ground", new(0, -0.01f, 0), 0, new Shape { Kind = ShapeKind.Plane, Size = new(240, 0, 240), Color = Grass });
-        Shape(world, "Road", new(0, 0.01f, 40), 0, new Shape { Kind = ShapeKind.Road, Size = new(10, 0, 160), Color = Asphalt, Accent = Stripe });
-        Shape(world, "Cross road", new(0, 0.012f, 60), 90, new Shape { Kind = ShapeKind.Road, Size = new(10, 0, 120), Color = Asphalt, Accent = Stripe });
-        Shape(world, "Pavement left", new(-7.5f, 0.1f, 40), 0, new Shape { Kind = ShapeKind.Pavement, Size = new(5, 0.2f, 160), Color = Slab });
-        Shape(world, "Pavement right", new(7.5f, 0.1f, 40), 0, new Shape { Kind = ShapeKind.Pavement, Size = new(5, 0.2f, 160), Color = Slab });
+        Shape(world, "Road", new(0, 0.01f, 40), 0, new Shape { Model = Models.Road, Size = new(10, 0, 160), Color = Asphalt, Accent = Stripe });
+        Shape(world, "Cross road", new(0, 0.012f, 60), 90, new Shape { Model = Models.Road, Size = new(10, 0, 120), Color = Asphalt, Accent = Stripe });
+        Shape(world, "Pavement left", new(-7.5f, 0.1f, 40), 0, new Shape { Model = Models.Pavement, Size = new(5, 0.2f, 160), Color = Slab });
+        Shape(world, "Pavement right", new(7.5f, 0.1f, 40), 0, new Shape { Model = Models.Pavement, Size = new(5, 0.2f, 160), Color = Slab });
 
         Rgba[] facades = [new(214, 196, 170), new(190, 120, 96), new(150, 160, 172), new(226, 206, 150), new(170, 94, 80)];
         for (var i = 0; i < 5; i++)
@@ -39,11 +40,11 @@ internal static class ShowcaseScene
             var storeys = 2 + i * 2 % 7;
             var height = storeys * 3.2f;
             Shape(world, "Building left " + i, new(-20, height / 2, 14 + i * 22), 90,
-                new Shape { Kind = ShapeKind.Building, Size = new(16, height, 12), Storeys = storeys, Color = facades[i], Accent = new(60, 70, 90) });
+                new Shape { Model = Models.Building, Size = new(16, height, 12), Parameters = Models.Storeys(storeys), Color = facades[i], Accent = new(60, 70, 90) });
             Shape(world, "Building right " + i, new(20, height / 2 + 1.6f, 20 + i * 22), -90,
-                new Shape { Kind = ShapeKind.Building, Size = new(16, height + 3.2f, 12), Storeys = storeys + 1, Color = facades[4 - i], Accent = new(70, 80, 100) });
+                new Shape { Model = Models.Building, Size = new(16, height + 3.2f, 12), Parameters = Models.Storeys(storeys + 1), Color = facades[4 - i], Accent = new(70, 80, 100) });
             Shape(world, "Tree " + i, new(-11, 3.5f, 8 + i * 18), 0,
-                new Shape { Kind = ShapeKind.Tree, Size = new(3.9f, 7, 3.9f), Color = new(60, 130, 60), Accent = new(110, 80, 50) });
+                new Shape { Model = Models.Tree, Size = new(3.9f, 7, 3.9f), Color = new(60, 130, 60), Accent = new(110, 80, 50) });
         }
 
         // Every simple shape in a row across the road.
@@ -53,23 +54,24 @@ internal static class ShowcaseScene
         Shape(world, "Capsule", new(3, 1f, 12), 0, new Shape { Kind = ShapeKind.Capsule, Size = new(0.8f, 2f, 0.8f), Color = new(160, 90, 200) });
         Shape(world, "Plane", new(6, 0.03f, 12), 0, new Shape { Kind = ShapeKind.Plane, Size = new(2, 0, 2), Color = new(230, 120, 170) });
         for (var i = 0; i < 3; i++)
-            Shape(world, "Plank " + i, new(-2.5f + i * 0.8f, 0.06f + i * 0.11f, 7), 15 * i, new Shape { Kind = ShapeKind.Plank, Size = new(0.26f, 0.1f, 1.4f), Color = new(178, 128, 74), Accent = new(130, 90, 50) });
+            Shape(world, "Plank " + i, new(-2.5f + i * 0.8f, 0.06f + i * 0.11f, 7), 15 * i, new Shape { Model = Models.Plank, Size = new(0.26f, 0.1f, 1.4f), Color = new(178, 128, 74), Accent = new(130, 90, 50) });
 
-        Shape(world, "Car", new(-3, 0.75f, 26), 0, new Shape { Kind = ShapeKind.Car, Size = new(1.9f, 1.5f, 4.3f), Color = new(200, 40, 40), Accent = new(40, 50, 60) });
-        Shape(world, "For sale", new(12, 1.2f, 16), -90, new Shape { Kind = ShapeKind.ForSaleSign, Size = new(1.4f, 2.4f, 0.1f), Color = Rgba.White, Accent = new(90, 90, 96) });
-        var pad = Shape(world, "Trade pad", new(5, 0.05f, 18), 0, new Shape { Kind = ShapeKind.TradePad, Size = new(4, 0, 4) });
+        Shape(world, "Car", new(-3, 0.75f, 26), 0, new Shape { Model = Models.Car, Size = new(1.9f, 1.5f, 4.3f), Color = new(200, 40, 40), Accent = new(40, 50, 60) });
+        Shape(world, "For sale", new(12, 1.2f, 16), -90, new Shape { Model = Models.ForSaleSign, Size = new(1.4f, 2.4f, 0.1f), Color = Rgba.White, Accent = new(90, 90, 96) });
+        var pad = Shape(world, "Trade pad", new(5, 0.05f, 18), 0, new Shape { Model = Models.TradePad, Size = new(4, 0, 4) });
         pad.Add(new WorldLabel { Text = "EV 2.000.000", Offset = new(0, 2.2f, 0), Height = 0.55f });
-        var sign = Shape(world, "Arabic sign", new(-5, 0.05f, 34), 0, new Shape { Kind = ShapeKind.TradePad, Size = new(3, 0, 3) });
+        var sign = Shape(world, "Arabic sign", new(-5, 0.05f, 34), 0, new Shape { Model = Models.TradePad, Size = new(3, 0, 3) });
         sign.Add(new WorldLabel { Text = "بيت 2000000", Offset = new(0, 2.2f, 0), Height = 0.55f, Background = new(20, 60, 110, 210) });
 
-        Figure(world, "Thrower", new(-5.5f, 0, 17), 150, ShapeKind.Person, new(40, 96, 170), new(50, 50, 60), "shoot");
-        Figure(world, "Jumper", new(-2, 0, 18), 200, ShapeKind.Person, new(230, 160, 40), new(60, 60, 110), "jump");
-        Figure(world, "Zombie", new(2.5f, 0, 16), 180, ShapeKind.Zombie, new(120, 150, 96), new(90, 70, 60), "walk");
-        var stroller = Figure(world, "Stroller", new(8, 0, 22), 0, ShapeKind.Person, new(200, 60, 90), new(40, 40, 50), "walk");
+        Figure(world, "Thrower", new(-5.5f, 0, 17), 150, Models.Figure, new(40, 96, 170), new(50, 50, 60), "shoot");
+        Figure(world, "Jumper", new(-2, 0, 18), 200, Models.Figure, new(230, 160, 40), new(60, 60, 110), "jump");
+        Figure(world, "Zombie", new(2.5f, 0, 16), 180, Models.ZombieFigure, new(120, 150, 96), new(90, 70, 60), "walk");
+        var stroller = Figure(world, "Stroller", new(8, 0, 22), 0, Models.Figure, new(200, 60, 90), new(40, 40, 50), "walk");
         stroller.Add(new ShowcaseStroller { center = new(5, 0, 24), radius = 3 });
 
-        var player = Figure(world, "Player", new(0, 0, 0), 0, ShapeKind.Person, new(40, 96, 170), new(45, 45, 55), null);
+        var player = Figure(world, "Player", new(0, 0, 0), 0, Models.Figure, new(40, 96, 170), new(45, 45, 55), null);
         player.Tag = "Player";
+        world.ViewTarget = player;
         player.Add(new ShowcaseWalker());
         var camera = world.Create("Camera", player);
         camera.LocalPosition = new Vector3(0, 3.4f, -7);
@@ -124,9 +126,9 @@ internal static class ShowcaseScene
         return o;
     }
 
-    private static SceneObject Figure(World world, string name, Vector3 at, float heading, ShapeKind kind, Rgba color, Rgba accent, string? flag)
+    private static SceneObject Figure(World world, string name, Vector3 at, float heading, ModelId model, Rgba color, Rgba accent, string? flag)
     {
-        var o = Shape(world, name, at, heading, new Shape { Kind = kind, Size = new(0.6f, 1.8f, 0.4f), Color = color, Accent = accent });
+        var o = Shape(world, name, at, heading, new Shape { Model = model, Size = new(0.6f, 1.8f, 0.4f), Color = color, Accent = accent });
         var animator = o.Add(new Animator());
         if (flag != null) animator.SetBool(flag, true);
         return o;

@@ -14,6 +14,9 @@ internal sealed class OverlayButton
     /// <summary>Whether a pointer is over it.</summary>
     public bool Hovered { get; private set; }
 
+    /// <summary>Where the last click was let go, in canvas units.</summary>
+    public Vector2 LastClickAt { get; private set; }
+
     /// <summary>Whether a pointer holds it down.</summary>
     public bool Pressed => down;
 
@@ -34,7 +37,11 @@ internal sealed class OverlayButton
                     down = inside && enabled;
                     break;
                 case PointerAction.Up:
-                    clicked |= down && inside && enabled;
+                    if (down && inside && enabled)
+                    {
+                        clicked = true;
+                        LastClickAt = e.At;
+                    }
                     down = false;
                     break;
             }

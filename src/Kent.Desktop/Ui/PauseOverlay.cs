@@ -24,14 +24,25 @@ internal sealed class PauseOverlay
     private readonly OverlayButton resume = new(), menu = new(), quit = new();
     private readonly object titleKey = new(), resumeKey = new(), menuKey = new(), quitKey = new();
 
+    /// <summary>Where the last choice was clicked, in canvas units.</summary>
+    public Vector2 LastClickAt { get; private set; }
+
     /// <summary>Feeds the frame's pointer events; returns the choice made, if any.</summary>
     public PauseChoice Update(List<PointerEvent> events, Vector2 canvas)
     {
         Place(canvas);
-        if (resume.Update(events)) return PauseChoice.Resume;
-        if (menu.Update(events)) return PauseChoice.Menu;
-        if (quit.Update(events)) return PauseChoice.Quit;
-        return PauseChoice.None;
+        var choice = resume.Update(events) ? PauseChoice.Resume
+            : menu.Update(events) ? PauseChoice.Menu
+            : quit.Update(events) ? PauseChoice.Quit
+            : PauseChoice.None;
+        LastClickAt = choice switch
+        {
+            PauseChoice.Resume => resume.LastClickAt,
+            PauseChoice.Menu => menu.LastClickAt,
+            PauseChoice.Quit => quit.LastClickAt,
+            _ => LastClickAt,
+        };
+        return choice;
     }
 
     /// <summary>Forgets presses in progress (when the overlay opens).</summary>

@@ -13,17 +13,8 @@ internal sealed class SaveNotice
     private double shownAt = -1;
     private bool done;
 
-    /// <summary>The notice's text in the language the player chose (the same stored keys as the menu's).</summary>
-    public static string TextFor(SettingsStore store)
-    {
-        if (store.GetInt("Dilar") == 1) return "لا يمكن حفظ تقدّمك الآن: اللعبة تستمر دون حفظ.";
-        if (store.GetInt("Dilrus") == 1) return "Прогресс сейчас не сохраняется: игра идёт без сохранения.";
-        if (store.GetInt("Diling") == 1) return "Your progress cannot be saved right now: the game goes on without saving.";
-        return "İlerlemen şu an kaydedilemiyor: oyun kaydetmeden devam ediyor.";
-    }
-
     /// <summary>Draws the notice while it is due; the first frame that sees a save problem starts it.</summary>
-    public void Draw(UiDrawer ui, CanvasScale canvas, SettingsStore store, double now)
+    public void Draw(UiDrawer ui, CanvasScale canvas, SettingsStore store, HostTexts texts, double now)
     {
         if (done) return;
         if (shownAt < 0)
@@ -39,6 +30,6 @@ internal sealed class SaveNotice
         var s = canvas.Scale;
         var rect = new Rectangle((canvas.Size.X / 2 - 360) * s, (canvas.Size.Y - 215) * s, 720 * s, 44 * s);
         ui.Box(rect, 0.3f, new Color(60, 20, 20, 215));
-        ui.Text(key, TextFor(store), rect, 20 * s, TextAlign.Center, new Color(255, 225, 200, 255));
+        ui.Text(key, texts.Unsaved, rect, 20 * s, TextAlign.Center, new Color(255, 225, 200, 255));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kent.Game.Flow;
 
 namespace Kent.Game.Combat;
 
@@ -27,7 +28,7 @@ public sealed class Mermi : Behaviour, IFrame
     public void Frame()
     {
         tahtasy!.Text = CountText();
-        if (!Input.Pressed(Key.M)) return;
+        if (!Input.Pressed(GameActions.Throw)) return;
         // The supply never goes below 0: with nothing left a press throws nothing and changes nothing.
         if (tahtasayısı <= 0) return;
         tahtasayısı--;

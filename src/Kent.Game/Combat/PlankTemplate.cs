@@ -25,7 +25,7 @@ public static class PlankTemplate
     public static SceneObject Build()
     {
         var plank = new SceneObject("tahta");
-        plank.Add(new Shape { Kind = ShapeKind.Plank, Size = Size, Color = new Rgba(176, 124, 72), Accent = new Rgba(130, 88, 48) });
+        plank.Add(new Shape { Model = Models.Plank, Size = Size, Color = new Rgba(176, 124, 72), Accent = new Rgba(130, 88, 48) });
         plank.Add(new BoxCollider { Size = Size });
         // A plank that strikes a zombie (or a wall) drops near its feet: little bounce, most of its speed spent.
         plank.Add(new Body { UseGravity = true, Bounce = Bounce, ImpactFriction = ImpactFriction });

@@ -42,18 +42,44 @@ public abstract class ZombieSpawner(SpawnArea area) : Behaviour, IStart
     /// <summary>This class's limit and rectangle.</summary>
     public SpawnArea Area => area;
 
+    /// <summary>
+    /// The count at which this spawner stops: the class's limit, unless a measuring run sizes the horde otherwise.
+    /// A larger limit drops more zombies per drop, so the spawning takes as long as the game's own.
+    /// </summary>
+    public int Limit
+    {
+        get => limit ?? area.Limit;
+        set => limit = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "A spawner's limit is 0 or more.");
+    }
+
+    private int? limit;
+
     public void Start() => StartTask(EnemyDrop());
 
     private IEnumerator<Wait> EnemyDrop()
     {
-        while (enemycounts < area.Limit)
+        // By the k-th drop, k zombies have been made, or k shares of a larger limit (whole numbers, so the
+        // last drop makes the limit exactly).
+        var made = 0;
+        for (long k = 1; enemycounts < Limit; k++)
         {
-            enemycounts++;
-            xpos = Random.Range(area.XFirst, area.XSecond);
-            zpos = Random.Range(area.ZFirst, area.ZSecond);
-            var template = enemy[Random.Range(1, 5)];
-            Clone(template, new Vector3(xpos, DropHeight, zpos), Quaternion.Identity);
+            var due = Math.Max(k, (k * Limit + area.Limit - 1) / Math.Max(1, area.Limit));
+            do
+            {
+                DropOne();
+                made++;
+            }
+            while (made < due && enemycounts < Limit);
             yield return Wait.ForSeconds(DropInterval);
         }
+    }
+
+    private void DropOne()
+    {
+        enemycounts++;
+        xpos = Random.Range(area.XFirst, area.XSecond);
+        zpos = Random.Range(area.ZFirst, area.ZSecond);
+        var template = enemy[Random.Range(1, 5)];
+        Clone(template, new Vector3(xpos, DropHeight, zpos), Quaternion.Identity);
     }
 }

@@ -92,7 +92,7 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
 
         var step = StickDrive.Apply(Self, Input, Time.Delta, speed, rotationspeed);
         anim!.SetBool("walk", step != 0f);
-        anim.SetBool("shoot", Input.Pressed(Key.M));
+        anim.SetBool("shoot", Input.Pressed(GameActions.Throw));
 
         if (Input.Pressed(Key.R))
         {

@@ -10,8 +10,9 @@ public abstract class LanguageChoice : Behaviour, IStart, IFrame
     /// <summary>The diagnostic line of each language's selection, in pass order.</summary>
     private static readonly string[] ChosenLines = ["Seçili Dil Türkçe", "Seçili Dil İngilizce", "Seçili Dil Rusca", "Seçili Dil Arapca"];
 
-    // A hidden named object is the normal state of a panel that is closed, so it is reported once per scene load.
-    private bool[] warned = [];
+    // A hidden named object is the normal state of a closed panel and is not reported; a name that no object of
+    // the scene carries is, once per scene load.
+    private bool[] looked = [];
 
     /// <summary>Turkish is chosen. Set by the scene content, replaced by a stored choice at start.</summary>
     public bool Turkce;
@@ -92,7 +93,7 @@ public abstract class LanguageChoice : Behaviour, IStart, IFrame
     /// </summary>
     protected bool Relabel<TOwner>(TOwner owner, TextStep<TOwner>[] steps, Language language)
     {
-        if (warned.Length != steps.Length) warned = new bool[steps.Length];
+        if (looked.Length != steps.Length) looked = new bool[steps.Length];
         for (var i = 0; i < steps.Length; i++)
         {
             var step = steps[i];
@@ -111,10 +112,11 @@ public abstract class LanguageChoice : Behaviour, IStart, IFrame
                 var named = Game.Find(step.Label);
                 if (named is null)
                 {
-                    if (!warned[i])
+                    if (!looked[i])
                     {
-                        warned[i] = true;
-                        Log.Warning($"{GetType().Name}: no shown object is named \"{step.Label}\"; the relabelling stops there until it is shown.");
+                        looked[i] = true;
+                        if (!Exists(step.Label))
+                            Log.Warning($"{GetType().Name}: the scene has no object named \"{step.Label}\"; the relabelling stops there.");
                     }
                     return false;
                 }
@@ -128,5 +130,12 @@ public abstract class LanguageChoice : Behaviour, IStart, IFrame
             label.Text = step.Text[language];
         }
         return true;
+    }
+
+    private bool Exists(string name)
+    {
+        foreach (var o in Game.Objects)
+            if (o.Name == name && !o.IsDestroyed) return true;
+        return false;
     }
 }

@@ -61,7 +61,7 @@ public static class CityBuilder
     }
 
     private static void Road(SceneBuilder scene, Vector3 centre, float length, float heading) =>
-        scene.Surface("Yol", centre, new Vector2(CityPlan.RoadWidth, length), Palette.Asphalt, RoadLayer, ShapeKind.Road, heading);
+        scene.Surface("Yol", centre, new Vector2(CityPlan.RoadWidth, length), Palette.Asphalt, RoadLayer, Models.Road, heading);
 
     // Zebra crossings on each arm of a junction that has a road; the stripes run along the road.
     private static void Crossings(SceneBuilder scene, Vector3 junction, int column, int row)
@@ -88,7 +88,7 @@ public static class CityBuilder
     {
         var centre = CityPlan.Block(i, j);
         var side = CityPlan.BlockHalf * 2f + CityPlan.PavementWidth * 2f;
-        scene.Block("Kaldirim", centre, new Vector3(side, SlabHeight, side), Palette.Pavement, solid: false, kind: ShapeKind.Pavement);
+        scene.Block("Kaldirim", centre, new Vector3(side, SlabHeight, side), Palette.Pavement, solid: false, model: Models.Pavement);
         if (CityPlan.IsSpecialBlock(i, j)) return;
         for (var qx = -1; qx <= 1; qx += 2)
             for (var qz = -1; qz <= 1; qz += 2)
@@ -128,7 +128,9 @@ public static class CityBuilder
         scene.Surface("Park yolu", park, new Vector2(size, 4f), Palette.Sand, OnSlab + 0.01f);
         scene.Block("Havuz", park + new Vector3(0f, OnSlab, 0f), new Vector3(5f, 0.9f, 5f), Palette.Metal, kind: ShapeKind.Cylinder);
         scene.Block("Fiskiye", park + new Vector3(0f, OnSlab, 0f), new Vector3(1f, 2.4f, 1f), Palette.Water, solid: false, kind: ShapeKind.Cylinder);
-        scene.Surface("Gol", park + new Vector3(12f, 0f, 12f), new Vector2(10f, 8f), Palette.Water, OnSlab + 0.01f);
+        // The pond is water, not ground: a solid as high as a walker's knees keeps everyone on its bank.
+        scene.Surface("Gol", park + new Vector3(12f, 0f, 12f), new Vector2(10f, 8f), Palette.Water, OnSlab + 0.01f)
+            .With(new BoxCollider { Size = new Vector3(10f, 0.8f, 8f), Center = new Vector3(0f, 0.4f, 0f) });
         ReadOnlySpan<Vector2> trees =
         [
             new(-18f, -18f), new(-18f, -6f), new(-18f, 8f), new(-18f, 18f), new(-7f, 18f), new(6f, 19f),
@@ -158,7 +160,7 @@ public static class CityBuilder
         }
         var colour = 0;
         foreach (var lot in CityPlan.Stalls) Stall(scene, lot, Palette.Awnings[colour++ % Palette.Awnings.Length]);
-        scene.Object("Carsi tabelasi").At(market + new Vector3(0f, 0f, CityPlan.BlockHalf - 1f)).Sign("CARSI", 4.5f, new Rgba(150, 60, 40, 200));
+        scene.Object("Carsi tabelasi").At(market + new Vector3(0f, 0f, CityPlan.BlockHalf - 1f)).Sign("ÇARŞI", 4.5f, new Rgba(150, 60, 40, 200));
     }
 
     // A counter at the front of the lot under an awning on two poles.
@@ -179,14 +181,14 @@ public static class CityBuilder
         var size = CityPlan.BlockHalf * 2f;
         scene.Surface("Galeri alani", lotCentre, new Vector2(size, size), Palette.Asphalt, OnSlab);
         scene.Building("Galeri", lotCentre + new Vector3(15.5f, OnSlab, 0f), new Vector2(36f, 11f), 2, Palette.Glass, 270f, new Rgba(230, 240, 250))
-            .Sign("OTO GALERI", 8.5f, new Rgba(30, 60, 140, 210), 1.2f, 140f);
+            .Sign("OTO GALERİ", 8.5f, new Rgba(30, 60, 140, 210), 1.2f, 140f);
         foreach (var bay in CityPlan.CarsForSale.Concat(CityPlan.DirectCarOffers))
         {
             for (var side = -1; side <= 1; side += 2)
                 scene.Surface("Park cizgisi", bay.Local(side * bay.Size.X / 2f, 0f), new Vector2(0.15f, bay.Size.Y - 1f), Palette.Stripe, OnSlab + 0.01f, heading: bay.Heading);
         }
         var used = CityPlan.DirectCarOffers[0];
-        scene.Object("Ikinci el tabelasi").At(used.Local(0f, -used.Size.Y / 2f)).Sign("IKINCI EL", 3f, new Rgba(120, 60, 20, 200));
+        scene.Object("Ikinci el tabelasi").At(used.Local(0f, -used.Size.Y / 2f)).Sign("İKİNCİ EL", 3f, new Rgba(120, 60, 20, 200));
     }
 
     private static void Property(SceneBuilder scene, Lot lot)
@@ -239,7 +241,7 @@ public static class CityBuilder
 
     private static void Office(SceneBuilder scene, Lot lot)
     {
-        var title = lot.Name == "sat1" ? "EMLAK" : "TICARET";
+        var title = lot.Name == "sat1" ? "EMLAK" : "TİCARET";
         scene.Building(lot.Name + " bina", lot.BuildingCenter + new Vector3(0f, OnSlab, 0f), lot.BuildingSize, 3, new Rgba(226, 226, 214), lot.Heading)
             .Sign(title, 11f, new Rgba(40, 40, 120, 210), 1f, 120f);
         scene.Surface(lot.Name + " avlu", lot.Front, new Vector2(lot.Size.X, lot.FrontYard), Palette.Plaza, OnSlab + 0.01f, heading: lot.Heading);
@@ -278,7 +280,7 @@ public static class CityBuilder
             var offset = CityPlan.StreetLine(line) + side * (CityPlan.RoadWidth / 2f - 1.3f);
             var at = alongX ? new Vector3(along, 0f, offset) : new Vector3(offset, 0f, along);
             var heading = alongX ? (side > 0 ? 90f : 270f) : (side > 0 ? 0f : 180f);
-            var o = scene.Block("Park etmis araba", at, new Vector3(1.9f, 1.5f, 4.3f), Palette.Cars[paint++ % Palette.Cars.Length], heading, kind: ShapeKind.Car);
+            var o = scene.Block("Park etmis araba", at, new Vector3(1.9f, 1.5f, 4.3f), Palette.Cars[paint++ % Palette.Cars.Length], heading, model: Models.Car);
             o.Built.Get<Shape>()!.Accent = new Rgba(40, 50, 60);
         }
     }

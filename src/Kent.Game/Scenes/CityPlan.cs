@@ -148,12 +148,21 @@ public static class CityPlan
         Quarter("satisbina", "satisbina", 1, 1, 1, 1, LotUse.Office),
     ];
 
+    /// <summary>
+    /// Zones that only select: "arac100" in the aisle before the showroom's door, so walking in to look at the
+    /// cars drops a house chosen earlier and the showroom's yes answers only for a car.
+    /// </summary>
+    public static readonly IReadOnlyList<Lot> SelectionZones =
+    [
+        new("arac100", "", Dealership + new Vector3(8.6f, 0f, -2f), new Vector2(5f, 2.6f), 270f, LotUse.CarBay, 2.6f),
+    ];
+
     /// <summary>Every lot kept for the trade offers.</summary>
     public static IEnumerable<Lot> AllLots => Properties.Concat(Stalls).Concat(CarsForSale).Concat(DirectCarOffers).Concat(WorkSpots).Concat(SellOffices);
 
-    /// <summary>The lot with this zone tag.</summary>
+    /// <summary>The lot with this zone tag (a kept lot or a selection zone).</summary>
     public static Lot Lot(string name) =>
-        AllLots.FirstOrDefault(l => l.Name == name) ?? throw new KeyNotFoundException($"The city keeps no lot named \"{name}\".");
+        AllLots.Concat(SelectionZones).FirstOrDefault(l => l.Name == name) ?? throw new KeyNotFoundException($"The city keeps no lot named \"{name}\".");
 
     /// <summary>Whether block (i, j) is the park, the market or the dealership, which the city builds whole.</summary>
     public static bool IsSpecialBlock(int i, int j) => (i, j) is (2, 2) or (2, 1) or (4, 1);

@@ -21,7 +21,8 @@ public static class GameScene
             PlayerRig.SharedAvatarSpeed, PlayerRig.SharedAvatarTurn);
         rig.Hud.AddTutorial(scene);
         rig.PlacePlankPiles(scene, CityPlan.PlankPiles);
-        TradeContent.Build(scene, rig);
+        var trade = TradeContent.Build(scene, rig);
+        VehicleContent.Build(scene, rig);
         scene.Object("Reklamlar").With(new Reklamlar());
 
         Behaviour[] kinds = [new ZombieEnemy(), new Zombie2(), new Zombie3(), new Zombie4(), new Zombie5()];
@@ -33,5 +34,6 @@ public static class GameScene
             .With(new Shape { Kind = ShapeKind.Plane, Size = new Vector3(8f, 0f, 8f), Offset = new Vector3(0f, 0.05f, 0f), Color = Palette.Advert.WithAlpha(200) })
             .With(new BoxCollider { IsTrigger = true, Size = new Vector3(8f, 3f, 8f), Center = new Vector3(0f, 1.5f, 0f) })
             .Sign("REKLAM - BASA DON", 3f, new Rgba(160, 110, 0, 220), 0.9f, 120f);
+        LanguageContent.AddToGame(scene, trade);
     }
 }

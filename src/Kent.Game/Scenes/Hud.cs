@@ -19,10 +19,15 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
     /// <summary>Top of the usable canvas: the strip above it belongs to the banner advert.</summary>
     public const float Top = 56f + 12f;
 
+    /// <summary>The backing of the figures at the top left: dark enough to read white text over any sign.</summary>
+    public static readonly Rgba StatsBacking = new(10, 14, 22, 190);
+
     /// <summary>Builds the display for an avatar.</summary>
     public static Hud Build(SceneBuilder scene, PlayerHareket avatar)
     {
         var root = scene.Object("HUD");
+        // A backing under the figures, so the signs floating over the city behind them never hide them.
+        scene.Object("durum zemini", root).With(new Panel { Color = StatsBacking, Roundness = 0.2f }).Place(Anchor.TopLeft, 10f, Top - 6f, 340f, 70f);
         scene.Object("can yazisi", root).With(new Label { Text = "CAN", FontSize = 22f }).Place(Anchor.TopLeft, 20f, Top, 80f, 28f);
         var health = new Slider { Min = 0f, Max = PlayerHareket.FullHealth, Value = PlayerHareket.FullHealth };
         scene.Object("mainSlider", root).With(health).Place(Anchor.TopLeft, 100f, Top + 5f, 240f, 20f);
@@ -38,7 +43,7 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
             .Place(Anchor.TopRight, 156f, Top, 170f, 46f).Hidden();
 
         var joystick = scene.Object("joystick", root).With(new Joystick()).Place(Anchor.BottomLeft, 40f, 40f, 210f, 210f);
-        scene.Object("tahta at", root).With(new KeyButton { Key = Key.M, Text = "TAHTA AT", FontSize = 22f }).Place(Anchor.BottomRight, 40f, 60f, 140f, 140f);
+        scene.Object("tahta at", root).With(new KeyButton { Action = GameActions.Throw, Text = "TAHTA AT", FontSize = 22f }).Place(Anchor.BottomRight, 40f, 60f, 140f, 140f);
         scene.Object("zipla", root).With(new KeyButton { Key = Key.K, Text = "ZIPLA", FontSize = 22f }).Place(Anchor.BottomRight, 200f, 40f, 110f, 110f);
         return new Hud(root, health, planks, mapOn, mapOff, joystick, menu);
     }
@@ -51,16 +56,10 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
     {
         var panel = scene.Object("tutorialpanel", Root).With(new Panel { Color = new Rgba(16, 24, 36, 225) }).Place(Anchor.Center, 0f, 10f, 680f, 340f);
         scene.Object("tutorial baslik", panel).With(new Label { Text = "NASIL OYNANIR?", FontSize = 28f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 14f, 560f, 36f);
-        string[] items =
-        [
-            "1.GerCek Bir DUnyada Hayatta Kalmak icin Ticaret Yap",
-            "2.Oyun Icerisinde Yesil Isaretli Yerlere Gidip Calısabilir veya Ticaret Yaparak Para Kazanabilirsin",
-            "3.Gün İçerisinde En Fazla 6 Defa Çalışabilirsin",
-            "4.Hergün Gelip Daha Fazla Para Kazanabilirsin",
-        ];
-        for (var n = 0; n < items.Length; n++)
+        for (var n = 0; n < 4; n++)
         {
-            scene.Object("madde" + (n + 1), panel).With(new Label { Text = items[n], FontSize = 18f, Wrap = true })
+            var item = "madde" + (n + 1);
+            scene.Object(item, panel).With(new Label { Text = LanguageContent.Game(item), FontSize = 18f, Wrap = true })
                 .Place(Anchor.TopLeft, 28f, 62f + n * 50f, 624f, 46f);
         }
         scene.Object("kontroller", panel)

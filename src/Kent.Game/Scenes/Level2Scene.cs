@@ -44,13 +44,16 @@ public static class Level2Scene
     ];
 
     /// <summary>Builds the level into a world.</summary>
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, ZombieHorde.Total);
+
+    /// <summary>Builds the level with a horde of another size, for measuring.</summary>
+    public static void Build(World world, int hordeSize)
     {
         var scene = new SceneBuilder(world);
         var width = MaxX - MinX;
         var depth = MaxZ - MinZ;
         scene.Surface("Zemin", Centre, new Vector2(width + 400f, depth + 400f), new Rgba(112, 104, 88), 0f);
-        scene.Surface("Meydan", Centre, new Vector2(width, depth), new Rgba(136, 128, 110), 0.01f, ShapeKind.Pavement);
+        scene.Surface("Meydan", Centre, new Vector2(width, depth), new Rgba(136, 128, 110), 0.01f, Models.Pavement);
         Walls(scene, width, depth);
         Streets(scene, width, depth);
         Ruins(scene);
@@ -62,7 +65,7 @@ public static class Level2Scene
         camera.height = HordeCameraHeight;
         camera.distance = HordeCameraDistance;
         scene.Object("Reklamlar").With(new Reklamlar());
-        ZombieHorde.Build(scene);
+        ZombieHorde.Build(scene, hordeSize);
     }
 
     // The wall stands just outside the open ground on all four sides.
@@ -86,9 +89,9 @@ public static class Level2Scene
     private static void Streets(SceneBuilder scene, float width, float depth)
     {
         for (var z = MinZ + 50f; z < MaxZ; z += 60f)
-            scene.Surface("Eski yol", new Vector3(Centre.X, 0f, z), new Vector2(10f, width), Palette.Asphalt, 0.02f, ShapeKind.Road, 90f);
+            scene.Surface("Eski yol", new Vector3(Centre.X, 0f, z), new Vector2(10f, width), Palette.Asphalt, 0.02f, Models.Road, 90f);
         for (var x = MinX + 55f; x < MaxX; x += 110f)
-            scene.Surface("Eski yol", new Vector3(x, 0f, Centre.Z), new Vector2(10f, depth), Palette.Asphalt, 0.025f, ShapeKind.Road);
+            scene.Surface("Eski yol", new Vector3(x, 0f, Centre.Z), new Vector2(10f, depth), Palette.Asphalt, 0.025f, Models.Road);
     }
 
     // Burnt-out blocks beyond the walls on every side.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kent.Game.Flow;
+using Kent.Game.Localization;
 
 namespace Kent.Game.Scenes;
 
@@ -24,21 +25,22 @@ public static class MenuScene
             .Place(Anchor.Top, 0f, Hud.Top + 14f, 640f, 100f);
 
         var sett = scene.Object("sett").With(new Panel { Color = new Rgba(16, 24, 36, 210) }).Place(Anchor.Center, 0f, 70f, 420f, 372f);
-        MenuButton(scene, sett, "New Game", "YENI OYUN", menu.NewGame, 0);
+        MenuButton(scene, sett, "New Game", LanguageContent.Menu("New Game"), menu.NewGame, 0);
         // The store holds the game (money and everything owned), so continuing it is entering the city again.
-        MenuButton(scene, sett, "Load Game", "OYUN YUKLE", menu.NewGame, 1);
-        MenuButton(scene, sett, "Ayarlar", "AYARLAR", menu.Settings, 2);
-        MenuButton(scene, sett, "Cıkıs", "CIKIS", menu.Exit, 3);
+        MenuButton(scene, sett, "Load Game", LanguageContent.Menu("Load Game"), menu.NewGame, 1);
+        MenuButton(scene, sett, "Ayarlar", LanguageContent.Menu("Ayarlar"), menu.Settings, 2);
+        MenuButton(scene, sett, "Cıkıs", LanguageContent.Menu("Cıkıs"), menu.Exit, 3);
         menu.sett = sett;
 
         var sett1 = scene.Object("sett1").With(new Panel { Color = new Rgba(16, 24, 36, 220) }).Place(Anchor.Center, 0f, 70f, 460f, 400f).Hidden();
-        scene.Object("Settings", sett1).With(new Label { Text = "Ayarlar", FontSize = 34f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 20f, 400f, 48f);
-        MenuButton(scene, sett1, "Geri", "GERİ", menu.Settings1, 0, Anchor.Bottom, 24f);
+        scene.Object("Settings", sett1).With(new Label { Text = LanguageContent.Menu("Settings"), FontSize = 34f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 20f, 400f, 48f);
+        MenuButton(scene, sett1, "Geri", PanelTexts.Back.Turkish, menu.Settings1, 0, Anchor.Bottom, 24f);
         menu.sett1 = sett1;
 
         var load1 = scene.Object("load1").With(new Panel { Color = new Rgba(16, 24, 36, 230) }).Place(Anchor.Center, 0f, 70f, 380f, 120f).Hidden();
-        scene.Object("Yukleniyor", load1).With(new Label { Text = "YUKLENIYOR", FontSize = 34f, Align = TextAlign.Center }).Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
+        scene.Object("Yukleniyor", load1).With(new Label { Text = LanguageContent.Menu("Yukleniyor"), FontSize = 34f, Align = TextAlign.Center }).Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
         menu.load1 = load1;
+        LanguageContent.AddToMenu(scene, sett1);
     }
 
     // A button whose caption is a child label, so the menu's texts can be relabelled by finding the button by name.

@@ -53,11 +53,13 @@ public sealed record PlayerRig(SceneObject Player, PlayerHareket Avatar, Mermi W
         var animator = new Animator();
         var avatar = new PlayerHareket { speed = speed, rotationspeed = turn, anim = animator };
         var player = scene.Object("Player").At(start).Facing(heading).Tag("Player")
-            .With(new Shape { Kind = ShapeKind.Person, Size = new Vector3(0.7f, 1.8f, 0.45f), Color = Palette.Jacket, Accent = Palette.Skin })
+            .With(new Shape { Model = Models.Figure, Size = new Vector3(0.7f, 1.8f, 0.45f), Color = Palette.Jacket, Accent = Palette.Skin })
             .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) })
             .With(new Body { IsKinematic = true, UseGravity = false, PushOutOfSolids = true })
             .With(animator)
             .With(avatar);
+        // Whenever no camera is up, the host's view follows the character.
+        scene.World.ViewTarget = player;
         // Seen only from above: a marker over the character for the map view.
         scene.Object("harita isareti", player).At(0f, 40f, 0f)
             .With(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(7f, 0.5f, 7f), Color = Palette.Portal });
@@ -67,7 +69,7 @@ public sealed record PlayerRig(SceneObject Player, PlayerHareket Avatar, Mermi W
         var sound = new AudioSource { Clip = "throw" };
         var weapon = new Mermi { bullet = PlankTemplate.Build(), bulletAudio = sound };
         scene.Object("silah", player).At(HandOffset)
-            .With(new Shape { Kind = ShapeKind.Plank, Size = new Vector3(0.1f, 0.04f, 0.6f), Color = Palette.Wood })
+            .With(new Shape { Model = Models.Plank, Size = new Vector3(0.1f, 0.04f, 0.6f), Color = Palette.Wood })
             .With(sound)
             .With(weapon);
 

@@ -13,12 +13,16 @@ public static class Props
     /// <summary>Height of one storey, metres.</summary>
     public const float StoreyHeight = 3.2f;
 
-    /// <summary>A box drawn and, when solid, collided with; it rests on the ground at its position.</summary>
+    /// <summary>
+    /// A box (or another shape, or a model) drawn and, when solid, collided with as a box; it rests on the ground at
+    /// its position.
+    /// </summary>
     public static ObjectBuilder Block(this SceneBuilder scene, string name, Vector3 at, Vector3 size, Rgba color,
-        float heading = 0f, bool solid = true, ShapeKind kind = ShapeKind.Box, SceneObject? parent = null)
+        float heading = 0f, bool solid = true, ShapeKind kind = ShapeKind.Box, SceneObject? parent = null, ModelId? model = null)
     {
-        var o = scene.Object(name, parent).At(at).Facing(heading)
-            .With(new Shape { Kind = kind, Size = size, Offset = new Vector3(0f, size.Y / 2f, 0f), Color = color });
+        var shape = new Shape { Kind = kind, Size = size, Offset = new Vector3(0f, size.Y / 2f, 0f), Color = color };
+        if (model != null) shape.Model = model;
+        var o = scene.Object(name, parent).At(at).Facing(heading).With(shape);
         if (solid) o.With(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
         return o;
     }
@@ -28,26 +32,29 @@ public static class Props
         Rgba facade, float heading = 0f, Rgba? windows = null)
     {
         var size = new Vector3(footprint.X, storeys * StoreyHeight, footprint.Y);
-        var o = scene.Block(name, at, size, facade, heading, kind: ShapeKind.Building);
+        var o = scene.Block(name, at, size, facade, heading, model: Models.Building);
         var shape = o.Built.Get<Shape>()!;
-        shape.Storeys = storeys;
+        shape.Parameters = Models.Storeys(storeys);
         shape.Accent = windows ?? Palette.Window;
         return o;
     }
 
-    /// <summary>A flat surface (road, grass, plaza) lying just above the ground so layers do not flicker.</summary>
+    /// <summary>
+    /// A flat surface (grass, or a road or plaza model) lying just above the ground so layers do not flicker.
+    /// </summary>
     public static ObjectBuilder Surface(this SceneBuilder scene, string name, Vector3 at, Vector2 size, Rgba color,
-        float layer, ShapeKind kind = ShapeKind.Plane, float heading = 0f)
+        float layer, ModelId? model = null, float heading = 0f)
     {
-        return scene.Object(name).At(at.X, layer, at.Z).Facing(heading)
-            .With(new Shape { Kind = kind, Size = new Vector3(size.X, 0f, size.Y), Color = color, Accent = Palette.Stripe });
+        var shape = new Shape { Kind = ShapeKind.Plane, Size = new Vector3(size.X, 0f, size.Y), Color = color, Accent = Palette.Stripe };
+        if (model != null) shape.Model = model;
+        return scene.Object(name).At(at.X, layer, at.Z).Facing(heading).With(shape);
     }
 
     /// <summary>A tree; only its trunk is solid.</summary>
     public static ObjectBuilder Tree(this SceneBuilder scene, string name, Vector3 at, float height = 7f)
     {
         return scene.Object(name).At(at)
-            .With(new Shape { Kind = ShapeKind.Tree, Size = new Vector3(height * 0.55f, height, height * 0.55f), Offset = new Vector3(0f, height / 2f, 0f), Color = new Rgba(60, 130, 60), Accent = new Rgba(110, 80, 50) })
+            .With(new Shape { Model = Models.Tree, Size = new Vector3(height * 0.55f, height, height * 0.55f), Offset = new Vector3(0f, height / 2f, 0f), Color = new Rgba(60, 130, 60), Accent = new Rgba(110, 80, 50) })
             .With(new BoxCollider { Size = new Vector3(0.6f, 2.5f, 0.6f), Center = new Vector3(0f, 1.25f, 0f) });
     }
 
@@ -71,7 +78,7 @@ public static class Props
             {
                 var offset = across ? new Vector3(0f, 0.07f + layer * 0.12f, n * 0.32f) : new Vector3(n * 0.32f, 0.07f + layer * 0.12f, 0f);
                 scene.Object("tahta parcasi", pile).At(offset).Facing(across ? 90f : 0f)
-                    .With(new Shape { Kind = ShapeKind.Plank, Size = new Vector3(0.26f, 0.1f, 1.4f), Color = new Rgba(178, 128, 74), Accent = new Rgba(130, 90, 50) });
+                    .With(new Shape { Model = Models.Plank, Size = new Vector3(0.26f, 0.1f, 1.4f), Color = new Rgba(178, 128, 74), Accent = new Rgba(130, 90, 50) });
             }
         }
         scene.Object(name + " alani", pile).Tag(volumeTag)
@@ -89,7 +96,7 @@ public static class Props
     {
         var (skin, rags) = Flow.AvatarContacts.IsHarmful(tag) ? ZombieHorde.BiterLook : (Palette.ZombieSkin, Palette.ZombieRags);
         return scene.Object("zombi " + tag).At(at).Facing(heading).Tag(tag)
-            .With(new Shape { Kind = ShapeKind.Zombie, Size = new Vector3(0.7f, 1.8f, 0.5f), Color = skin, Accent = rags })
+            .With(new Shape { Model = Models.ZombieFigure, Size = new Vector3(0.7f, 1.8f, 0.5f), Color = skin, Accent = rags })
             .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = ZombieHorde.Drag })
             .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) })
             .With(new SphereCollider { IsTrigger = true, Radius = 0.75f, Center = new Vector3(0f, 0.9f, 0f) })

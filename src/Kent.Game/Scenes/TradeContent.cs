@@ -1,19 +1,24 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
+using Kent.Game.Flow;
 using Kent.Game.Trade;
 
 namespace Kent.Game.Scenes;
 
 /// <summary>
-/// The trade economy in the city: a zone at the front of every kept lot with its for-sale object and floating
-/// price, the dealership's cars, the work spots and the two sell offices; the trade controller on the player's
-/// character with its panels, the money label, the minimap and their on-screen keys; and the small spots.
+/// The trade economy in the city, built from the rows of the offer catalogue: for every row its zone on its lot
+/// and the parts its kind needs (a for-sale sign, goods on a counter, a car and its marker, a work spot, a row
+/// of a sell list), handed to the trade controller's slot of that row; then the two sell offices, the panels,
+/// the money label, the minimap and their on-screen keys, and the small spots.
 /// </summary>
 public static class TradeContent
 {
     // The top of the block slabs that the city builds on.
     private const float OnSlab = 0.13f;
+
+    // The panels open below the display's top rows (the figures, the money and the map buttons end at 170).
+    private const float PanelTop = Hud.Top + 108f;
+    private const float MapTop = Hud.Top + 56f;
 
     private static readonly Rgba ZoneGreen = new(40, 200, 90, 150);
     private static readonly Rgba PriceTag = new(20, 110, 50, 220);
@@ -25,20 +30,29 @@ public static class TradeContent
     private static readonly NumberFormatInfo DottedThousands = new() { NumberGroupSeparator = ".", NumberGroupSizes = [3] };
 
     /// <summary>Builds the trade content and puts the trade controller on the rig's character.</summary>
-    public static PlayerControl Build(SceneBuilder scene, PlayerRig rig)
+    public static PlayerControl Build(SceneBuilder scene, PlayerRig rig) => Build(scene, rig, OfferCatalogue.Rows);
+
+    /// <summary>
+    /// Builds the trade content for the given rows (the catalogue's, unless a test leaves one out); throws, naming
+    /// the row, when a row of the catalogue was given no part it needs.
+    /// </summary>
+    internal static PlayerControl Build(SceneBuilder scene, PlayerRig rig, IReadOnlyList<Offer> rows)
     {
         var pc = new PlayerControl { rotationspeed = PlayerRig.TradeTurn };
-        Properties(scene, pc);
-        Stalls(scene, pc);
-        Dealership(scene, pc);
-        WorkSpots(scene, pc);
-        SellOffices(scene, pc);
         var ui = rig.Hud.Root;
+        var lists = SellPanels(scene, pc, ui);
+        var carLock = new ArabaKilit();
+        var cars = new Collider[9];
+        foreach (var offer in rows) Offer(scene, pc, offer, lists, cars);
+        carLock.Araba1 = cars[1]; carLock.Araba2 = cars[2]; carLock.Araba3 = cars[3]; carLock.Araba4 = cars[4];
+        carLock.Araba5 = cars[5]; carLock.Araba6 = cars[6]; carLock.Araba7 = cars[7]; carLock.Araba8 = cars[8];
+        scene.Object("ArabaKilit").At(CityPlan.Dealership).With(carLock);
+        SellOffices(scene, pc);
         OfferPanels(scene, pc, ui);
-        SellPanels(scene, pc, ui);
         Map(scene, pc, rig, ui);
         Controls(scene, pc, rig, ui);
         SmallSpots(scene, ui);
+        pc.CheckOfferParts();
         rig.Player.Add(pc);
         return pc;
     }
@@ -46,74 +60,70 @@ public static class TradeContent
     /// <summary>A price as players read it: "2.000.000 $".</summary>
     public static string Price(uint amount) => amount.ToString("#,0", DottedThousands) + " $";
 
-    private static void Properties(SceneBuilder scene, PlayerControl pc)
+    // One row: its zone on its lot and the parts of its kind, put in the row's slot of the controller.
+    private static void Offer(SceneBuilder scene, PlayerControl pc, Offer offer, SellLists lists, Collider[] cars)
     {
-        foreach (var lot in CityPlan.Properties)
+        var lot = CityPlan.Lot(offer.Lot);
+        var slot = pc.slots[offer.Row];
+        switch (offer.Kind)
         {
-            Zone(scene, lot);
-            var sign = scene.Object(lot.Item).At(Raised(lot.SignSpot)).Facing(lot.Heading)
-                .With(new Shape { Kind = ShapeKind.ForSaleSign, Size = new Vector3(1.4f, 2.4f, 0.12f), Color = new Rgba(200, 40, 40), Accent = Rgba.White })
-                .Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 3.1f, PriceTag, 0.6f, 80f);
-            Spinner(scene, sign, 4.2f);
-            Fill(pc, lot.Item, sign.Built);
-        }
-    }
-
-    private static void Stalls(SceneBuilder scene, PlayerControl pc)
-    {
-        foreach (var lot in CityPlan.Stalls)
-        {
-            Zone(scene, lot);
-            // The goods on the counter (the city builds the counter 1.05 m high at the front of the stall).
-            var goods = scene.Object(lot.Item).At(Raised(lot.Local(0f, lot.Size.Y / 2f - lot.FrontYard - 0.5f)) + new Vector3(0f, 1.05f, 0f))
-                .Facing(lot.Heading)
-                .With(new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.6f, 0.5f, 0.6f), Offset = new Vector3(0f, 0.25f, 0f), Color = new Rgba(190, 140, 80), Accent = Gold })
-                .Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 1.6f, PriceTag, 0.45f, 50f);
-            Spinner(scene, goods, 2.6f);
-            Fill(pc, lot.Item, goods.Built);
-        }
-    }
-
-    private static void Dealership(SceneBuilder scene, PlayerControl pc)
-    {
-        var carLock = new ArabaKilit();
-        var paints = Palette.Cars;
-        for (var n = 1; n <= CityPlan.CarsForSale.Count; n++)
-        {
-            var lot = CityPlan.CarsForSale[n - 1];
-            Zone(scene, lot);
-            var car = Car(scene, "Araba" + n, lot, paints[n % paints.Length]);
-            var collider = car.Built.Get<Collider>()!;
-            Fill(pc, "Araba" + n, collider);
-            typeof(ArabaKilit).GetField("Araba" + n)!.SetValue(carLock, collider);
-            var marker = scene.Object(lot.Item).At(Raised(lot.Local(0f, -1f)) + new Vector3(0f, 2.4f, 0f))
-                .With(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.5f), Color = Gold })
-                .With(new ArabaSatAlDon())
-                .Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 0.9f, PriceTag, 0.5f, 60f);
-            Fill(pc, lot.Item, marker.Built);
-        }
-        scene.Object("ArabaKilit").At(CityPlan.Dealership).With(carLock);
-
-        foreach (var lot in CityPlan.DirectCarOffers)
-        {
-            Zone(scene, lot);
-            var car = Car(scene, lot.Item, lot, new Rgba(150, 140, 120));
-            car.Sign(Price(OfferCatalogue.Find(lot.Name)!.Amount), 2.6f, new Rgba(120, 60, 20, 220), 0.5f, 60f);
-            Fill(pc, lot.Item, car.Built);
-        }
-    }
-
-    private static void WorkSpots(SceneBuilder scene, PlayerControl pc)
-    {
-        foreach (var lot in CityPlan.WorkSpots)
-        {
-            var zone = Zone(scene, lot, pad: false);
-            zone.With(new Calisma());
-            var pay = OfferCatalogue.Find(lot.Name)!.Amount;
-            var spot = scene.Object(lot.Item).At(Raised(lot.Front) + new Vector3(0f, 0.02f, 0f)).Facing(lot.Heading)
-                .With(new Shape { Kind = ShapeKind.TradePad, Size = new Vector3(lot.Size.X - 2f, 0f, lot.FrontYard - 1f), Color = ZoneGreen })
-                .Sign($"Burada calIs ve {pay}$ kazan", 2.6f, new Rgba(30, 140, 60, 220), 0.55f, 70f);
-            Fill(pc, lot.Item, spot.Built);
+            case OfferKind.SelectionOnly:
+                // Walked through on the way into the showroom; it clears the property selection and shows nothing.
+                Zone(scene, lot, offer.Tag, pad: false);
+                break;
+            case OfferKind.Property:
+            {
+                Zone(scene, lot, offer.Tag);
+                var sign = scene.Object(lot.Item).At(Raised(lot.SignSpot)).Facing(lot.Heading)
+                    .With(new Shape { Model = Models.ForSaleSign, Size = new Vector3(1.4f, 2.4f, 0.12f), Color = new Rgba(200, 40, 40), Accent = Rgba.White })
+                    .Sign(Price(offer.Amount), 3.1f, PriceTag, 0.6f, 80f);
+                Spinner(scene, sign, 4.2f);
+                slot.Item = sign;
+                SellRow(scene, lists.Properties, offer, slot, pc);
+                break;
+            }
+            case OfferKind.Product:
+            {
+                Zone(scene, lot, offer.Tag);
+                // The goods on the counter (the city builds the counter 1.05 m high at the front of the stall).
+                var goods = scene.Object(lot.Item).At(Raised(lot.Local(0f, lot.Size.Y / 2f - lot.FrontYard - 0.5f)) + new Vector3(0f, 1.05f, 0f))
+                    .Facing(lot.Heading)
+                    .With(new Shape { Kind = ShapeKind.Box, Size = new Vector3(1.6f, 0.5f, 0.6f), Offset = new Vector3(0f, 0.25f, 0f), Color = new Rgba(190, 140, 80), Accent = Gold })
+                    .Sign(Price(offer.Amount), 1.6f, PriceTag, 0.45f, 50f);
+                Spinner(scene, goods, 2.6f);
+                slot.Item = goods;
+                SellRow(scene, lists.Products, offer, slot, pc);
+                break;
+            }
+            case OfferKind.Car:
+            {
+                Zone(scene, lot, offer.Tag);
+                var paints = Palette.Cars;
+                var car = Car(scene, "Araba" + offer.Slot, lot, paints[offer.Slot % paints.Length]);
+                cars[offer.Slot] = car.Built.Get<Collider>()!;
+                slot.CarCollider = cars[offer.Slot];
+                slot.Item = scene.Object(lot.Item).At(Raised(lot.Local(0f, -1f)) + new Vector3(0f, 2.4f, 0f))
+                    .With(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.5f), Color = Gold })
+                    .With(new ArabaSatAlDon())
+                    .Sign(Price(offer.Amount), 0.9f, PriceTag, 0.5f, 60f);
+                break;
+            }
+            case OfferKind.DirectCharge:
+            {
+                Zone(scene, lot, offer.Tag);
+                var car = Car(scene, lot.Item, lot, new Rgba(150, 140, 120));
+                car.Sign(Price(offer.Amount), 2.6f, new Rgba(120, 60, 20, 220), 0.5f, 60f);
+                slot.Item = car;
+                break;
+            }
+            case OfferKind.WorkSpot:
+            {
+                Zone(scene, lot, offer.Tag, pad: false).With(new Calisma());
+                slot.Item = scene.Object(lot.Item).At(Raised(lot.Front) + new Vector3(0f, 0.02f, 0f)).Facing(lot.Heading)
+                    .With(new Shape { Model = Models.TradePad, Size = new Vector3(lot.Size.X - 2f, 0f, lot.FrontYard - 1f), Color = ZoneGreen })
+                    .Sign($"Burada calIs ve {offer.Amount}$ kazan", 2.6f, new Rgba(30, 140, 60, 220), 0.55f, 70f);
+                break;
+            }
         }
     }
 
@@ -121,12 +131,13 @@ public static class TradeContent
     {
         foreach (var lot in CityPlan.SellOffices)
         {
-            Zone(scene, lot).Sign(lot.Name == "sat1" ? "MÜLK SAT" : "ÜRÜN SAT", 2.2f, new Rgba(40, 40, 120, 210), 0.55f, 70f);
+            Zone(scene, lot, lot.Name).Sign(lot.Name == "sat1" ? "MÜLK SAT" : "ÜRÜN SAT", 2.2f, new Rgba(40, 40, 120, 210), 0.55f, 70f);
             // Lit up by the zone when the player walks in.
             var lit = scene.Object(lot.Item).At(Raised(lot.Front) + new Vector3(0f, 0.04f, 0f)).Facing(lot.Heading)
                 .With(new Shape { Kind = ShapeKind.Plane, Size = new Vector3(lot.Size.X - 1f, 0f, lot.FrontYard), Color = new Rgba(250, 220, 90, 120) })
                 .Hidden();
-            Fill(pc, lot.Item, lit.Built);
+            if (lot.Name == "sat1") pc.sat1 = lit;
+            else pc.satisbina = lit;
         }
     }
 
@@ -134,13 +145,15 @@ public static class TradeContent
     // game's texts relabel.
     private static void OfferPanels(SceneBuilder scene, PlayerControl pc, SceneObject ui)
     {
-        pc.panels = Question(scene, ui, "panels", "binasatınal", "Bu BinayI satIN ALMAK iStiYOR MUSUN?", pc.Al, pc.Alma);
+        pc.panels = Question(scene, ui, "panels", "binasatınal", LanguageContent.Game("binasatınal"), pc.Al, pc.Alma);
+        LanguageContent.AddQuestions(scene, pc.panels);
         pc.urunalmapanels = Question(scene, ui, "urunalmapanels", "urunsatinal", "BU URUNU satIn almak istiyor musun?", pc.Al, pc.Alma1);
 
         var info = scene.Object("bilgipanel", ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 520f, 200f).Hidden();
-        scene.Object("yeterliparabina", info).With(new Label { Text = "BU binayI alacak yeterli paran yok", FontSize = 24f, Align = TextAlign.Center, Wrap = true })
-            .Place(Anchor.Top, 0f, 24f, 460f, 80f);
-        scene.Object("TAMAM", info).With(new Button { Text = "TAMAM", OnPress = pc.BilgiPanelKapat, Color = Yes }).Place(Anchor.Bottom, 0f, 22f, 160f, 54f);
+        var notEnough = new Label { Text = LanguageContent.Game("yeterliparabina"), FontSize = 24f, Align = TextAlign.Center, Wrap = true };
+        scene.Object("yeterliparabina", info).With(notEnough).Place(Anchor.Top, 0f, 24f, 460f, 80f);
+        LanguageContent.AddVehicleMessage(scene, info, notEnough);
+        LanguageContent.CaptionedButton(scene, info, "TAMAM", LanguageContent.Game("TAMAM"), pc.BilgiPanelKapat, Yes).Place(Anchor.Bottom, 0f, 22f, 160f, 54f);
         pc.bilgipanel = info;
     }
 
@@ -149,67 +162,64 @@ public static class TradeContent
         var panel = scene.Object(name, ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 560f, 220f).Hidden();
         scene.Object(labelName, panel).With(new Label { Text = text, FontSize = 24f, Align = TextAlign.Center, Wrap = true })
             .Place(Anchor.Top, 0f, 24f, 500f, 90f);
-        scene.Object("EVET", panel).With(new Button { Text = "EVET", OnPress = yes, Color = Yes }).Place(Anchor.BottomLeft, 70f, 24f, 180f, 58f);
-        scene.Object("HAYIR", panel).With(new Button { Text = "HAYIR", OnPress = no, Color = No }).Place(Anchor.BottomRight, 70f, 24f, 180f, 58f);
+        LanguageContent.CaptionedButton(scene, panel, "EVET", LanguageContent.Game("EVET"), yes, Yes).Place(Anchor.BottomLeft, 70f, 24f, 180f, 58f);
+        LanguageContent.CaptionedButton(scene, panel, "HAYIR", LanguageContent.Game("HAYIR"), no, No).Place(Anchor.BottomRight, 70f, 24f, 180f, 58f);
         return panel;
     }
 
-    // The sell panel lists the 18 properties in the order of their sell buttons, the product sell panel the four
-    // products; a row's button shows once the offer is owned.
-    private static void SellPanels(SceneBuilder scene, PlayerControl pc, SceneObject ui)
+    // The two sell lists, where each row of the catalogue bought for resale puts its line (SellRow). They open
+    // below the display's top rows and cover the bottom controls whole, so no control lies half under them.
+    private static SellLists SellPanels(SceneBuilder scene, PlayerControl pc, SceneObject ui)
     {
         pc.satmapanel = scene.Object("satmapanel", ui).With(new Panel { Color = new Rgba(0, 0, 0, 120), Roundness = 0f }).Place(Anchor.Stretch, 0f, 0f, 0f, 0f).Hidden();
-        var properties = scene.Object("satmapanelx", ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 22f, 1080f, 600f).Hidden();
-        scene.Object("satma baslik", properties).With(new Label { Text = "MÜLKLERİNİ SAT", FontSize = 28f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 12f, 600f, 36f);
-        Action[] sales =
-        [
-            pc.SatmakBir, pc.SatmakIki, pc.SatmakUc, pc.SatmakDort, pc.SatmakBes, pc.SatmakAlti, pc.SatmakYedi, pc.SatmakSekiz, pc.SatmakDokuz,
-            pc.SatmakOn, pc.SatmakOnbir, pc.SatmakOniki, pc.SatmakOnUc, pc.SatmakOnDort, pc.SatmakOnBes, pc.SatmakOnAlti, pc.SatmakOnYedi, pc.SatmakOnSekiz,
-        ];
-        var owned = OfferCatalogue.Rows.Where(r => r.Kind == OfferKind.Property).ToArray();
-        for (var n = 1; n <= owned.Length; n++)
-        {
-            var x = 20f + (n - 1) / 9 * 530f;
-            var y = 60f + (n - 1) % 9 * 56f;
-            SellRow(scene, pc, properties, x, y, $"{n}. {owned[n - 1].Tag}", "alinacak" + n, "satilacak" + n, "satmabuton" + n, sales[n - 1]);
-        }
-        scene.Object("satma kapat", properties).With(new Button { Text = "KAPAT", FontSize = 22f, OnPress = pc.SatmaKapat, Color = No })
-            .Place(Anchor.TopRight, 14f, 10f, 120f, 42f);
+        var properties = scene.Object("satmapanelx", ui).With(new Panel { Color = PanelFill, Roundness = 0.04f, BlocksPointer = true })
+            .Place(Anchor.Top, 0f, PanelTop, 1200f, 524f).Hidden();
+        scene.Object("satma baslik", properties).With(new Label { Text = "MÜLKLERİNİ SAT", FontSize = 26f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 10f, 600f, 36f);
+        scene.Object("satma kapat", properties).With(new Button { Text = "KAPAT", FontSize = 20f, OnPress = pc.SatmaKapat, Color = No })
+            .Place(Anchor.TopRight, 14f, 8f, 120f, 40f);
         pc.satmapanelx = properties;
 
-        var products = scene.Object("urunsatmapanelx", ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 22f, 600f, 380f).Hidden();
-        scene.Object("urun satma baslik", products).With(new Label { Text = "ÜRÜNLERİNİ SAT", FontSize = 28f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 12f, 400f, 36f);
+        var products = scene.Object("urunsatmapanelx", ui).With(new Panel { Color = PanelFill, Roundness = 0.06f, BlocksPointer = true })
+            .Place(Anchor.Top, 0f, PanelTop, 560f, 320f).Hidden();
+        scene.Object("urun satma baslik", products).With(new Label { Text = "ÜRÜNLERİNİ SAT", FontSize = 26f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 10f, 300f, 36f);
         // A first-visit hint: closing the panel puts it away for the rest of the scene.
         pc.urunsatmax = scene.Object("urunsatmax", products)
             .With(new Label { Text = "Satmak istediğin ürünün SAT düğmesine bas", FontSize = 17f, Color = new Rgba(255, 226, 160), Align = TextAlign.Center })
-            .Place(Anchor.Bottom, 0f, 16f, 560f, 28f);
-        Action[] productSales = [pc.SatmakUrun1, pc.SatmakUrun2, pc.SatmakUrun3, pc.SatmakUrun4];
-        var goods = OfferCatalogue.Rows.Where(r => r.Kind == OfferKind.Product).ToArray();
-        for (var n = 1; n <= goods.Length; n++)
-            SellRow(scene, pc, products, 30f, 64f + (n - 1) * 60f, $"{n}. {goods[n - 1].Tag}", "urunalinacak" + n, "urunsatilacak" + n, "urunsatmabuton" + n, productSales[n - 1]);
-        scene.Object("urun satma kapat", products).With(new Button { Text = "KAPAT", FontSize = 22f, OnPress = pc.SatmaKapatUrun, Color = No })
-            .Place(Anchor.TopRight, 14f, 10f, 120f, 42f);
+            .Place(Anchor.Bottom, 0f, 12f, 520f, 28f);
+        scene.Object("urun satma kapat", products).With(new Button { Text = "KAPAT", FontSize = 20f, OnPress = pc.SatmaKapatUrun, Color = No })
+            .Place(Anchor.TopRight, 12f, 8f, 110f, 40f);
         pc.urunsatmapanelx = products;
+        return new SellLists(new SellList(properties, 9, 590f, 200f), new SellList(products, 4, 560f, 170f));
     }
 
-    private static void SellRow(SceneBuilder scene, PlayerControl pc, SceneObject panel, float x, float y, string title,
-        string buyLabel, string sellLabel, string button, Action sell)
+    // A line of a sell list at the row's sell-button number: what it is and its price (in the chosen language),
+    // the price paid and the sale price once bought, and the SAT button that calls the row's sell operation.
+    private static void SellRow(SceneBuilder scene, SellList list, Offer offer, OfferSlot slot, PlayerControl pc)
     {
-        scene.Object(title, panel).With(new Label { Text = title, FontSize = 19f }).Place(Anchor.TopLeft, x, y, 120f, 44f);
-        var bought = scene.Object(buyLabel, panel).With(new Label { FontSize = 17f, Color = new Rgba(255, 200, 160) }).Place(Anchor.TopLeft, x + 122f, y, 150f, 44f);
-        var sale = scene.Object(sellLabel, panel).With(new Label { FontSize = 17f, Color = new Rgba(170, 240, 170) }).Place(Anchor.TopLeft, x + 274f, y, 150f, 44f);
-        var sellButton = scene.Object(button, panel).With(new Button { Text = "SAT", FontSize = 20f, OnPress = sell, Color = Yes })
-            .Place(Anchor.TopLeft, x + 428f, y + 2f, 80f, 40f).Hidden();
-        Fill(pc, buyLabel, bought.Built.Get<Label>()!);
-        Fill(pc, sellLabel, sale.Built.Get<Label>()!);
-        Fill(pc, button, sellButton.Built);
+        var n = offer.Slot - 1;
+        var x = 10f + n / list.PerColumn * list.ColumnWidth;
+        var y = 56f + n % list.PerColumn * 50f;
+        var title = new Label { FontSize = 16f, Text = offer.Names.Turkish + "  " + Price(offer.Amount) };
+        scene.Object("satis satiri " + offer.Tag, list.Panel).With(title).Place(Anchor.TopLeft, x + 6f, y, list.TitleWidth, 42f)
+            .With(new OfferTitle { label = title, names = offer.Names, price = Price(offer.Amount) });
+        var at = x + 10f + list.TitleWidth;
+        var bought = new Label { FontSize = 15f, Color = new Rgba(255, 200, 160) };
+        scene.Object(offer.BuyLabelName, list.Panel).With(bought).Place(Anchor.TopLeft, at, y, 150f, 42f);
+        var sale = new Label { FontSize = 15f, Color = new Rgba(170, 240, 170) };
+        scene.Object(offer.SellLabelName, list.Panel).With(sale).Place(Anchor.TopLeft, at + 150f, y, 150f, 42f);
+        var sell = offer.SellOperation?.Invoke(pc) ?? throw new InvalidOperationException($"The catalogue gives {offer} no sell operation.");
+        slot.SellButton = scene.Object(offer.SellButtonName, list.Panel).With(new Button { Text = "SAT", FontSize = 18f, OnPress = sell, Color = Yes })
+            .Place(Anchor.TopLeft, at + 302f, y + 1f, 60f, 40f).Hidden();
+        slot.BuyLabel = bought;
+        slot.SellLabel = sale;
     }
 
     // The minimap: drawn from what the city built (streets, squares and buildings seen from above), with the
     // trade zones in green and a dot that follows the player.
     private static void Map(SceneBuilder scene, PlayerControl pc, PlayerRig rig, SceneObject ui)
     {
-        const float side = 560f;
+        // Clear of the display's top rows and of the run button, so nothing of the display lies half under it.
+        const float side = 440f;
         var projection = new MinimapProjection(Vector3.Zero, CityPlan.BoundaryHalf, side);
         var pieces = new List<(Vector3 At, Vector2 Size, Rgba Color)>();
         foreach (var o in scene.World.Objects)
@@ -219,15 +229,15 @@ public static class TradeContent
             var size = turned ? new Vector2(shape.Size.Z, shape.Size.X) : new Vector2(shape.Size.X, shape.Size.Z);
             var seen = shape.Kind switch
             {
-                ShapeKind.Road => (Rgba?)Palette.Asphalt,
-                ShapeKind.Building => shape.Color,
+                ShapeKind.Model when shape.Model == Models.Road => (Rgba?)Palette.Asphalt,
+                ShapeKind.Model when shape.Model == Models.Building => shape.Color,
                 ShapeKind.Plane when size.X >= 10f && size.Y >= 10f && size.X <= 100f && size.Y <= 100f => shape.Color,
                 _ => null,
             };
             if (seen is { } color) pieces.Add((o.Position, size, color.WithAlpha(255)));
         }
 
-        var map = scene.Object("map", ui).With(new Panel { Color = Palette.Grass, Roundness = 0.02f, BlocksPointer = true }).Place(Anchor.Center, 0f, 22f, side, side).Hidden();
+        var map = scene.Object("map", ui).With(new Panel { Color = Palette.Grass, Roundness = 0.02f, BlocksPointer = true }).Place(Anchor.Top, 0f, MapTop, side, side).Hidden();
         // Squares first, then streets, then buildings, so the smaller things stay on top.
         foreach (var (at, size, color) in pieces.OrderByDescending(p => p.Size.X * p.Size.Y))
             MapPiece(scene, map, projection, at, size * projection.Scale, color);
@@ -254,15 +264,18 @@ public static class TradeContent
     // The money, the minimap's keys, running and the joystick that the sell panel puts away.
     private static void Controls(SceneBuilder scene, PlayerControl pc, PlayerRig rig, SceneObject ui)
     {
+        // Under the money as under the health and planks, so no floating sign hides it.
+        scene.Object("para zemini", ui).With(new Panel { Color = Hud.StatsBacking, Roundness = 0.3f }).Place(Anchor.TopLeft, 10f, Hud.Top + 64f, 340f, 36f);
         scene.Object("para yazisi", ui).With(new Label { Text = "PARA", FontSize = 22f }).Place(Anchor.TopLeft, 20f, Hud.Top + 68f, 80f, 28f);
         var money = new Label { Text = "0", FontSize = 28f, Color = new Rgba(150, 240, 150) };
         scene.Object("pr", ui).With(money).Place(Anchor.TopLeft, 100f, Hud.Top + 66f, 240f, 32f);
         pc.pr = money;
 
-        pc.mapopen = scene.Object("mapopen", ui).With(new KeyButton { Key = Key.M, Text = "MİNİ HARİTA", FontSize = 20f, Color = new Rgba(40, 150, 110, 200) })
-            .Place(Anchor.TopRight, 20f, Hud.Top + 56f, 170f, 46f);
-        pc.mapexit = scene.Object("mapexit", ui).With(new KeyButton { Key = Key.N, Text = "HARİTAYI KAPAT", FontSize = 20f, Color = new Rgba(200, 110, 40, 200) })
-            .Place(Anchor.TopRight, 20f, Hud.Top + 56f, 170f, 46f);
+        // Each does the one thing its label says: key M throws too, these only open and close the minimap.
+        pc.mapopen = scene.Object("mapopen", ui).With(new KeyButton { Action = GameActions.MapOpen, Text = "MİNİ HARİTA", FontSize = 18f, Color = new Rgba(40, 150, 110, 200) })
+            .Place(Anchor.TopRight, 20f, Hud.Top + 56f, 200f, 46f);
+        pc.mapexit = scene.Object("mapexit", ui).With(new KeyButton { Action = GameActions.MapClose, Text = "MİNİ HARİTAYI KAPAT", FontSize = 16f, Color = new Rgba(200, 110, 40, 200) })
+            .Place(Anchor.TopRight, 20f, Hud.Top + 56f, 200f, 46f);
         scene.Object("kos", ui).With(new KeyButton { Key = Key.LeftShift, Text = "KOŞ", FontSize = 22f }).Place(Anchor.BottomRight, 330f, 40f, 110f, 110f);
 
         pc.joykapat = rig.Hud.Joystick;
@@ -309,12 +322,12 @@ public static class TradeContent
     }
 
     // A trade zone on the lot's front yard: a trigger volume tagged with the offer's tag, on a green pad.
-    private static ObjectBuilder Zone(SceneBuilder scene, Lot lot, bool pad = true)
+    private static ObjectBuilder Zone(SceneBuilder scene, Lot lot, string tag, bool pad = true)
     {
         var size = new Vector2(MathF.Max(2f, lot.Size.X - 2f), MathF.Max(1.5f, lot.FrontYard - 0.5f));
-        var zone = scene.Object(lot.Name + " alani").At(Raised(lot.Front)).Facing(lot.Heading).Tag(lot.Name)
+        var zone = scene.Object(tag + " alani").At(Raised(lot.Front)).Facing(lot.Heading).Tag(tag)
             .With(new BoxCollider { IsTrigger = true, Size = new Vector3(size.X, 2.5f, size.Y), Center = new Vector3(0f, 1.25f, 0f) });
-        if (pad) zone.With(new Shape { Kind = ShapeKind.TradePad, Size = new Vector3(size.X, 0f, size.Y), Offset = new Vector3(0f, 0.02f, 0f), Color = ZoneGreen });
+        if (pad) zone.With(new Shape { Model = Models.TradePad, Size = new Vector3(size.X, 0f, size.Y), Offset = new Vector3(0f, 0.02f, 0f), Color = ZoneGreen });
         return zone;
     }
 
@@ -328,18 +341,14 @@ public static class TradeContent
 
     private static ObjectBuilder Car(SceneBuilder scene, string name, Lot lot, Rgba paint)
     {
-        var car = scene.Block(name, Raised(lot.Local(0f, -1f)), new Vector3(1.9f, 1.5f, 4.3f), paint, lot.Heading, kind: ShapeKind.Car);
+        var car = scene.Block(name, Raised(lot.Local(0f, -1f)), new Vector3(1.9f, 1.5f, 4.3f), paint, lot.Heading, model: Models.Car);
         car.Built.Get<Shape>()!.Accent = new Rgba(40, 50, 60);
         return car;
     }
 
     private static Vector3 Raised(Vector3 ground) => new(ground.X, OnSlab, ground.Z);
 
-    // The controller's fields are filled by name, as the objects are named (a dotless ı is a plain i in code).
-    private static void Fill(PlayerControl pc, string name, object value)
-    {
-        var field = typeof(PlayerControl).GetField(name.Replace('ı', 'i'), BindingFlags.Public | BindingFlags.Instance)
-            ?? throw new InvalidOperationException($"The trade controller has no field for \"{name}\".");
-        field.SetValue(pc, value);
-    }
+    private sealed record SellList(SceneObject Panel, int PerColumn, float ColumnWidth, float TitleWidth);
+
+    private sealed record SellLists(SellList Properties, SellList Products);
 }

@@ -58,11 +58,16 @@ public static class ZombieHorde
     public static readonly (Rgba Skin, Rgba Rags) UnhurtLook = (new Rgba(120, 124, 130), new Rgba(34, 36, 42));
 
     /// <summary>Adds the ten spawners with their templates to the scene being built.</summary>
-    public static void Build(SceneBuilder scene)
+    /// <param name="scene">The scene being built.</param>
+    /// <param name="size">How many zombies the ten make together: <see cref="Total"/> in the game, another size for measuring.</param>
+    public static void Build(SceneBuilder scene, int size = -1)
     {
-        foreach (var (make, kinds) in Spawners)
+        var limits = Limits(size < 0 ? Total : size);
+        for (var i = 0; i < Spawners.Length; i++)
         {
+            var (make, kinds) = Spawners[i];
             var spawner = make();
+            spawner.Limit = limits[i];
             foreach (var kind in kinds) spawner.enemy.Add(Template(kind));
             var area = spawner.Area;
             scene.Object(spawner.GetType().Name).At((area.XFirst + area.XSecond) / 2f, 0f, (area.ZFirst + area.ZSecond) / 2f).With(spawner);
@@ -71,6 +76,22 @@ public static class ZombieHorde
 
     /// <summary>The total the ten spawners make in one load of the level.</summary>
     public static int Total => Spawners.Sum(s => s.Spawner().Area.Limit);
+
+    /// <summary>
+    /// The ten spawners' limits for a horde of <paramref name="size"/>: each class's share of the game's own
+    /// horde, rounded so that they add up to the size exactly (the largest remainders get the leftover ones).
+    /// </summary>
+    public static int[] Limits(int size)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(size);
+        var own = Spawners.Select(s => s.Spawner().Area.Limit).ToArray();
+        var total = own.Sum();
+        var limits = own.Select(l => (int)((long)l * size / total)).ToArray();
+        var order = Enumerable.Range(0, own.Length).OrderByDescending(i => (long)own[i] * size % total).ThenBy(i => i).ToArray();
+        var missing = size - limits.Sum();
+        for (var k = 0; k < missing; k++) limits[order[k]]++;
+        return limits;
+    }
 
     /// <summary>
     /// A zombie template of one kind, tagged as planks route it ("zombie1" for kind 1). The spawners drop zombies
@@ -87,7 +108,7 @@ public static class ZombieHorde
         var middle = feet + new Vector3(0f, 0.9f, 0f);
         var (skin, rags) = Look(kind);
         return SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind)
-            .With(new Shape { Kind = ShapeKind.Zombie, Size = new Vector3(0.7f, 1.8f, 0.5f), Offset = feet, Color = skin, Accent = rags })
+            .With(new Shape { Model = Models.ZombieFigure, Size = new Vector3(0.7f, 1.8f, 0.5f), Offset = feet, Color = skin, Accent = rags })
             .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = Drag })
             .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle })
             .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle })

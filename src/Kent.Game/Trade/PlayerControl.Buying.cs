@@ -49,8 +49,8 @@ public sealed partial class PlayerControl
         para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         panel.SetActive(false);
-        var parts = offer.Parts(this);
-        parts.Item.SetActive(false);
+        var parts = slots[offer.Row];
+        parts.Item!.SetActive(false);
         if (offer.Key != null) Store.SetInt(offer.Key, 1);
         bought[offer.Row] = true;
         PrepareSale(offer, parts);
@@ -61,7 +61,7 @@ public sealed partial class PlayerControl
         para = MoneyMath.Plus(para, offer.Amount);
         StoreMoney();
         panels.SetActive(false);
-        offer.Parts(this).Item.SetActive(false);
+        slots[offer.Row].Item!.SetActive(false);
     }
 
     // Charged like any purchase: only above the amount, and stored, so the label and a restart agree.
@@ -75,7 +75,7 @@ public sealed partial class PlayerControl
         para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         panels.SetActive(false);
-        offer.Parts(this).Item.SetActive(false);
+        slots[offer.Row].Item!.SetActive(false);
     }
 
     private void BuyCar(Offer offer)
@@ -90,9 +90,9 @@ public sealed partial class PlayerControl
         para = MoneyMath.Minus(para, offer.Amount);
         StoreMoney();
         urunalmapanels.SetActive(false);
-        var parts = offer.Parts(this);
+        var parts = slots[offer.Row];
         parts.CarCollider!.IsTrigger = true;
-        parts.Item.SetActive(false);
+        parts.Item!.SetActive(false);
         bought[offer.Row] = true;
         Store.SetInt(offer.Key!, 1);
     }
@@ -106,7 +106,7 @@ public sealed partial class PlayerControl
     private bool IsOwned(Offer offer) => offer.Key is { } key ? Store.GetInt(key) == 1 : bought[offer.Row];
 
     // What a purchase leaves for the sale: the two price labels, the sale price and the shown sell button.
-    private void PrepareSale(Offer offer, OfferParts parts)
+    private static void PrepareSale(Offer offer, OfferSlot parts)
     {
         parts.BuyLabel!.Text = "ALIS:" + offer.Amount.ToString(CultureInfo.InvariantCulture);
         parts.SellLabel!.Text = "SATIS:" + offer.SalePrice.ToString(CultureInfo.InvariantCulture);

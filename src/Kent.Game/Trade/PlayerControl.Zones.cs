@@ -23,7 +23,8 @@ public sealed partial class PlayerControl : ITriggerEnter
                 return;
         }
         if (OfferCatalogue.Find(tag) is not { } offer) return;
-        PanelOf(offer.Group).SetActive(true);
+        // The selection-only zone asks nothing, so it opens no panel: a panel there would answer no offer.
+        if (offer.Kind != OfferKind.SelectionOnly) PanelOf(offer.Group).SetActive(true);
         Select(offer);
     }
 

@@ -38,38 +38,10 @@ public sealed partial class PlayerControl : Behaviour, ICreated, IStart, IFrame
     public float rotationspeed = 75f;
     public bool ack;
 
-    // Per-offer parts; the catalogue rows reach them, so no operation names them one by one.
-    public SceneObject ev200 = null!, ev300 = null!, ev301 = null!, kazan100 = null!, kazan75 = null!, kazan50 = null!;
-    public SceneObject mil100 = null!, mil15 = null!, mil20 = null!, mil750 = null!, mr1 = null!, araba500 = null!;
-    public SceneObject ev500 = null!, ev600 = null!, mil220 = null!, ev700 = null!, ev800 = null!, mil10 = null!;
-    public SceneObject mil150 = null!, araba200 = null!, ml5 = null!, mly150 = null!, mly500 = null!;
-    public SceneObject als5000 = null!, al8000 = null!, al9000 = null!, al10000 = null!;
-
-    public Label alinacak1 = null!, satilacak1 = null!, alinacak2 = null!, satilacak2 = null!, alinacak3 = null!, satilacak3 = null!;
-    public Label alinacak4 = null!, satilacak4 = null!, alinacak5 = null!, satilacak5 = null!, alinacak6 = null!, satilacak6 = null!;
-    public Label alinacak7 = null!, satilacak7 = null!, alinacak8 = null!, satilacak8 = null!, alinacak9 = null!, satilacak9 = null!;
-    public Label alinacak10 = null!, satilacak10 = null!, alinacak11 = null!, satilacak11 = null!, alinacak12 = null!, satilacak12 = null!;
-    public Label alinacak13 = null!, satilacak13 = null!, alinacak14 = null!, satilacak14 = null!, alinacak15 = null!, satilacak15 = null!;
-    public Label alinacak16 = null!, satilacak16 = null!, alinacak17 = null!, satilacak17 = null!, alinacak18 = null!, satilacak18 = null!;
-    public Label urunalinacak1 = null!, urunsatilacak1 = null!, urunalinacak2 = null!, urunsatilacak2 = null!;
-    public Label urunalinacak3 = null!, urunsatilacak3 = null!, urunalinacak4 = null!, urunsatilacak4 = null!;
-
-    public uint satmak1, satmak2, satmak3, satmak4, satmak5, satmak6, satmak7, satmak8, satmak9;
-    public uint satmak10, satmak11, satmak12, satmak13, satmak14, satmak15, satmak16, satmak17, satmak18;
-    public uint urunsatmak1, urunsatmak2, urunsatmak3, urunsatmak4;
-
-    public SceneObject satmabuton1 = null!, satmabuton2 = null!, satmabuton3 = null!, satmabuton4 = null!, satmabuton5 = null!, satmabuton6 = null!;
-    public SceneObject satmabuton7 = null!, satmabuton8 = null!, satmabuton9 = null!, satmabuton10 = null!, satmabuton11 = null!, satmabuton12 = null!;
-    public SceneObject satmabuton13 = null!, satmabuton14 = null!, satmabuton15 = null!, satmabuton16 = null!, satmabuton17 = null!, satmabuton18 = null!;
-    public SceneObject urunsatmabuton1 = null!, urunsatmabuton2 = null!, urunsatmabuton3 = null!, urunsatmabuton4 = null!;
-
-    public Collider Araba1 = null!, Araba2 = null!, Araba3 = null!, Araba4 = null!;
-    public Collider Araba5 = null!, Araba6 = null!, Araba7 = null!, Araba8 = null!;
-    public SceneObject ArabalarAltin1 = null!, ArabalarAltin2 = null!, ArabalarAltin3 = null!, ArabalarAltin4 = null!;
-    public SceneObject ArabalarAltin5 = null!, ArabalarAltin6 = null!, ArabalarAltin7 = null!, ArabalarAltin8 = null!;
-
-    // Per row of the catalogue: the selection flags, and what was bought in this scene (for the cars, the
-    // game's "Arabavarmi" flags; for the one offer without a key, the only record that it is owned).
+    // Per row of the catalogue: the scene parts the scene content fills from the row (the named fields of the
+    // game are views over these), the selection flags, and what was bought in this scene (for the cars, the
+    // game's "Arabavarmi" flags).
+    internal readonly OfferSlot[] slots = OfferSlot.ForEveryRow();
     private readonly bool[] selected = new bool[OfferCatalogue.Rows.Length];
     private readonly bool[] bought = new bool[OfferCatalogue.Rows.Length];
 
@@ -82,7 +54,7 @@ public sealed partial class PlayerControl : Behaviour, ICreated, IStart, IFrame
         tutorial.SetActive(true);
         para = ReadMoney(Store.GetText(MoneyKey));
         foreach (var offer in OfferCatalogue.Rows)
-            if (offer.Kind == OfferKind.Car) offer.Parts(this).CarCollider!.IsTrigger = false;
+            if (offer.Kind == OfferKind.Car) slots[offer.Row].CarCollider!.IsTrigger = false;
         urunalmapanels.SetActive(false);
         anim = Self.Get<Animator>();
         exitmap.SetActive(false);
@@ -109,28 +81,53 @@ public sealed partial class PlayerControl : Behaviour, ICreated, IStart, IFrame
             anim!.SetBool("walk", true);
         }
         anim.SetBool("run", Input.Held(Key.LeftShift));
-        if (Input.Pressed(Key.M))
+        if (Input.Pressed(GameActions.MapOpen))
         {
             map.SetActive(true);
             ack = true;
             mapexit.SetActive(true);
             mapopen.SetActive(false);
         }
-        if (Input.Pressed(Key.N) && ack)
-        {
-            map.SetActive(false);
-            ack = false;
-            mapexit.SetActive(false);
-            mapopen.SetActive(true);
-        }
+        if (Input.Pressed(GameActions.MapClose) && ack) CloseMap();
     }
 
-    /// <summary>The map's close control: hides the map but leaves the open and close markers as they are.</summary>
+    /// <summary>The map's close control: closes the map as key N does, so the open button comes back.</summary>
     public void exitss()
+    {
+        CloseMap();
+        exitmap.SetActive(false);
+    }
+
+    private void CloseMap()
     {
         map.SetActive(false);
         ack = false;
-        exitmap.SetActive(false);
+        mapexit.SetActive(false);
+        mapopen.SetActive(true);
+    }
+
+    /// <summary>
+    /// Checks that the scene content gave every row the parts its kind works on, so a scene that misses one fails
+    /// while it is built, naming the row, instead of when a player first reaches that offer.
+    /// </summary>
+    public void CheckOfferParts()
+    {
+        foreach (var offer in OfferCatalogue.Rows)
+        {
+            var parts = slots[offer.Row];
+            var missing = offer.Kind switch
+            {
+                OfferKind.SelectionOnly => null,
+                _ when parts.Item is null => offer.Kind == OfferKind.Car ? "for-sale marker" : "for-sale object",
+                OfferKind.Car when parts.CarCollider is null => "car collider",
+                OfferKind.Property or OfferKind.Product when parts.BuyLabel is null => $"price label {offer.BuyLabelName}",
+                OfferKind.Property or OfferKind.Product when parts.SellLabel is null => $"price label {offer.SellLabelName}",
+                OfferKind.Property or OfferKind.Product when parts.SellButton is null => $"sell button {offer.SellButtonName}",
+                _ => null,
+            };
+            if (missing != null)
+                throw new InvalidOperationException($"The scene gives {offer} (lot \"{offer.Lot}\") no {missing}.");
+        }
     }
 
     /// <summary>Whether a selection flag (named as the catalogue names it) is set.</summary>
@@ -147,17 +144,10 @@ public sealed partial class PlayerControl : Behaviour, ICreated, IStart, IFrame
         {
             var offer = OfferCatalogue.Rows[row];
             if (Store.GetInt(offer.Key!) != 1) continue;
-            var parts = offer.Parts(this);
-            if (offer.Kind == OfferKind.Car)
-            {
-                parts.Item.SetActive(false);
-                parts.CarCollider!.IsTrigger = true;
-            }
-            else
-            {
-                parts.Item.SetActive(false);
-                PrepareSale(offer, parts);
-            }
+            var parts = slots[offer.Row];
+            parts.Item!.SetActive(false);
+            if (offer.Kind == OfferKind.Car) parts.CarCollider!.IsTrigger = true;
+            else PrepareSale(offer, parts);
         }
     }
 }

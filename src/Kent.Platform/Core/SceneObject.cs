@@ -67,6 +67,9 @@ public sealed partial class SceneObject
 
     internal List<SceneObject> ChildList => children;
 
+    // Goes up with every component added, so what was worked out from the components can tell it is stale.
+    internal int ComponentRevision { get; private set; }
+
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;
 
@@ -111,6 +114,7 @@ public sealed partial class SceneObject
         if (component.Owner != null) throw new InvalidOperationException("The component already belongs to an object.");
         component.Owner = this;
         components.Add(component);
+        ComponentRevision++;
         World?.OnComponentAdded(component);
         return component;
     }

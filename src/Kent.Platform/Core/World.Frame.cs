@@ -233,5 +233,6 @@ public sealed partial class World
         Physics.Clear();
         Navigation.Clear();
         Ui.Clear();
+        ViewTarget = null;
     }
 }

@@ -88,6 +88,12 @@ public sealed partial class World
     /// <summary>The name of the loaded scene ("" before the first load).</summary>
     public string ActiveScene { get; private set; } = "";
 
+    /// <summary>
+    /// The object the host's view follows from behind while no camera object is active (the game's avatar); null
+    /// for a fixed overview. The game sets it when it builds a scene; unloading the scene clears it.
+    /// </summary>
+    public SceneObject? ViewTarget { get; set; }
+
     /// <summary>True once the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -2,7 +2,7 @@ namespace Kent.Platform.Input;
 
 /// <summary>
 /// The frame's input: the axes "Horizontal" and "Vertical" (-1..1) and virtual keys, pressed this frame or held.
-/// Devices write into it before a frame (<see cref="Hold"/>, <see cref="Tap"/>, <see cref="SetAxis"/>); the frame latches it.
+/// Devices write into it before a frame (<see cref="Hold(Key)"/>, <see cref="Tap(Key)"/>, <see cref="SetAxis"/>); the frame latches it.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +18,11 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeySlots];
     private readonly bool[] heldBefore = new bool[KeySlots];
     private readonly bool[] tapped = new bool[KeySlots];
+    private readonly bool[] actionHeldNext = new bool[InputAction.MaxActions];
+    private readonly bool[] actionTappedNext = new bool[InputAction.MaxActions];
+    private readonly bool[] actionHeld = new bool[InputAction.MaxActions];
+    private readonly bool[] actionHeldBefore = new bool[InputAction.MaxActions];
+    private readonly bool[] actionTapped = new bool[InputAction.MaxActions];
     private float horizontalNext, verticalNext, horizontal, vertical;
 
     /// <summary>The value of an axis this frame; an unknown axis reads 0.</summary>
@@ -36,6 +41,32 @@ public sealed class InputState
 
     /// <summary>Whether the key was let go in this frame.</summary>
     public bool Released(Key key) => Slot(key) is var i && i >= 0 && !held[i] && heldBefore[i];
+
+    /// <summary>Whether the action was done in this frame: driven itself, or one of its keys pressed.</summary>
+    public bool Pressed(InputAction action)
+    {
+        var i = action.Slot;
+        if ((actionHeld[i] && !actionHeldBefore[i]) || actionTapped[i]) return true;
+        foreach (var key in action.Keys)
+            if (Pressed(key)) return true;
+        return false;
+    }
+
+    /// <summary>Whether the action is held in this frame: driven itself, or one of its keys held.</summary>
+    public bool Held(InputAction action)
+    {
+        var i = action.Slot;
+        if (actionHeld[i] || actionTapped[i]) return true;
+        foreach (var key in action.Keys)
+            if (Held(key)) return true;
+        return false;
+    }
+
+    /// <summary>A device or control holds the action for the coming frame.</summary>
+    public void Hold(InputAction action) => actionHeldNext[action.Slot] = true;
+
+    /// <summary>The action counts as done in the coming frame even if let go again by then.</summary>
+    public void Tap(InputAction action) => actionTappedNext[action.Slot] = true;
 
     /// <summary>A device holds the key down for the coming frame.</summary>
     public void Hold(Key key)
@@ -70,6 +101,11 @@ public sealed class InputState
         Array.Copy(tappedNext, tapped, KeySlots);
         Array.Clear(heldNext);
         Array.Clear(tappedNext);
+        Array.Copy(actionHeld, actionHeldBefore, actionHeld.Length);
+        Array.Copy(actionHeldNext, actionHeld, actionHeld.Length);
+        Array.Copy(actionTappedNext, actionTapped, actionTapped.Length);
+        Array.Clear(actionHeldNext);
+        Array.Clear(actionTappedNext);
         horizontal = horizontalNext;
         vertical = verticalNext;
         horizontalNext = verticalNext = 0f;

@@ -6,7 +6,8 @@ namespace Kent.Platform.Physics;
 /// Makes an object's colliders move. A dynamic body is moved by the engine (velocity, gravity, bounce off static
 /// and kinematic solids, friction and rest on the ground); dynamic bodies do not collide with each other. A
 /// kinematic one is moved by its transform (characters, zombies, driven cars). A character body is also pushed
-/// out of solid colliders so it never walks through a wall.
+/// out of solid colliders so it never walks through a wall; a vehicle body is pushed out of static solids and of
+/// other vehicles, and pushes characters aside.
 /// </summary>
 public sealed class Body : Component
 {
@@ -41,6 +42,18 @@ public sealed class Body : Component
     /// kinematic bodies that are not characters themselves; characters do not push each other.
     /// </summary>
     public bool PushOutOfSolids { get; set; }
+
+    /// <summary>
+    /// When true (a kinematic car) the object is pushed out sideways, every step, of static solids, of kinematic
+    /// solids that are neither characters nor vehicles, and of other vehicles (two moving vehicles share the push by
+    /// their speeds; one standing still gives way to neither); characters are pushed out of it. It takes the place
+    /// of <see cref="PushOutOfSolids"/>. A kinematic body that does not push characters (a zombie in a crowd) is
+    /// shouldered aside by a vehicle instead.
+    /// </summary>
+    public bool IsVehicle { get; set; }
+
+    /// <summary>How far, in world axes, the contact pass of the last step pushed the body out of solids; zero when it was not pushed.</summary>
+    public Vector3 LastPush => World is { } w && State.PushStep == w.Physics.ContactStep && State.PushStep > 0 ? State.Pushed : Vector3.Zero;
 
     /// <summary>
     /// Whether the solids of this kinematic body push characters out of them, as a parked car does (the default).
@@ -86,7 +99,10 @@ internal struct BodyState
     public bool HasLastPosition;
     public Vector3 LastPosition;
     public Vector3 MeasuredVelocity;
+    public Vector3 OwnVelocity;     // the measured velocity less what the contact pass pushed it by
     public long MeasuredStep;
+    public long PushStep;           // the step whose contact pass pushed it last
+    public Vector3 Pushed;          // how far that pass pushed it in all
     public float HeldShare;         // of the step's motion taken back by crowds so far in step HeldStep
     public long HeldStep;
 }

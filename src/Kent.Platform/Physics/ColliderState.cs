@@ -12,6 +12,10 @@ internal struct ColliderState
     public int Serial;          // names it in pair keys; never reused within a world
     public Body? Body;
 
+    // Whether a behaviour of its object has a trigger routine, as of the object's component revision.
+    public bool Hears;
+    public int HearsRevision;
+
     // Static filing.
     public bool Filed;
     public bool PendingFile;

@@ -10,27 +10,39 @@ public sealed partial class PhysicsWorld
     private const byte BodyRole = 2;
     private const byte DynamicRole = 4;
     private const byte CharacterRole = 8; // a kinematic body that is pushed out of solids
+    private const byte VehicleRole = 16;  // a kinematic car: pushed out of solids and other cars, pushes characters
+    private const byte HearsRole = 32;    // its object has a behaviour with a trigger routine
 
     // Solids closer than this count as touching, so a body resting on another keeps one touch.
     private const float ContactSkin = 0.005f;
     // Normals steeper than this hold a body up: friction applies and it counts as grounded.
     private const float SupportNormalY = 0.7f;
 
-    // Movers by what they can meet. A pair is looked for from one side only, so each is found once:
-    // characters search triggers, dynamic and kinematic solids; kinematic solids search triggers and dynamic
-    // solids; dynamic solids search triggers; triggers search no movers. Pairs that can report nothing (two
-    // triggers, two dynamic bodies, two kinematic solids such as zombies) are never visited.
-    private const int TriggerGroup = 0;
-    private const int DynamicGroup = 1;
-    private const int KinematicGroup = 2;
-    private const int CharacterGroup = 3;
-    private static readonly byte[] MovingSearch = { 0, 1 << TriggerGroup, 1 << TriggerGroup | 1 << DynamicGroup, 1 << TriggerGroup | 1 << DynamicGroup | 1 << KinematicGroup };
-    // Which static grids a group searches: 1 the solids, 2 the triggers.
-    private static readonly byte[] StaticSearch = { 1, 3, 2, 3 };
+    // Movers by what they can meet, in the groups of SearchPlan: each pair of groups that can report something is
+    // looked for from one side only, the larger group searching the grid of the smaller (vehicles among themselves
+    // only the ones after them), so each pair is found once. Pairs that can report nothing (two triggers, two
+    // dynamic bodies, two kinematic solids such as zombies, a trigger and a solid where neither object hears
+    // trigger contacts, such as a zombie and another zombie's trigger) are never visited.
+    private const int TriggerKind = 0;
+    private const int DynamicKind = 1;
+    private const int KinematicKind = 2;
+    private const int CharacterKind = 3;
+    private const int VehicleKind = 4;
+    private const int Kinds = 5;
+    private static readonly byte[] KindRoles = { TriggerRole | BodyRole, DynamicRole | BodyRole, BodyRole, CharacterRole | BodyRole, VehicleRole | BodyRole };
+    // Which static grids a kind searches: 1 the solids, 2 the triggers.
+    private static readonly byte[] StaticSearch = { 1, 3, 2, 3, 3 };
 
-    private readonly MovingGrid[] movingGrids = { new(), new(), new(), new() };
-    private readonly int[][] groupMembers = { new int[256], new int[256], new int[1024], new int[1024] };
-    private readonly int[] groupCounts = new int[4];
+    private readonly SearchPlan plan = new(2 * Kinds, (g, h) => Classify(GroupRole(g), GroupRole(h)) switch
+    {
+        PairKind.None => false,
+        PairKind.Trigger => ((GroupRole(g) | GroupRole(h)) & HearsRole) != 0,
+        _ => true,
+    });
+    private readonly MovingGrid?[] movingGrids = new MovingGrid?[2 * Kinds];
+    private readonly int[]?[] groupMembers = new int[]?[2 * Kinds];
+    private readonly int[] groupCounts = new int[2 * Kinds];
+    private readonly bool[] gridCurrent = new bool[2 * Kinds];
     private readonly List<ContactEvent> events = new(1024);
     private HashSet<long> overlapping = new(4096);
     private HashSet<long> overlappedBefore = new(4096);
@@ -48,10 +60,15 @@ public sealed partial class PhysicsWorld
         Collide,
         PushFirst,
         PushSecond,
+        PushBoth,
     }
+
+    /// <summary>The step whose contact pass ran last (0 before the first).</summary>
+    internal long ContactStep { get; private set; }
 
     private void FindContacts(float dt)
     {
+        ContactStep = StepCount;
         candidatePairs = 0;
         overlappingPairs = 0;
         (overlappedBefore, overlapping) = (overlapping, overlappedBefore);
@@ -62,27 +79,53 @@ public sealed partial class PhysicsWorld
         staticSolids.Compile();
         staticTriggers.Compile();
         PlaceMovers(dt);
-        for (var g = 0; g < movingGrids.Length; g++) movingGrids[g].Build(movers, groupMembers[g], groupCounts[g]);
+        plan.Plan(groupCounts);
+        for (var g = 0; g < plan.Groups; g++)
+        {
+            gridCurrent[g] = false;
+            if (plan.Gridded[g]) BuildGrid(g);
+            else movingGrids[g]?.Clear();
+        }
 
         for (var i = 0; i < moverCount; i++)
         {
             var a = movers[i];
             ref var sa = ref a.State;
             var cells = sa.Cells;
-            var movingMask = MovingSearch[sa.Group];
-            var staticMask = StaticSearch[sa.Group];
+            var movingMask = plan.Searches[sa.Group];
+            var staticMask = StaticSearch[sa.Group / 2];
             for (var x = cells.MinX; x <= cells.MaxX; x++)
                 for (var z = cells.MinZ; z <= cells.MaxZ; z++)
                 {
                     if ((staticMask & 1) != 0) SearchStatic(a, staticSolids, cells, x, z);
                     if ((staticMask & 2) != 0) SearchStatic(a, staticTriggers, cells, x, z);
-                    for (var g = 0; g < CharacterGroup; g++)
-                        if ((movingMask & (1 << g)) != 0) SearchMoving(a, movingGrids[g].Bucket(x, z), cells, x, z);
+                    for (var m = movingMask; m != 0; m &= m - 1)
+                    {
+                        var g = BitOperations.TrailingZeroCount(m);
+                        SearchMoving(a, movingGrids[g]!.Bucket(x, z), cells, x, z, g == sa.Group ? i : -1);
+                    }
                 }
             if ((staticMask & 1) != 0) SearchOversized(a, staticSolids.Oversized);
             if ((staticMask & 2) != 0) SearchOversized(a, staticTriggers.Oversized);
         }
     }
+
+    // Group g holds movers of kind g / 2; the even groups' objects hear trigger contacts.
+    private static byte GroupRole(int group) => (byte)(KindRoles[group / 2] | (group % 2 == 0 ? HearsRole : 0));
+
+    // A grid is made the first time its group is searched: most scenes need two or three of them.
+    private MovingGrid BuildGrid(int group)
+    {
+        var grid = movingGrids[group] ??= new MovingGrid();
+        if (gridCurrent[group]) return grid;
+        grid.Build(movers, groupMembers[group] ?? [], groupCounts[group]);
+        gridCurrent[group] = true;
+        return grid;
+    }
+
+    // A trigger pair with a static collider reports only when one side hears it; every other pair moves something.
+    private bool Reports(byte moverRole, PairKind kind, Collider fixedOne) =>
+        kind != PairKind.Trigger || (moverRole & HearsRole) != 0 || !SkipUnheardPairs || TriggerHearing.Hears(fixedOne);
 
     private void SearchStatic(Collider a, StaticGrid grid, in CellRange cells, int x, int z)
     {
@@ -92,16 +135,17 @@ public sealed partial class PhysicsWorld
             if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
             var kind = Classify(sa.Role, e.Role);
             var s = grid[e.Index];
-            if (kind != PairKind.None && s.IsLive) Test(a, s, kind);
+            if (kind != PairKind.None && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
         }
     }
 
-    private void SearchMoving(Collider a, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z)
+    // Within its own group a mover meets only those after it (skipAtOrBefore), so the pair is found once.
+    private void SearchMoving(Collider a, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z, int skipAtOrBefore)
     {
         ref var sa = ref a.State;
         foreach (ref readonly var e in bucket)
         {
-            if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
+            if (e.Index <= skipAtOrBefore || !e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
             var kind = Classify(sa.Role, e.Role);
             var b = movers[e.Index];
             if (kind != PairKind.None && a.Owner != b.Owner) Test(a, b, kind);
@@ -114,7 +158,7 @@ public sealed partial class PhysicsWorld
         foreach (var s in oversized)
         {
             var kind = Classify(sa.Role, s.State.Role);
-            if (kind != PairKind.None && sa.Shape.BoundsOverlap(s.State.Shape, ContactSkin) && s.IsLive) Test(a, s, kind);
+            if (kind != PairKind.None && sa.Shape.BoundsOverlap(s.State.Shape, ContactSkin) && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
         }
     }
 
@@ -130,30 +174,39 @@ public sealed partial class PhysicsWorld
             var b = s.Body!;
             s.Shape = c.Place();
             var role = BodyRole;
-            int group;
+            var hears = !SkipUnheardPairs || TriggerHearing.Hears(c);
+            if (hears) role |= HearsRole;
+            int kind;
             if (c.IsTrigger)
             {
                 role |= TriggerRole;
-                group = TriggerGroup;
+                kind = TriggerKind;
             }
             else if (!b.IsKinematic)
             {
                 role |= DynamicRole;
-                group = DynamicGroup;
+                kind = DynamicKind;
+            }
+            else if (b.IsVehicle)
+            {
+                role |= VehicleRole;
+                kind = VehicleKind;
             }
             else if (b.PushOutOfSolids)
             {
                 role |= CharacterRole;
-                group = CharacterGroup;
+                kind = CharacterKind;
             }
             else
             {
-                group = KinematicGroup;
+                kind = KinematicKind;
             }
+            var group = kind * 2 + (hears ? 0 : 1);
             s.Role = role;
             s.Group = (byte)group;
             s.Cells = CellRange.Of(s.Shape.Min - new Vector3(ContactSkin), s.Shape.Max + new Vector3(ContactSkin));
             ref var members = ref groupMembers[group];
+            members ??= new int[256];
             if (members.Length <= groupCounts[group]) Array.Resize(ref members, members.Length * 2);
             members[groupCounts[group]++] = moverCount;
             movers[moverCount++] = c;
@@ -169,13 +222,15 @@ public sealed partial class PhysicsWorld
         s.MeasuredStep = StepCount;
         var position = b.Owner.Position;
         s.MeasuredVelocity = s.HasLastPosition ? (position - s.LastPosition) / dt : Vector3.Zero;
+        s.OwnVelocity = s.PushStep == StepCount - 1 ? s.MeasuredVelocity - s.Pushed / dt : s.MeasuredVelocity;
         s.LastPosition = position;
         s.HasLastPosition = true;
     }
 
     // What a pair can report: one trigger side makes a trigger pair (two report nothing); two solids collide when
-    // exactly one is dynamic (dynamic bodies pass through each other); otherwise a character is pushed out of a solid
-    // that is not a character. Everything else, such as two zombies, is skipped before any shape test.
+    // exactly one is dynamic (dynamic bodies pass through each other); two vehicles push each other apart; a
+    // character is pushed out of a solid that is not a character (a vehicle too); a vehicle out of a solid that is
+    // neither. Everything else, such as two zombies, is skipped before any shape test.
     private static PairKind Classify(byte first, byte second)
     {
         var triggers = (first & TriggerRole) + (second & TriggerRole);
@@ -183,10 +238,14 @@ public sealed partial class PhysicsWorld
         var firstDynamic = (first & DynamicRole) != 0;
         var secondDynamic = (second & DynamicRole) != 0;
         if (firstDynamic || secondDynamic) return firstDynamic == secondDynamic ? PairKind.None : PairKind.Collide;
+        var firstVehicle = (first & VehicleRole) != 0;
+        var secondVehicle = (second & VehicleRole) != 0;
+        if (firstVehicle && secondVehicle) return PairKind.PushBoth;
         var firstCharacter = (first & CharacterRole) != 0;
         var secondCharacter = (second & CharacterRole) != 0;
-        if (firstCharacter == secondCharacter) return PairKind.None;
-        return firstCharacter ? PairKind.PushFirst : PairKind.PushSecond;
+        if (firstCharacter != secondCharacter) return firstCharacter ? PairKind.PushFirst : PairKind.PushSecond;
+        if (firstCharacter || firstVehicle == secondVehicle) return PairKind.None;
+        return firstVehicle ? PairKind.PushFirst : PairKind.PushSecond;
     }
 
     private void Test(Collider a, Collider b, PairKind kind)
@@ -196,8 +255,9 @@ public sealed partial class PhysicsWorld
         {
             case PairKind.Trigger: TestTrigger(a, b); break;
             case PairKind.Collide: TestCollision(a, b); break;
-            case PairKind.PushFirst: PushCharacter(a, b); break;
-            case PairKind.PushSecond: PushCharacter(b, a); break;
+            case PairKind.PushFirst: PushOut(a, b); break;
+            case PairKind.PushSecond: PushOut(b, a); break;
+            case PairKind.PushBoth: PushApart(a, b); break;
         }
     }
 
@@ -237,7 +297,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Out along the least penetration, then the speed into the solid is reflected and scaled by the bounce.
-    private static void Resolve(Body body, Vector3 normal, float depth)
+    private void Resolve(Body body, Vector3 normal, float depth)
     {
         Shift(body, normal * depth);
         var v = body.Velocity;
@@ -258,26 +318,59 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void PushCharacter(Collider character, Collider solid)
+    // A character or vehicle leaves a solid sideways, never up or down, so it cannot be pushed into the ground.
+    private void PushOut(Collider mover, Collider solid)
     {
-        ref var shape = ref character.State.Shape;
+        ref var shape = ref mover.State.Shape;
         // Low obstacles are stepped over rather than pushed against.
         if (solid.State.Shape.Max.Y <= shape.Min.Y + CharacterStepHeight) return;
-        if (solid.State.Body is { PushesCharacters: false } crowd)
+        if ((mover.State.Role & CharacterRole) != 0 && solid.State.Body is { PushesCharacters: false } crowd)
         {
-            HoldCharacter(character, solid, crowd.CharacterDrag);
+            HoldCharacter(mover, solid, crowd.CharacterDrag);
             return;
         }
         var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
-        Shift(character.State.Body!, normal * depth);
+        // A car shoulders aside what people can wade into (a zombie in a crowd) instead of stopping at it.
+        if ((mover.State.Role & VehicleRole) != 0 && solid.State.Body is { PushesCharacters: false } soft)
+        {
+            Shift(soft, -normal * depth);
+            return;
+        }
+        Shift(mover.State.Body!, normal * depth);
     }
 
-    private static void Shift(Body body, Vector3 delta)
+    // Two vehicles share the way out by how fast each moved by itself (not pushed) since the last step, so a
+    // moving car does not shove a parked one, and two that both stand still (one was placed on the other) part
+    // evenly.
+    private void PushApart(Collider a, Collider b)
+    {
+        var depth = ShapeContact.Depth(a.State.Shape, b.State.Shape, horizontal: true, out var normal, out _);
+        if (depth <= 0f) return;
+        overlappingPairs++;
+        var bodyA = a.State.Body!;
+        var bodyB = b.State.Body!;
+        var speedA = Flat(bodyA.State.OwnVelocity);
+        var speedB = Flat(bodyB.State.OwnVelocity);
+        var shareA = speedA + speedB > 1e-3f ? speedA / (speedA + speedB) : 0.5f;
+        Shift(bodyA, normal * (depth * shareA));
+        Shift(bodyB, normal * (-depth * (1f - shareA)));
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    private void Shift(Body body, Vector3 delta)
     {
         body.Owner.Position += delta;
         foreach (var c in body.State.Colliders!) c.State.Shape.Shift(delta);
+        ref var s = ref body.State;
+        if (s.PushStep != StepCount)
+        {
+            s.PushStep = StepCount;
+            s.Pushed = Vector3.Zero;
+        }
+        s.Pushed += delta;
     }
 
     private static Vector3 VelocityOf(Collider c) => c.State.Body?.StepVelocity ?? Vector3.Zero;
@@ -324,7 +417,8 @@ public sealed partial class PhysicsWorld
         touchedBefore.Clear();
         Array.Clear(movers, 0, moverCount);
         moverCount = 0;
-        foreach (var grid in movingGrids) grid.Clear();
+        foreach (var grid in movingGrids) grid?.Clear();
         Array.Clear(groupCounts);
+        Array.Clear(gridCurrent);
     }
 }

@@ -23,12 +23,16 @@ public sealed partial class PhysicsWorld
         var reach = new Vector3(MovedSinceStep);
         var cells = CellRange.Of(probe.Min - reach, probe.Max + reach);
         var added = 0;
+        // The contact pass grids only the groups it searches; a query needs every mover, so it files the others.
+        for (var g = 0; g < plan.Groups; g++)
+            if (groupCounts[g] > 0) BuildGrid(g);
         for (var x = cells.MinX; x <= cells.MaxX; x++)
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
             {
                 added += ProbeStatics(probe, staticSolids, cells, x, z, includeTriggers, into);
                 if (includeTriggers) added += ProbeStatics(probe, staticTriggers, cells, x, z, includeTriggers, into);
-                foreach (var grid in movingGrids) added += ProbeMovers(probe, grid.Bucket(x, z), cells, x, z, includeTriggers, into);
+                foreach (var grid in movingGrids)
+                    if (grid != null) added += ProbeMovers(probe, grid.Bucket(x, z), cells, x, z, includeTriggers, into);
             }
         foreach (var s in staticSolids.Oversized) added += Probe(probe, s, s.State.Shape, includeTriggers, into);
         if (includeTriggers)

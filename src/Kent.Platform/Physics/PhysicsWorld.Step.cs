@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
         var started = Stopwatch.GetTimestamp();
         SweepStatics();
         FilePending();
+        DriveCars(dt);
         Integrate(dt);
         var integrated = Stopwatch.GetTimestamp();
         FindContacts(dt);
@@ -63,6 +64,12 @@ public sealed partial class PhysicsWorld
         }
         pendingFiling.Clear();
         StaticRevision++;
+    }
+
+    // Cars move before the contact pass, so that it keeps them out of what they drove into in this same step.
+    private void DriveCars(float dt)
+    {
+        for (var i = 0; i < cars.Count; i++) cars[i].Drive(dt);
     }
 
     private void Integrate(float dt)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Platform.Vehicles;
 
 namespace Kent.Platform.Physics;
 
@@ -12,7 +13,7 @@ namespace Kent.Platform.Physics;
 /// The broadphase is a uniform grid over the ground plane: static colliders are filed once (and again when they
 /// change), moving ones every step, so the cost grows with the number of moving colliders. Kinematic solid
 /// characters (zombies, the avatar) are kept out of the grid the others search: a pair of them can report
-/// nothing, so a crowd never tests itself.
+/// nothing, so a crowd never tests itself; nor does it test its own triggers while nothing in it hears them.
 /// </remarks>
 public sealed partial class PhysicsWorld
 {
@@ -22,6 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> statics = new(1024);
     private readonly List<Collider> moving = new(1024);
     private readonly List<Collider> pendingFiling = new(256);
+    private readonly List<CarController> cars = new(16);
     private readonly StaticGrid staticSolids = new();
     private readonly StaticGrid staticTriggers = new();
     private double accumulator;
@@ -37,6 +39,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A character is not pushed by a solid whose top is at most this far above its lowest point (a kerb, a low step).</summary>
     public float CharacterStepHeight { get; set; } = 0.25f;
+
+    /// <summary>
+    /// Whether trigger pairs that no behaviour of either object could hear are skipped (always, in the game);
+    /// tests turn it off to show that the contacts anyone hears stay the same.
+    /// </summary>
+    internal bool SkipUnheardPairs { get; set; } = true;
 
     /// <summary>
     /// The most of a character's step that crowds (bodies that do not push characters) may take back in one step,
@@ -137,6 +145,13 @@ public sealed partial class PhysicsWorld
         attached.Clear();
     }
 
+    internal void Add(CarController car)
+    {
+        if (!cars.Contains(car)) cars.Add(car);
+    }
+
+    internal void Remove(CarController car) => cars.Remove(car);
+
     internal void OnColliderChanged(Collider c)
     {
         if (c.State.Registered && !c.State.Moving) QueueFiling(c);
@@ -150,6 +165,7 @@ public sealed partial class PhysicsWorld
         foreach (var b in bodies) b.State = default;
         colliders.Clear();
         bodies.Clear();
+        cars.Clear();
         statics.Clear();
         moving.Clear();
         pendingFiling.Clear();

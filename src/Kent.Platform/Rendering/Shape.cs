@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Kent.Platform.Rendering;
 
-/// <summary>What a shape component draws.</summary>
+/// <summary>What a shape component draws: a simple shape, or a model the host draws by its id.</summary>
 public enum ShapeKind
 {
     /// <summary>A box of <see cref="Shape.Size"/>.</summary>
@@ -15,37 +15,42 @@ public enum ShapeKind
     Capsule,
     /// <summary>A flat rectangle Size.X by Size.Z.</summary>
     Plane,
-    /// <summary>A person posed from the object's animation flags, Size.Y tall.</summary>
-    Person,
-    /// <summary>A zombie figure: another build and colour of person.</summary>
-    Zombie,
-    /// <summary>A car: body, cabin and wheels within Size.</summary>
-    Car,
-    /// <summary>A plank of Size.</summary>
-    Plank,
-    /// <summary>A building of Size with <see cref="Shape.Storeys"/> storeys and window rows.</summary>
-    Building,
-    /// <summary>A road surface Size.X by Size.Z with lane markings.</summary>
-    Road,
-    /// <summary>A raised pavement slab of Size.</summary>
-    Pavement,
-    /// <summary>A for-sale sign on a post.</summary>
-    ForSaleSign,
-    /// <summary>A green trade-zone pad Size.X by Size.Z; its floating label comes from a <see cref="WorldLabel"/>.</summary>
-    TradePad,
-    /// <summary>A tree: trunk and crown within Size.</summary>
-    Tree,
+    /// <summary>The model <see cref="Shape.Model"/>, drawn within Size as the host registered it.</summary>
+    Model,
 }
 
+/// <summary>Up to four numbers a model reads; what each one means is the model's own (the game's list of models says).</summary>
+/// <param name="First">The first number.</param>
+/// <param name="Second">The second number.</param>
+/// <param name="Third">The third number.</param>
+/// <param name="Fourth">The fourth number.</param>
+public readonly record struct ModelParameters(float First = 0f, float Second = 0f, float Third = 0f, float Fourth = 0f);
+
 /// <summary>
-/// How an object looks: a simple shape or a composite model, drawn by the host. A shape is centred on the object's
-/// position plus <see cref="Offset"/>, except a person and a zombie, which stand with their feet there; flat kinds
-/// (plane, road, pad) lie at that point.
+/// How an object looks: a simple shape or a model, drawn by the host. A shape is centred on the object's position
+/// plus <see cref="Offset"/>; flat ones lie at that point. A model may have its own origin (a figure stands with
+/// its feet there), as the host registered it.
 /// </summary>
 public sealed class Shape : Component
 {
-    /// <summary>Which shape.</summary>
+    private ModelId? model;
+
+    /// <summary>Which shape; <see cref="ShapeKind.Model"/> when <see cref="Model"/> was set.</summary>
     public ShapeKind Kind { get; set; }
+
+    /// <summary>The model drawn, or null for a simple shape. Setting one makes <see cref="Kind"/> <see cref="ShapeKind.Model"/>.</summary>
+    public ModelId? Model
+    {
+        get => Kind == ShapeKind.Model ? model : null;
+        set
+        {
+            model = value;
+            if (value != null) Kind = ShapeKind.Model;
+        }
+    }
+
+    /// <summary>Numbers the model reads (see <see cref="ModelParameters"/>).</summary>
+    public ModelParameters Parameters { get; set; }
 
     /// <summary>Extent in metres (see <see cref="ShapeKind"/> for what each axis means).</summary>
     public Vector3 Size { get; set; } = Vector3.One;
@@ -56,11 +61,8 @@ public sealed class Shape : Component
     /// <summary>Main colour.</summary>
     public Rgba Color { get; set; } = Rgba.White;
 
-    /// <summary>Second colour (windows, cabin, clothes).</summary>
+    /// <summary>Second colour (a model's windows, cabin, clothes).</summary>
     public Rgba Accent { get; set; } = new(60, 60, 70);
-
-    /// <summary>Storeys of a building.</summary>
-    public int Storeys { get; set; } = 1;
 
     /// <summary>Opacity multiplier 0..1, for fading figures.</summary>
     public float Opacity { get; set; } = 1f;

@@ -60,6 +60,25 @@ public abstract class Widget : Component
     /// <summary>Whether pointer presses stop at this widget.</summary>
     public virtual bool TakesPointer => false;
 
+    /// <summary>Whether the widget is a control the player presses (a button or an on-screen key).</summary>
+    public virtual bool IsControl => false;
+
+    /// <summary>The drawing and hit layer: 1 inside a modal panel (which lies over the rest of the display), else 0.</summary>
+    public int Layer { get; internal set; }
+
+    internal int Sequence { get; set; }
+
+    internal long PressableSince { get; set; }
+
+    internal bool WasPressable { get; set; }
+
+    internal int FindLayer()
+    {
+        for (var o = Owner; o != null; o = o.Parent)
+            if (o.Get<Panel>() is { BlocksPointer: true }) return 1;
+        return 0;
+    }
+
     /// <summary>The widget's rectangle in a canvas of the given size.</summary>
     public UiRect ResolveRect(Vector2 canvas)
     {

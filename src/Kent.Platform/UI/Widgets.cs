@@ -83,6 +83,9 @@ public sealed class Button : Widget
     /// <inheritdoc/>
     public override bool TakesPointer => true;
 
+    /// <inheritdoc/>
+    public override bool IsControl => true;
+
     /// <summary>Calls the operation as a completed press would.</summary>
     public void Press()
     {
@@ -179,14 +182,17 @@ public sealed class Joystick : Widget
     }
 }
 
-/// <summary>An on-screen button that holds a virtual key while pressed.</summary>
+/// <summary>An on-screen button that holds a virtual key, or drives an action, while pressed.</summary>
 public sealed class KeyButton : Widget
 {
     private int pointer = -1;
     private bool tapPending;
 
-    /// <summary>The virtual key it writes.</summary>
+    /// <summary>The virtual key it writes (when no <see cref="Action"/> is set).</summary>
     public Key Key { get; set; }
+
+    /// <summary>The action it drives, so the control does that one thing and not all that its key does.</summary>
+    public InputAction? Action { get; set; }
 
     /// <summary>Caption (a word or a symbol).</summary>
     public string Text { get; set; } = "";
@@ -206,6 +212,9 @@ public sealed class KeyButton : Widget
     /// <inheritdoc/>
     public override bool TakesPointer => true;
 
+    /// <inheritdoc/>
+    public override bool IsControl => true;
+
     internal override void PointerDown(int id, Vector2 at)
     {
         pointer = id;
@@ -223,8 +232,16 @@ public sealed class KeyButton : Widget
     {
         if (!IsVisible) { pointer = -1; tapPending = false; return; }
         // A press and release within one frame still counts as a press.
-        if (tapPending) input.Tap(Key);
+        if (Action is { } action)
+        {
+            if (tapPending) input.Tap(action);
+            if (pointer >= 0) input.Hold(action);
+        }
+        else
+        {
+            if (tapPending) input.Tap(Key);
+            if (pointer >= 0) input.Hold(Key);
+        }
         tapPending = false;
-        if (pointer >= 0) input.Hold(Key);
     }
 }

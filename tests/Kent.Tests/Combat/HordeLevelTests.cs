@@ -30,7 +30,7 @@ public class HordeLevelTests
             Assert.Equal(player.Position, z.Owner.Get<NavAgent>()!.Destination);
             Assert.NotNull(z.Owner.Get<Body>());
             Assert.Contains(z.Owner.Components, c => c is Collider { IsTrigger: false });
-            Assert.Equal(ShapeKind.Zombie, z.Owner.Get<Shape>()!.Kind);
+            Assert.Same(Models.ZombieFigure, z.Owner.Get<Shape>()!.Model);
         });
         Assert.Equal(0, host.Log.ErrorCount);
     }

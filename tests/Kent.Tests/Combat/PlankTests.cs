@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game;
 using Kent.Game.Combat;
 
 namespace Kent.Tests.Combat;
@@ -17,7 +18,7 @@ public class PlankTests
         Assert.False(body.IsKinematic);
         Assert.True(body.UseGravity);
         Assert.False(plank.Get<BoxCollider>()!.IsTrigger);
-        Assert.Equal(ShapeKind.Plank, plank.Get<Shape>()!.Kind);
+        Assert.Same(Models.Plank, plank.Get<Shape>()!.Model);
         Assert.NotNull(plank.Get<MermiScript>());
         Assert.True(body.Velocity.X > 10f, "forward along the clone's heading");
         Assert.Equal(0f, body.Velocity.Z, 4);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kent.Game.Combat;
+using Kent.Game.Scenes;
 
 namespace Kent.Tests.Combat;
 
@@ -87,11 +88,49 @@ public class SpawnerTests
         }
     }
 
-    private static (HeadlessHost Host, ZombieSpawner Spawner, List<Made> Made) Run(Type spawnerClass, int startingCount)
+    // A measuring run's horde: a larger limit drops several per drop and ends when the class's own limit would.
+    [Theory]
+    [InlineData(40, 40)]
+    [InlineData(339, 40)]
+    [InlineData(17, 17)]
+    [InlineData(0, 0)]
+    public void A_spawner_sized_for_measuring_makes_its_limit_in_the_same_time_or_less(int limit, int drops)
+    {
+        var (host, spawner, made) = Run(typeof(SpawnZombiesLevel2), startingCount: 0, limit);
+        using (host)
+        {
+            host.StepSeconds(40 * ZombieSpawner.DropInterval + 0.05);
+
+            Assert.Equal(limit, made.Count);
+            Assert.Equal(limit, spawner.enemycounts);
+            Assert.Equal(drops, made.Select(m => m.Frame).Distinct().Count());
+            Assert.All(made, m => Assert.InRange(m.Position.X, -280, -121));
+        }
+    }
+
+    [Theory]
+    [InlineData(1180)]
+    [InlineData(2500)]
+    [InlineData(10000)]
+    [InlineData(7)]
+    [InlineData(0)]
+    public void A_horde_of_any_size_is_shared_among_the_ten_spawners_as_the_game_shares_its_own(int size)
+    {
+        var limits = ZombieHorde.Limits(size);
+
+        Assert.Equal(size, limits.Sum());
+        var own = ZombieHorde.Limits(ZombieHorde.Total);
+        Assert.Equal(new[] { 100, 40, 60, 80, 100, 120, 140, 160, 180, 200 }, own);
+        for (var i = 0; i < limits.Length; i++)
+            Assert.InRange(limits[i], Math.Floor((double)own[i] * size / ZombieHorde.Total), Math.Ceiling((double)own[i] * size / ZombieHorde.Total));
+    }
+
+    private static (HeadlessHost Host, ZombieSpawner Spawner, List<Made> Made) Run(Type spawnerClass, int startingCount, int? limit = null)
     {
         var made = new List<Made>();
         var spawner = (ZombieSpawner)Activator.CreateInstance(spawnerClass)!;
         spawner.enemycounts = startingCount;
+        if (limit is { } l) spawner.Limit = l;
         for (var slot = 0; slot < 5; slot++)
         {
             var template = new SceneObject("template " + slot);

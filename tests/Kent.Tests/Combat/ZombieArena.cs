@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game;
 using Kent.Game.Combat;
 using Kent.Game.Flow;
 
@@ -32,7 +33,7 @@ internal static class ZombieArena
         if (withAgent) zombie.Add(new NavAgent());
         zombie.Add(new Body { IsKinematic = true, UseGravity = false });
         zombie.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
-        zombie.Add(new Shape { Kind = ShapeKind.Zombie });
+        zombie.Add(new Shape { Model = Models.ZombieFigure });
         return zombie.Add(NewKind(kind));
     }
 

@@ -129,10 +129,21 @@ public class FrameTests
     }
 
     [Fact]
+    public void The_view_target_the_scene_sets_lasts_until_its_scene_unloads()
+    {
+        using var host = TestWorld.Start(w => w.ViewTarget = w.Create("avatar"), more: ("Other", _ => { }));
+        Assert.Equal("avatar", host.World.ViewTarget?.Name);
+
+        host.World.LoadSceneNow("Other");
+
+        Assert.Null(host.World.ViewTarget);
+    }
+
+    [Fact]
     public void Clone_copies_the_template_tree_at_the_given_place()
     {
         var template = new SceneObject("plank") { Tag = "p" };
-        template.Add(new Shape { Kind = ShapeKind.Plank });
+        template.Add(new Shape { Model = ModelId.Named("test board"), Parameters = new ModelParameters(3f) });
         var tip = new SceneObject("tip") { LocalPosition = new Vector3(0, 0, 1) };
         template.AddChild(tip);
         using var host = TestWorld.Start(_ => { });
@@ -141,6 +152,8 @@ public class FrameTests
 
         Assert.Equal("p", copy.Tag);
         Assert.NotSame(template.Get<Shape>(), copy.Get<Shape>());
+        Assert.Same(ModelId.Named("test board"), copy.Get<Shape>()!.Model);
+        Assert.Equal(3f, copy.Get<Shape>()!.Parameters.First);
         Assert.Equal(new Vector3(6, 1, 0), copy.Children[0].Position, new Vector3Comparer());
         Assert.Null(template.World);
     }

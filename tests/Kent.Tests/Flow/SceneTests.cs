@@ -52,7 +52,8 @@ public class SceneTests
         var player = host.World.FindWithTag("Player")!;
         var avatar = player.Get<PlayerHareket>()!;
 
-        Assert.Equal(ShapeKind.Person, player.Get<Shape>()!.Kind);
+        Assert.Same(Models.Figure, player.Get<Shape>()!.Model);
+        Assert.Same(player, host.World.ViewTarget);
         Assert.NotNull(player.Get<CapsuleCollider>());
         Assert.True(player.Get<Body>() is { IsKinematic: true, PushOutOfSolids: true });
         Assert.Same(player.Get<Animator>(), avatar.anim);
@@ -153,7 +154,7 @@ public class SceneTests
     {
         using var host = Open(KentScenes.Game);
 
-        Assert.Equal(storeys, host.Find(lot + " bina").Get<Shape>()!.Storeys);
+        Assert.Equal(storeys, Models.StoreysOf(host.Find(lot + " bina").Get<Shape>()!));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Kent.Tests.Localization;
 public class RelabellingTests
 {
     [Fact]
-    public void A_hidden_new_game_stops_the_menu_after_settings_stores_nothing_and_warns_once_until_it_is_shown()
+    public void A_hidden_new_game_stops_the_menu_after_settings_and_stores_nothing_until_it_is_shown()
     {
         using var stage = LanguageStage.Open(LanguageStage.Menu, menuFlags: d => d.Turkce = true);
         stage.Object("New Game").SetActive(false);
@@ -15,7 +15,8 @@ public class RelabellingTests
         foreach (var name in new[] { "New Game", "Load Game", "Ayarlar", "Cıkıs", "Yukleniyor" })
             Assert.Equal(LanguageStage.Unset, stage.Text(name));
         Assert.Equal((-1, -1, -1, -1), stage.Keys());
-        Assert.Single(stage.Lines(LogLevel.Warning), l => l.Contains("\"New Game\""));
+        // A closed panel's buttons are hidden as a rule: nothing in the log for it.
+        Assert.Empty(stage.Lines(LogLevel.Warning));
         Assert.Empty(stage.Lines(LogLevel.Error));
 
         stage.Object("New Game").SetActive(true);
@@ -26,10 +27,11 @@ public class RelabellingTests
     }
 
     [Fact]
-    public void Without_evet_the_game_labels_are_set_but_hayir_and_tamam_wait_and_one_warning_is_written()
+    public void Without_evet_the_game_labels_are_set_but_hayir_and_tamam_wait_and_a_missing_name_is_warned_of_once()
     {
         using var stage = LanguageStage.Open(LanguageStage.Game, gameFlags: d => d.rusca = true);
-        stage.Object("EVET").SetActive(false);
+        // Renamed, as a scene with a wrong name would have it: no object of the scene is called "EVET".
+        stage.Object("EVET").Name = "EVET?";
         stage.Host.Step(5);
 
         foreach (var step in DilOyunTexts.Steps.Where(s => s.Field != null))
@@ -40,7 +42,7 @@ public class RelabellingTests
         Assert.Empty(stage.Lines(LogLevel.Error));
         Assert.Equal((-1, -1, -1, -1), stage.Keys());
 
-        stage.Object("EVET").SetActive(true);
+        stage.Object("EVET?").Name = "EVET";
         stage.Host.Step();
         Assert.Equal("да уж", stage.Text("EVET"));
         Assert.Equal("нет", stage.Text("HAYIR"));

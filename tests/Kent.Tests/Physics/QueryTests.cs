@@ -30,4 +30,31 @@ public class QueryTests
         Assert.Equal(new[] { "wall", "zombie", "zone" }, near.Select(c => c.Owner.Name).Order());
         Assert.Equal(new[] { "wall", "zombie" }, nearSolids.Select(c => c.Owner.Name).Order());
     }
+
+    [Fact]
+    public void Queries_find_moving_colliders_of_every_kind_even_those_the_contact_pass_need_not_file()
+    {
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            // Nothing on these objects hears a contact, so the contact pass searches no grid of movers.
+            Mover(w, "trigger", new Vector3(-1f, 1f, 0f), new SphereCollider { Radius = 0.3f, IsTrigger = true }, new Body { IsKinematic = true });
+            Mover(w, "plank", new Vector3(1f, 1f, 0f), new BoxCollider { Size = new Vector3(0.2f) }, new Body { UseGravity = false });
+            Mover(w, "zombie", new Vector3(0f, 0f, 1f), PhysicsFixtures.Person(), new Body { IsKinematic = true });
+            Mover(w, "avatar", new Vector3(0f, 0f, -1f), PhysicsFixtures.Person(), PhysicsFixtures.Character());
+        });
+        host.Step(2);
+
+        var near = new List<Collider>();
+        host.World.Physics.OverlapSphere(new Vector3(0f, 1f, 0f), 1.5f, near);
+
+        Assert.Equal(new[] { "avatar", "plank", "trigger", "zombie" }, near.Select(c => c.Owner.Name).Order());
+    }
+
+    private static void Mover(World w, string name, Vector3 at, Collider collider, Body body)
+    {
+        var o = w.Create(name);
+        o.Position = at;
+        o.Add(collider);
+        o.Add(body);
+    }
 }

@@ -27,6 +27,8 @@ public sealed class BrokenDataFolderTests : IDisposable
         ["not UTF-8"] = (d => { d.Write(d.Main, "{\"version\":1,\"values\":{\"money\":\"\u00ff\u00fe\"}}"); d.Write(d.Backup, DataFolderFixture.OlderJson); }, 1700000, true),
         ["both unreadable"] = (d => { d.Write(d.Main, "{{{"); d.Write(d.Backup, "}}}"); }, 0, false),
         ["only the backup"] = (d => d.Write(d.Backup, DataFolderFixture.OlderJson), 1700000, true),
+        ["a key of 500 KB"] = (d => d.Write(d.Main, "{\"version\":1,\"values\":{\"money\":\"2500000\",\"ev200\":1,\"" + new string('k', 500_000) + "\":[1.5]}}"), 2500000, false),
+        ["a text of 900 KB"] = (d => { d.Write(d.Main, "{\"version\":1,\"values\":{\"money\":\"" + new string('9', 900_000) + "\"x"); d.Write(d.Backup, DataFolderFixture.OlderJson); }, 1700000, true),
         ["money as a number"] = (d => d.Write(d.Main, "{\"version\":1,\"values\":{\"money\":2500000,\"ev200\":\"1\"}}"), 2500000, false),
         ["the backup a folder"] = (d => { d.Write(d.Main, DataFolderFixture.GoodJson); DataFolderFixture.MakeFolder(d.Backup); }, 2500000, false),
         ["the log a folder"] = (d => { d.Write(d.Main, DataFolderFixture.GoodJson); DataFolderFixture.MakeFolder(d.Log); }, 2500000, false),

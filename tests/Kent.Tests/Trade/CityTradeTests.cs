@@ -1,4 +1,3 @@
-using System.Reflection;
 using Kent.Game;
 using Kent.Game.Scenes;
 using Kent.Game.Trade;
@@ -14,8 +13,9 @@ public sealed class CityTradeTests
         using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
         host.Step();
         var pc = PlayerControl.instance!;
-        var unset = typeof(PlayerControl).GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => !f.FieldType.IsValueType && f.GetValue(pc) == null).Select(f => f.Name);
+        var unset = TradeScene.References().Where(r => !r.Type.IsValueType)
+            .Where(r => (typeof(PlayerControl).GetField(r.Name)?.GetValue(pc) ?? typeof(PlayerControl).GetProperty(r.Name)!.GetValue(pc)) == null)
+            .Select(r => r.Name);
         Assert.Empty(unset);
         Assert.Same(host.World.FindWithTag("Player"), pc.Owner);
         foreach (var lot in CityPlan.AllLots) Assert.NotNull(host.World.FindWithTag(lot.Name));

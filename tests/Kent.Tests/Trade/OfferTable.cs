@@ -21,7 +21,7 @@ internal static class OfferTable
         { "800bin", 800_000, "ev800", "ev800", "alinacak13", "satilacak13", "satmak14", "satmabuton13", "panels" },
         { "10mil", 100_000_000, "mil10", "mil10", "alinacak14", "satilacak14", "satmak15", "satmabuton14", "panels" },
         { "150mil", 150_000_000, "mil152", "mil150", "alinacak15", "satilacak15", "satmak16", "satmabuton15", "panels" },
-        { "5ml", 5_000_000, null, "ml5", "alinacak16", "satilacak16", "satmak17", "satmabuton16", "panels" },
+        { "5ml", 5_000_000, "5ml", "ml5", "alinacak16", "satilacak16", "satmak17", "satmabuton16", "panels" },
         { "150mly", 150_000_000, "mly151", "mly150", "alinacak17", "satilacak17", "satmak18", "satmabuton17", "panels" },
         { "500mly", 500_000_000, "mly501", "mly500", "alinacak18", "satilacak18", "satmak2", "satmabuton18", "panels" },
         { "al5000", 5_000, "al5000", "als5000", "urunalinacak1", "urunsatilacak1", "urunsatmak1", "urunsatmabuton1", "urunalmapanels" },
@@ -55,7 +55,7 @@ internal static class OfferTable
         { "SatmakOnUc", "800bin", 880_000, "ev800", "ev801", "ev800", "satmabuton13" },
         { "SatmakOnDort", "10mil", 110_000_000, "mil10", "mil11", "mil10", "satmabuton14" },
         { "SatmakOnBes", "150mil", 165_000_000, "mil150", "mil152", "mil152", "satmabuton15" },
-        { "SatmakOnAlti", "5ml", 5_500_000, "ml5", "ml51", null, "satmabuton16" },
+        { "SatmakOnAlti", "5ml", 5_500_000, "ml5", "ml51", "5ml", "satmabuton16" },
         { "SatmakOnYedi", "150mly", 165_000_000, "mly150", "mly151", "mly151", "satmabuton17" },
         { "SatmakOnSekiz", "500mly", 550_000_000, "mly500", "mly501", "mly501", "satmabuton18" },
         { "SatmakUrun1", "al5000", 5_500, "als5000", "all5000", "al5000", "urunsatmabuton1" },
@@ -64,11 +64,11 @@ internal static class OfferTable
         { "SatmakUrun4", "al10000", 11_000, "al10000", "all10000", "al10000", "urunsatmabuton4" },
     };
 
-    /// <summary>The 29 ownership keys that start-up restores.</summary>
+    /// <summary>The 30 ownership keys that start-up restores ("5ml" came last).</summary>
     public static readonly string[] OwnershipKeys =
     [
         "Araba1", "Araba2", "Araba3", "Araba4", "Araba5", "Araba6", "Araba7", "Araba8",
         "ev501", "ev601", "mil751", "20mil", "mil151", "ev200", "ev300", "ev301", "100mil", "1mr",
-        "mil220", "ev700", "ev800", "mil10", "mil152", "mly501", "mly151", "al5000", "al8000", "al9000", "al10000",
+        "mil220", "ev700", "ev800", "mil10", "mil152", "mly501", "mly151", "5ml", "al5000", "al8000", "al9000", "al10000",
     ];
 }

@@ -57,7 +57,7 @@ public sealed class RestoreTests
         });
         Assert.Equal(10_000_000_000, PlayerControl.para);
         Assert.Equal("10000000000", scene.Store.GetText("money"));
-        foreach (var row in OfferTable.ForResale.Where(r => r[2] != null))
+        foreach (var row in OfferTable.ForResale)
         {
             var (price, item, sellLabel, salePrice, button) = ((uint)row[1], (string)row[3], (string)row[5], (string)row[6], (string)row[7]);
             Assert.False(scene.Shown(item));
@@ -65,8 +65,6 @@ public sealed class RestoreTests
             Assert.Equal(price + price / 10, (uint)scene.Field(salePrice)!);
             Assert.True(scene.Shown(button));
         }
-        Assert.True(scene.Shown("ml5"));
-        Assert.False(scene.Shown("satmabuton16"));
         Assert.All(Enumerable.Range(1, 8), n => Assert.True(scene.Car(n).IsTrigger));
         Assert.Empty(scene.SelectedFlags());
         Assert.False(scene.Shown("bilgipanel"));
@@ -104,5 +102,60 @@ public sealed class RestoreTests
         Assert.All(["urunalmapanels", "exitmap", "satmapanel", "satmapanelx", "bilgipanel", "mapexit"],
             name => Assert.False(scene.Shown(name)));
         Assert.Same(scene.Character.Get<Animator>(), PlayerControl.anim);
+    }
+
+    [Fact]
+    public void The_5ml_property_keeps_its_own_key_across_a_restart_and_its_sale_clears_it()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("kent-trade-").FullName;
+        try
+        {
+            using (var first = TradeScene.Start(dataDir: dataDir))
+            {
+                first.Enter("5ml");
+                PlayerControl.para = 5_000_001;
+                first.Controller.Al();
+                Assert.Equal(1, first.Store.GetInt("5ml"));
+                first.Host.Step();
+            }
+
+            using (var second = TradeScene.Start(dataDir: dataDir))
+            {
+                // Still owned: nothing to buy twice, and the sale pays its sale price.
+                Assert.Equal(1, PlayerControl.para);
+                Assert.False(second.Shown("ml5"));
+                Assert.True(second.Shown("satmabuton16"));
+                Assert.Equal(5_500_000u, second.Controller.satmak17);
+                second.Enter("5ml");
+                second.Controller.Al();
+                Assert.Equal(1, PlayerControl.para);
+
+                second.Enter("5ml");
+                second.Controller.SatmakOnAlti();
+                Assert.Equal(5_500_001, PlayerControl.para);
+                Assert.Equal(0, second.Store.GetInt("5ml"));
+                Assert.DoesNotContain("ml51", second.SelectedFlags());
+                Assert.True(second.Shown("ml5"));
+                second.Host.Step();
+            }
+
+            using var third = TradeScene.Start(dataDir: dataDir);
+            Assert.True(third.Shown("ml5"));
+            Assert.False(third.Shown("satmabuton16"));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_store_from_before_the_5ml_key_reads_it_as_not_owned()
+    {
+        using var scene = TradeScene.Start(store => store.SetInt("ev200", 1));
+        Assert.False(scene.Store.HasKey("5ml"));
+        Assert.True(scene.Shown("ml5"));
+        Assert.False(scene.Shown("satmabuton16"));
+        Assert.False(scene.Shown("ev200"));
     }
 }

@@ -49,25 +49,34 @@ internal sealed class TradeScene : IDisposable
         character.Add(new CapsuleCollider());
         character.Add(new Body { IsKinematic = true, UseGravity = false });
         var controller = new PlayerControl();
-        foreach (var field in typeof(PlayerControl).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var (name, type, set) in References())
         {
-            if (field.FieldType == typeof(SceneObject))
+            if (type == typeof(SceneObject))
             {
-                var o = world.Create(field.Name);
-                if (field.Name.Contains("satmabuton", StringComparison.Ordinal)) o.SetActive(false);
-                field.SetValue(controller, o);
+                var o = world.Create(name);
+                if (name.Contains("satmabuton", StringComparison.Ordinal)) o.SetActive(false);
+                set(controller, o);
             }
-            else if (field.FieldType == typeof(Label))
+            else if (type == typeof(Label))
             {
-                field.SetValue(controller, world.Create(field.Name).Add(new Label()));
+                set(controller, world.Create(name).Add(new Label()));
             }
-            else if (field.FieldType == typeof(Collider))
+            else if (type == typeof(Collider))
             {
-                field.SetValue(controller, world.Create(field.Name).Add(new BoxCollider { IsTrigger = true }));
+                set(controller, world.Create(name).Add(new BoxCollider { IsTrigger = true }));
             }
         }
         configure?.Invoke(controller);
         character.Add(controller);
+    }
+
+    /// <summary>The controller's scene references under the game's names: its fields and the named views over its offer rows.</summary>
+    public static IEnumerable<(string Name, Type Type, Action<object, object?> Set)> References()
+    {
+        foreach (var f in typeof(PlayerControl).GetFields(BindingFlags.Public | BindingFlags.Instance))
+            yield return (f.Name, f.FieldType, f.SetValue);
+        foreach (var p in typeof(PlayerControl).GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            if (p.DeclaringType == typeof(PlayerControl) && p.SetMethod is { IsPublic: true }) yield return (p.Name, p.PropertyType, p.SetValue);
     }
 
     /// <summary>The object of a scene-object field.</summary>
@@ -83,7 +92,8 @@ internal sealed class TradeScene : IDisposable
     public bool Shown(string field) => Object(field).ActiveSelf;
 
     public object? Field(string name) =>
-        (typeof(PlayerControl).GetField(name) ?? throw new ArgumentException($"No field {name}.", nameof(name))).GetValue(Controller);
+        typeof(PlayerControl).GetField(name) is { } field ? field.GetValue(Controller)
+        : (typeof(PlayerControl).GetProperty(name) ?? throw new ArgumentException($"No field {name}.", nameof(name))).GetValue(Controller);
 
     /// <summary>Walks into the zone of a tag (the contact as the engine delivers it).</summary>
     public void Enter(params string[] tags)

@@ -69,7 +69,7 @@ public sealed class WalkAndMapTests
     }
 
     [Fact]
-    public void The_close_control_hides_the_map_and_leaves_the_markers()
+    public void The_close_control_closes_the_map_as_key_N_does_so_it_can_be_opened_again()
     {
         using var scene = TradeScene.Start();
         scene.Host.Press(Key.M);
@@ -79,7 +79,11 @@ public sealed class WalkAndMapTests
         Assert.False(scene.Shown("map"));
         Assert.False(scene.Controller.ack);
         Assert.False(scene.Shown("exitmap"));
-        Assert.True(scene.Shown("mapexit"));
-        Assert.False(scene.Shown("mapopen"));
+        // Both map buttons as key N leaves them: the close button gone, the open button back.
+        Assert.False(scene.Shown("mapexit"));
+        Assert.True(scene.Shown("mapopen"));
+        scene.Host.Press(Key.M);
+        scene.Host.Step();
+        Assert.True(scene.Shown("map"));
     }
 }

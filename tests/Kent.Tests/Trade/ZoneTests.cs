@@ -36,6 +36,19 @@ public sealed class ZoneTests
     }
 
     [Fact]
+    public void The_selection_only_zone_opens_no_panel()
+    {
+        using var scene = TradeScene.Start();
+        scene.Object("panels").SetActive(false);
+        scene.Enter("ev200");
+        scene.Controller.Alma();
+        scene.Enter("arac100");
+        Assert.False(scene.Shown("panels"));
+        Assert.False(scene.Shown("urunalmapanels"));
+        Assert.Equal(["arac100"], scene.SelectedFlags());
+    }
+
+    [Fact]
     public void Walking_into_a_zone_selects_its_offer_once_per_entry()
     {
         using var scene = TradeScene.Start(more: world =>

@@ -1,0 +1,50 @@
+namespace Kent.Desktop.Hosting;
+
+/// <summary>
+/// The GL renderer the window drew with last time, kept in the data folder, so the next start can choose
+/// multisampling before it opens the window rather than opening it twice. Only a hint: the window reads the
+/// renderer again once it is up, and a missing or unreadable file means "not known".
+/// </summary>
+internal static class RendererMemory
+{
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "renderer.txt";
+
+    // A renderer's name is a line of text; anything longer is not ours.
+    private const int MostBytes = 512;
+
+    /// <summary>The remembered renderer's name, or null when none is known.</summary>
+    public static string? Read(string folder)
+    {
+        try
+        {
+            var path = Path.Combine(folder, FileName);
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > MostBytes) return null;
+            var text = File.ReadAllText(path).Trim();
+            return text.Length > 0 && !text.Contains('\n') ? text : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Remembers the renderer (written to a temporary name, then renamed, so a crash leaves no torn file); true when written.</summary>
+    public static bool Write(string folder, string renderer)
+    {
+        if (renderer.Length == 0 || renderer.Length > MostBytes / 4 || renderer.Contains('\n')) return false;
+        var path = Path.Combine(folder, FileName);
+        var temporary = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temporary, renderer + "\n");
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

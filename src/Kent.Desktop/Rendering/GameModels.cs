@@ -1,0 +1,20 @@
+using Kent.Game;
+
+namespace Kent.Desktop.Rendering;
+
+/// <summary>How the game's models (<see cref="Models"/>) are drawn: one line per model.</summary>
+internal static class GameModels
+{
+    /// <summary>Every game model's drawing; figures pick their detail from <paramref name="figures"/>.</summary>
+    public static ModelDrawings Create(FigureDetail figures) => new ModelDrawings()
+        .Register(Models.Figure, (in ModelContext m) => FigureModel.Build(m, FigureRig.Person, figures.Choose(m.Distance)), standsOnOrigin: true)
+        .Register(Models.ZombieFigure, (in ModelContext m) => FigureModel.Build(m, FigureRig.Zombie, figures.Choose(m.Distance)), standsOnOrigin: true)
+        .Register(Models.Car, CarModel.Build)
+        .Register(Models.Plank, PrimitiveModels.Plank)
+        .Register(Models.Building, BuildingModel.Build)
+        .Register(Models.Road, StreetModels.Road)
+        .Register(Models.Pavement, PrimitiveModels.Pavement)
+        .Register(Models.ForSaleSign, StreetModels.ForSaleSign)
+        .Register(Models.TradePad, StreetModels.TradePad)
+        .Register(Models.Tree, StreetModels.Tree);
+}

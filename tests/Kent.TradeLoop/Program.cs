@@ -1,0 +1,70 @@
+using System.Globalization;
+using Kent.Game;
+using Kent.Game.Scenes;
+using Kent.Game.Trade;
+
+namespace Kent.TradeLoop;
+
+/// <summary>
+/// The game on a buy-and-sell loop, for the kill test: the city with its store in a data folder, written on
+/// the store's background writer as in the window; the house of "ev200" is bought at its zone and sold at the
+/// estate agent, over and over, through the real zones and buttons. Before each trade it prints the money and
+/// ownership before and after it ("begin"), and once the trade is on disk "done". Usage: Kent.TradeLoop DIR.
+/// </summary>
+internal static class Program
+{
+    private const string House = "ev200";
+
+    private static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("Usage: Kent.TradeLoop DATA-DIR");
+            return 2;
+        }
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = args[0], StoreWriting = StoreWriting.Background })
+            .Start(KentScenes.Game);
+        host.Step(2);
+        var pc = PlayerControl.instance!;
+        for (var op = 1; ; op++)
+        {
+            var money = PlayerControl.para;
+            var owned = host.Store.GetInt(House) == 1;
+            var after = owned ? money + 2_200_000 : money - 2_000_000;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"begin {op} {money} {(owned ? 1 : 0)} {after} {(owned ? 0 : 1)}"));
+            if (owned)
+            {
+                WalkInto(host, "sat1");
+                host.Click(pc.satmabuton1);
+                host.Step();
+                host.Click(host.Find("satma kapat"));
+            }
+            else
+            {
+                WalkInto(host, House);
+                host.Click(host.Find("EVET"));
+            }
+            host.Step();
+            if (PlayerControl.para != after || host.Log.ErrorCount > 0)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrong {op} {PlayerControl.para}"));
+                return 1;
+            }
+            host.Store.FlushNow();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"done {op}"));
+        }
+    }
+
+    // From the street in front of the lot, straight into its zone.
+    private static void WalkInto(HeadlessHost host, string zone)
+    {
+        var lot = CityPlan.Lot(zone);
+        var player = host.World.FindWithTag("Player")!;
+        player.Position = lot.Front + lot.Forward * 7f;
+        player.Rotation = Angles.Yaw(lot.Heading + 180f);
+        host.SetAxis(InputState.Vertical, 1f);
+        host.Step(45);
+        host.SetAxis(InputState.Vertical, 0f);
+        host.Step();
+    }
+}
