@@ -18,6 +18,8 @@ namespace Kent.Desktop.Hosting;
 internal sealed class DesktopHost : IDisposable
 {
     private const int Width = 1280, Height = 720;
+    private const double FrameSeconds = 1.0 / 60;
+    private const double PollSeconds = 0.001;
     private readonly HostOptions options;
     private readonly string folder;
     private readonly GameLog log;
@@ -94,6 +96,7 @@ internal sealed class DesktopHost : IDisposable
         while (!done)
         {
             stats.Begin();
+            var frameStart = Raylib.GetTime();
             if (Raylib.WindowShouldClose()) break;
             frame++;
             var dt = options.FixedDt ?? Math.Clamp(Raylib.GetFrameTime(), 1f / 240f, 0.1f);
@@ -103,8 +106,27 @@ internal sealed class DesktopHost : IDisposable
             done = Update(frame, dt, canvas);
             if (options.Frames is { } n && frame >= n) done = true;
             Draw(canvas, dt, capture: done ? options.Screenshot : null, frame);
+            PollUntilNextFrame(frameStart, canvas);
         }
         return Finish();
+    }
+
+    // The frame cap waits here, reading the devices every millisecond meanwhile: a click or a key tap shorter
+    // than a frame goes down and up between two frames and would be missed by one look per frame.
+    private void PollUntilNextFrame(double frameStart, CanvasScale canvas)
+    {
+        // The poll that ended the drawing.
+        pointers.Collect(canvas);
+        devices.Collect();
+        if (options.Uncapped) return;
+        var next = frameStart + FrameSeconds;
+        while (Raylib.GetTime() < next - PollSeconds / 2)
+        {
+            Raylib.WaitTime(Math.Min(PollSeconds, next - Raylib.GetTime()));
+            Raylib.PollInputEvents();
+            pointers.Collect(canvas);
+            devices.Collect();
+        }
     }
 
     // Input, overlays and one step of the game; true when the game should end after this frame.
@@ -205,7 +227,7 @@ internal sealed class DesktopHost : IDisposable
         var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
-        saveNotice.Draw(ui, canvas, world.Store, texts, Raylib.GetTime());
+        saveNotice.Draw(ui, canvas, world.Store, texts, world.Ui.BannerStrip, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -283,7 +305,9 @@ internal sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (!options.Uncapped) Raylib.SetTargetFPS(60);
+        // The frame cap is the host's own (PollUntilNextFrame), so the wait can read the devices.
+        if (MouseButtonHook.Install() is { } noHook)
+            log.Info($"Mouse clicks are read {1 / PollSeconds:0} times a second ({noHook}).");
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);

@@ -62,13 +62,19 @@ public static class PanelTexts
     /// <summary>The rescue button.</summary>
     public static readonly LocalizedText Rescue = new("KURTAR", "RESCUE", "СПАСТИ", "أنقذ");
 
+    /// <summary>The button that gets into a car.</summary>
+    public static readonly LocalizedText GetIn = new("ARABAYA BİN", "GET IN", "СЕСТЬ В МАШИНУ", "اركب السيارة");
+
+    /// <summary>The button that gets out of a car.</summary>
+    public static readonly LocalizedText GetOut = new("ARABADAN İN", "GET OUT", "ВЫЙТИ ИЗ МАШИНЫ", "انزل من السيارة");
+
     /// <summary>The tutorial panel's title.</summary>
     public static readonly LocalizedText HowToPlay = new("NASIL OYNANIR?", "HOW TO PLAY", "КАК ИГРАТЬ", "كيف تلعب");
 
     /// <summary>The tutorial panel's line on the controls.</summary>
     public static readonly LocalizedText Controls = new(
-        "Joystik veya WASD: yürü   M: tahta at   K: zıpla   R: harita   T: haritayı kapat",
-        "Joystick or WASD: walk   M: throw a plank   K: jump   R: map   T: close the map",
-        "Джойстик или WASD: идти   M: бросить доску   K: прыжок   R: карта   T: закрыть карту",
-        "عصا التحكم أو WASD: المشي   M: رمي لوح   K: القفز   R: الخريطة   T: إغلاق الخريطة");
+        "Joystik veya WASD: yürü   M: tahta at   K: zıpla   R: harita   T: haritayı kapat   F / G: arabaya bin / in",
+        "Joystick or WASD: walk   M: throw a plank   K: jump   R: map   T: close the map   F / G: get in / out of a car",
+        "Джойстик или WASD: идти   M: бросить доску   K: прыжок   R: карта   T: закрыть карту   F / G: сесть в машину / выйти",
+        "عصا التحكم أو WASD: المشي   M: رمي لوح   K: القفز   R: الخريطة   T: إغلاق الخريطة   F / G: ركوب السيارة / النزول");
 }

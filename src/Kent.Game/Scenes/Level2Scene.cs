@@ -66,6 +66,7 @@ public static class Level2Scene
         camera.distance = HordeCameraDistance;
         scene.Object("Reklamlar").With(new Reklamlar());
         ZombieHorde.Build(scene, hordeSize);
+        LanguageContent.AddToLevel2(scene);
     }
 
     // The wall stands just outside the open ground on all four sides.

@@ -180,7 +180,7 @@ public static class TradeContent
         pc.satmapanelx = properties;
 
         var products = scene.Object("urunsatmapanelx", ui).With(new Panel { Color = PanelFill, Roundness = 0.06f, BlocksPointer = true })
-            .Place(Anchor.Top, 0f, PanelTop, 560f, 320f).Hidden();
+            .Place(Anchor.Top, 0f, PanelTop, 560f, 300f).Hidden();
         scene.Object("urun satma baslik", products).With(new Label { Text = "ÜRÜNLERİNİ SAT", FontSize = 26f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 10f, 300f, 36f);
         // A first-visit hint: closing the panel puts it away for the rest of the scene.
         pc.urunsatmax = scene.Object("urunsatmax", products)
@@ -219,7 +219,7 @@ public static class TradeContent
     private static void Map(SceneBuilder scene, PlayerControl pc, PlayerRig rig, SceneObject ui)
     {
         // Clear of the display's top rows and of the run button, so nothing of the display lies half under it.
-        const float side = 440f;
+        const float side = 400f;
         var projection = new MinimapProjection(Vector3.Zero, CityPlan.BoundaryHalf, side);
         var pieces = new List<(Vector3 At, Vector2 Size, Rgba Color)>();
         foreach (var o in scene.World.Objects)

@@ -120,12 +120,21 @@ public sealed class SceneLanguageTests
     }
 
     [Fact]
-    public void The_zombie_level_keeps_the_language_of_the_city()
+    public void The_zombie_level_speaks_the_stored_language_whether_entered_from_the_city_or_opened_first()
     {
-        using var host = Open(KentScenes.Game, "en", "Dilar");
-        host.World.LoadScene(KentScenes.Level2);
-        host.Step(2);
-        Assert.Equal("ar", host.World.Ui.Language);
-        Assert.Equal(0, host.Log.ErrorCount);
+        using (var host = Open(KentScenes.Game, "en", "Dilar"))
+        {
+            host.World.LoadScene(KentScenes.Level2);
+            host.Step(2);
+            Assert.Equal("ar", host.World.Ui.Language);
+            Assert.Equal("القائمة", host.Find("Basa Don").Get<Button>()!.Text);
+            Assert.Equal(0, host.Log.ErrorCount);
+        }
+        using (var host = Open(KentScenes.Level2, "en", "Dilrus"))
+        {
+            Assert.Equal("ru", host.World.Ui.Language);
+            Assert.Equal("БРОСИТЬ", host.Find("tahta at").Get<KeyButton>()!.Text);
+            Assert.Equal(0, host.Log.ErrorCount + host.Log.WarningCount);
+        }
     }
 }
