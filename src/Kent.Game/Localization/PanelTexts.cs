@@ -47,6 +47,9 @@ public static class PanelTexts
     /// <summary>The buttons that close a map.</summary>
     public static readonly LocalizedText CloseMap = new("HARİTAYI KAPAT", "CLOSE MAP", "ЗАКРЫТЬ КАРТУ", "إغلاق الخريطة");
 
+    /// <summary>The button that closes the minimap (not the map view's, which can show beside it).</summary>
+    public static readonly LocalizedText CloseMinimap = new("MİNİ HARİTAYI KAPAT", "CLOSE MINIMAP", "ЗАКРЫТЬ МИНИКАРТУ", "إغلاق الخريطة المصغرة");
+
     /// <summary>The minimap's button.</summary>
     public static readonly LocalizedText Minimap = new("MİNİ HARİTA", "MINIMAP", "МИНИКАРТА", "خريطة مصغرة");
 

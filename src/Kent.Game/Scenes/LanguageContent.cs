@@ -187,7 +187,7 @@ public static class LanguageContent
         ("satmabuton*", PanelTexts.Sell),
         ("urunsatmabuton*", PanelTexts.Sell),
         ("para yazisi", PanelTexts.Money),
-        ("mapexit", PanelTexts.CloseMap),
+        ("mapexit", PanelTexts.CloseMinimap),
         ("mapopen", PanelTexts.Minimap),
         ("kos", PanelTexts.Run),
         ("kurtar", PanelTexts.Rescue),
