@@ -44,6 +44,25 @@ public sealed class TradeTableTests
     }
 
     [Theory]
+    [InlineData("Dil", "ev200", "Ev  2.000.000 $")]
+    [InlineData("Diling", "ev200", "House  2.000.000 $")]
+    [InlineData("Diling", "1mr", "Skyscraper  1.000.000.000 $")]
+    [InlineData("Dilrus", "15mil", "Магазин  15.000.000 $")]
+    [InlineData("Diling", "al8000", "Goods  8.000 $")]
+    public void A_sell_list_line_says_what_the_row_is_and_its_price_in_the_chosen_language(string language, string tag, string title)
+    {
+        using var host = new HeadlessHost(KentScenes.Create());
+        host.Store.SetInt(language, 1);
+        host.Start(KentScenes.Game);
+        host.Step(2);
+        var line = host.World.Objects.Single(o => o.Name == "satis satiri " + tag).Get<Label>()!;
+        // Relabelled while its list is open.
+        line.Owner.Parent!.SetActive(true);
+        host.Step();
+        Assert.Equal(title, line.Text);
+    }
+
+    [Theory]
     [InlineData("600ev")]
     [InlineData("al9000")]
     [InlineData("araba4")]
