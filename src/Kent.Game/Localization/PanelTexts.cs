@@ -71,6 +71,21 @@ public static class PanelTexts
     /// <summary>The button that gets out of a car.</summary>
     public static readonly LocalizedText GetOut = new("ARABADAN İN", "GET OUT", "ВЫЙТИ ИЗ МАШИНЫ", "انزل من السيارة");
 
+    /// <summary>The sign over the estate agent's zone.</summary>
+    public static readonly LocalizedText SellPropertySign = new("MÜLK SAT", "SELL PROPERTY", "ПРОДАТЬ НЕДВИЖИМОСТЬ", "بيع العقارات");
+
+    /// <summary>The sign over the trading house's zone.</summary>
+    public static readonly LocalizedText SellGoodsSign = new("ÜRÜN SAT", "SELL GOODS", "ПРОДАТЬ ТОВАРЫ", "بيع البضائع");
+
+    /// <summary>The sign over the hidden chest.</summary>
+    public static readonly LocalizedText Treasure = new("HAZİNE!", "TREASURE!", "СОКРОВИЩЕ!", "كنز!");
+
+    /// <summary>The sign over the cat in the tree.</summary>
+    public static readonly LocalizedText RescueCat = new("KEDİYİ KURTAR (E)", "RESCUE THE CAT (E)", "СПАСИ КОШКУ (E)", "أنقذ القطة (E)");
+
+    /// <summary>The sign over the pad that shows an advert and starts the level again.</summary>
+    public static readonly LocalizedText AdvertRestart = new("REKLAM - BASA DON", "ADVERT - BACK TO START", "РЕКЛАМА - В НАЧАЛО", "إعلان - العودة إلى البداية");
+
     /// <summary>The tutorial panel's title.</summary>
     public static readonly LocalizedText HowToPlay = new("NASIL OYNANIR?", "HOW TO PLAY", "КАК ИГРАТЬ", "كيف تلعب");
 

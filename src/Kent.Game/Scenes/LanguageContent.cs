@@ -22,7 +22,9 @@ public static class LanguageContent
     public static string Menu(string label) => DilTexts.Steps.Single(s => s.Label == label).Text.Turkish;
 
     /// <summary>The Turkish text of a game label, as the scene authors it before the first relabelling.</summary>
-    public static string Game(string label) => DilOyunTexts.Steps.Single(s => s.Label == label).Text.Turkish;
+    public static string Game(string label) => GameText(label).Turkish;
+
+    private static LocalizedText GameText(string label) => DilOyunTexts.Steps.Single(s => s.Label == label).Text;
 
     /// <summary>A button whose caption is a child label, so the relabelling finds the caption by the button's name.</summary>
     public static ObjectBuilder CaptionedButton(SceneBuilder scene, SceneObject parent, string name, string caption, Action press, Rgba colour,
@@ -189,6 +191,15 @@ public static class LanguageContent
         ("mapopen", PanelTexts.Minimap),
         ("kos", PanelTexts.Run),
         ("kurtar", PanelTexts.Rescue),
+        // Signs that tell the player what to do; the names of places (the park, the market) stay as the city writes them.
+        ("kazan100", GameText("yuzkazan")),
+        ("kazan75", GameText("yetmisbeskazan")),
+        ("kazan50", GameText("ellikazan")),
+        ("sat1 alani", PanelTexts.SellPropertySign),
+        ("satisbina alani", PanelTexts.SellGoodsSign),
+        ("gizli sandik", PanelTexts.Treasure),
+        ("kedi", PanelTexts.RescueCat),
+        ("yerreklam", PanelTexts.AdvertRestart),
         ("entercar", PanelTexts.GetIn),
         ("exıtcar", PanelTexts.GetOut),
         ("tutorial baslik", PanelTexts.HowToPlay),
