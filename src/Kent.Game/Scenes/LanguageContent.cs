@@ -22,7 +22,9 @@ public static class LanguageContent
     public static string Menu(string label) => DilTexts.Steps.Single(s => s.Label == label).Text.Turkish;
 
     /// <summary>The Turkish text of a game label, as the scene authors it before the first relabelling.</summary>
-    public static string Game(string label) => DilOyunTexts.Steps.Single(s => s.Label == label).Text.Turkish;
+    public static string Game(string label) => GameText(label).Turkish;
+
+    private static LocalizedText GameText(string label) => DilOyunTexts.Steps.Single(s => s.Label == label).Text;
 
     /// <summary>A button whose caption is a child label, so the relabelling finds the caption by the button's name.</summary>
     public static ObjectBuilder CaptionedButton(SceneBuilder scene, SceneObject parent, string name, string caption, Action press, Rgba colour,
@@ -161,7 +163,7 @@ public static class LanguageContent
         }
     }
 
-    /// <summary>The texts of the display both game scenes share, by object name.</summary>
+    /// <summary>The texts of the display and the plank piles' signs, which both game scenes have, by object name.</summary>
     private static readonly (string Name, LocalizedText Text)[] DisplayTexts =
     [
         ("can yazisi", PanelTexts.Health),
@@ -171,6 +173,7 @@ public static class LanguageContent
         ("emap", PanelTexts.CloseMap),
         ("tahta at", PanelTexts.Throw),
         ("zipla", PanelTexts.Jump),
+        ("tahta*", PanelTexts.Planks),
     ];
 
     /// <summary>The texts of the city's panels and controls by object name; a name ending in * stands for its numbered objects.</summary>
@@ -185,10 +188,20 @@ public static class LanguageContent
         ("satmabuton*", PanelTexts.Sell),
         ("urunsatmabuton*", PanelTexts.Sell),
         ("para yazisi", PanelTexts.Money),
-        ("mapexit", PanelTexts.CloseMap),
+        ("mapexit", PanelTexts.CloseMinimap),
         ("mapopen", PanelTexts.Minimap),
         ("kos", PanelTexts.Run),
         ("kurtar", PanelTexts.Rescue),
+        // Signs that tell the player what to do; the names of places (the park, the market) stay as the city writes them.
+        ("kazan100", GameText("yuzkazan")),
+        ("kazan75", GameText("yetmisbeskazan")),
+        ("kazan50", GameText("ellikazan")),
+        ("sat1 alani", PanelTexts.SellPropertySign),
+        ("satisbina alani", PanelTexts.SellGoodsSign),
+        ("gizli sandik", PanelTexts.Treasure),
+        ("kedi", PanelTexts.RescueCat),
+        ("yerreklam", PanelTexts.AdvertRestart),
+        ("Oyuncak tabelasi", PanelTexts.RemoteCar),
         ("entercar", PanelTexts.GetIn),
         ("exıtcar", PanelTexts.GetOut),
         ("tutorial baslik", PanelTexts.HowToPlay),

@@ -1,4 +1,6 @@
 using Kent.Game;
+using Kent.Game.Combat;
+using Kent.Game.Flow;
 
 namespace Kent.Tests.Flow;
 
@@ -60,6 +62,55 @@ public sealed class LayeringTests
             for (var j = i + 1; j < seen.Count; j++)
                 Assert.False(Overlap(seen[i].ResolveRect(ui.CanvasSize), seen[j].ResolveRect(ui.CanvasSize)),
                     $"\"{seen[i].Owner.Name}\" and \"{seen[j].Owner.Name}\" overlap in {scene}{(panelName.Length > 0 ? " with " + panelName + " open" : "")}.");
+    }
+
+    [Theory]
+    [InlineData("Dil")]
+    [InlineData("Diling")]
+    [InlineData("Dilrus")]
+    [InlineData("Dilar")]
+    public void The_two_close_buttons_that_show_together_read_differently(string language)
+    {
+        using var host = new HeadlessHost(KentScenes.Create());
+        host.Store.SetInt(language, 1);
+        host.Start(KentScenes.Game);
+        host.Step(2);
+        // The minimap (M) and the map view (R) open together: each close button says which map it closes.
+        host.Press(Key.M);
+        host.Press(Key.R);
+        host.Step(2);
+        var minimap = host.Find("mapexit").Get<KeyButton>()!;
+        var view = host.Find("emap").Get<KeyButton>()!;
+        Assert.True(minimap.IsVisible && view.IsVisible);
+        Assert.NotEqual(view.Text, minimap.Text);
+        Assert.NotEqual(GameActions.Throw, minimap.Action);
+    }
+
+    [Fact]
+    public void Each_on_screen_control_does_the_one_thing_its_label_says_and_key_M_still_does_both()
+    {
+        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        host.Step(40);
+        var map = host.World.Find("map");
+        Assert.Null(map);
+        host.Click(host.Find("mapopen"));
+        host.Step();
+        Assert.NotNull(host.World.Find("map"));
+        Assert.Equal(750, Mermi.tahtasayısı);
+
+        host.Click(host.World.Find("harita kapat")!);
+        host.Step(40);
+        Assert.Null(host.World.Find("map"));
+        host.Click(host.Find("tahta at"));
+        host.Step();
+        Assert.Equal(749, Mermi.tahtasayısı);
+        Assert.Null(host.World.Find("map"));
+
+        host.Step(40);
+        host.Press(Key.M);
+        host.Step();
+        Assert.Equal(748, Mermi.tahtasayısı);
+        Assert.NotNull(host.World.Find("map"));
     }
 
     // The panels a player can open: panels holding controls, outermost only (a panel inside another opens with it).

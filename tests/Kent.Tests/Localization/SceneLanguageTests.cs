@@ -115,6 +115,9 @@ public sealed class SceneLanguageTests
             Assert.Equal(step.Text.Russian, step.Field!(dil)!.Text);
         Assert.Equal("ПРОДАТЬ", pc.satmabuton1.Get<Button>()!.Text);
         Assert.Equal("Вы хотите купить этот товар?", pc.urunalmapanels.Children.First(c => c.Name == "urunsatinal").Get<Label>()!.Text);
+        // Signs that tell the player what to do follow too; a work spot's is the game's own message.
+        Assert.Equal("Работай здесь и зарабатывай 100 долларов", host.World.Objects.Single(o => o.Name == "kazan100").Get<WorldLabel>()!.Text);
+        Assert.Equal("СПАСИ КОШКУ (E)", host.World.Objects.Single(o => o.Name == "kedi").Get<WorldLabel>()!.Text);
         // The sell lists name their rows in the chosen language once they open.
         pc.EnterZone("sat1");
         pc.EnterZone("satisbina");
@@ -143,6 +146,7 @@ public sealed class SceneLanguageTests
         {
             Assert.Equal("ru", host.World.Ui.Language);
             Assert.Equal("БРОСИТЬ", host.Find("tahta at").Get<KeyButton>()!.Text);
+            Assert.Equal("ДОСКИ", host.Find("tahta1").Get<WorldLabel>()!.Text);
             Assert.Equal(0, host.Log.ErrorCount + host.Log.WarningCount);
         }
     }

@@ -43,6 +43,46 @@ public sealed class TradeTableTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Fact]
+    public void Walking_into_the_showroom_aisle_drops_the_chosen_house_and_opens_nothing()
+    {
+        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        host.Step();
+        var pc = PlayerControl.instance!;
+        var player = host.World.FindWithTag("Player")!;
+        player.Position = host.World.FindWithTag("ev200")!.Position;
+        host.Step(3);
+        Assert.True(pc.IsSelected("ev2001"));
+        // The question put away unanswered, as walking off leaves it.
+        pc.panels.SetActive(false);
+
+        player.Position = host.World.FindWithTag("arac100")!.Position;
+        host.Step(3);
+        Assert.False(pc.IsSelected("ev2001"));
+        Assert.True(pc.IsSelected("arac100"));
+        Assert.False(pc.panels.ActiveSelf);
+        Assert.False(pc.urunalmapanels.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Dil", "ev200", "Ev  2.000.000 $")]
+    [InlineData("Diling", "ev200", "House  2.000.000 $")]
+    [InlineData("Diling", "1mr", "Skyscraper  1.000.000.000 $")]
+    [InlineData("Dilrus", "15mil", "Магазин  15.000.000 $")]
+    [InlineData("Diling", "al8000", "Goods  8.000 $")]
+    public void A_sell_list_line_says_what_the_row_is_and_its_price_in_the_chosen_language(string language, string tag, string title)
+    {
+        using var host = new HeadlessHost(KentScenes.Create());
+        host.Store.SetInt(language, 1);
+        host.Start(KentScenes.Game);
+        host.Step(2);
+        var line = host.World.Objects.Single(o => o.Name == "satis satiri " + tag).Get<Label>()!;
+        // Relabelled while its list is open.
+        line.Owner.Parent!.SetActive(true);
+        host.Step();
+        Assert.Equal(title, line.Text);
+    }
+
     [Theory]
     [InlineData("600ev")]
     [InlineData("al9000")]
