@@ -57,11 +57,18 @@ public static class ZombieHorde
     /// <summary>The look of the kinds planks cannot hurt: stone-grey skin and black rags.</summary>
     public static readonly (Rgba Skin, Rgba Rags) UnhurtLook = (new Rgba(120, 124, 130), new Rgba(34, 36, 42));
 
+    /// <summary>
+    /// The physics layer of the horde's colliders. The horde's zombies are kept apart from one another: they react
+    /// to the player and to planks only, so the contact pass need not look at a zombie against the others.
+    /// </summary>
+    public const int CrowdLayer = 1;
+
     /// <summary>Adds the ten spawners with their templates to the scene being built.</summary>
     /// <param name="scene">The scene being built.</param>
     /// <param name="size">How many zombies the ten make together: <see cref="Total"/> in the game, another size for measuring.</param>
     public static void Build(SceneBuilder scene, int size = -1)
     {
+        scene.World.Physics.SetLayersMeet(CrowdLayer, CrowdLayer, false);
         var limits = Limits(size < 0 ? Total : size);
         for (var i = 0; i < Spawners.Length; i++)
         {
@@ -110,8 +117,8 @@ public static class ZombieHorde
         return SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind)
             .With(new Shape { Model = Models.ZombieFigure, Size = new Vector3(0.7f, 1.8f, 0.5f), Offset = feet, Color = skin, Accent = rags })
             .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = Drag })
-            .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle })
-            .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle })
+            .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle, Layer = CrowdLayer })
+            .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle, Layer = CrowdLayer })
             .With(new NavAgent { Speed = SlowestPace + PaceSpread * (kind * 37 % 11) / 10f, Radius = 0.4f, StoppingDistance = StandOff })
             .With(new ZombieStagger())
             .With(new ZombieHitReaction())
