@@ -17,13 +17,32 @@ public sealed class UnsavedStartTests
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.Contains("runs without saving", run.Output);
             var pixels = WindowRunner.Pixels(run.Screenshot);
-            // The notice's dark red box, left of its text, at the foot of the window.
-            var notice = pixels[(720 - 193) * 1280 + 290];
+            // The notice's dark red box, above its text, under the banner.
+            var notice = pixels[67 * 1280 + 640];
             Assert.True(notice.R > notice.G + 20 && notice.R > notice.B + 20, $"No notice drawn: {notice}");
         }
         finally
         {
             File.Delete(blocker);
+        }
+    }
+
+    [SkippableFact]
+    public void A_data_folder_that_cannot_be_written_shows_the_notice_from_the_start()
+    {
+        WindowRunner.RequireDisplay();
+        var data = Directory.CreateTempSubdirectory("kent-unwritable-").FullName;
+        Directory.CreateDirectory(Path.Combine(data, "settings.json.tmp", "inside"));
+        try
+        {
+            var run = WindowRunner.Run("unwritable", "--data-dir", data, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
+            Assert.Contains("cannot be written", run.Output);
+            var notice = WindowRunner.Pixels(run.Screenshot)[67 * 1280 + 640];
+            Assert.True(notice.R > notice.G + 20 && notice.R > notice.B + 20, $"No notice drawn: {notice}");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
     }
 

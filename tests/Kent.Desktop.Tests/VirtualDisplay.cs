@@ -29,7 +29,16 @@ internal static class VirtualDisplay
 
     private static string Start()
     {
+        (server, var name) = StartServer();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+        return name;
+    }
+
+    /// <summary>Starts an Xvfb server of its own (for a run that drives the pointer); the caller kills it.</summary>
+    public static (Process Server, string Name) StartServer()
+    {
         var xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not on the PATH.");
+        // -noreset: a server that resets when its last client leaves refuses the next window meanwhile.
         var start = new ProcessStartInfo(xvfb)
         {
             ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" },
@@ -37,17 +46,15 @@ internal static class VirtualDisplay
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        server = Process.Start(start)!;
-        var errors = server.StandardError.ReadToEndAsync();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-
-        var line = server.StandardOutput.ReadLineAsync();
+        var started = Process.Start(start)!;
+        var errors = started.StandardError.ReadToEndAsync();
+        var line = started.StandardOutput.ReadLineAsync();
         if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out var number))
         {
-            Stop();
+            started.Kill();
             throw new InvalidOperationException("Xvfb did not report a display within 30 s: " + (errors.IsCompleted ? errors.Result : ""));
         }
-        return ":" + number;
+        return (started, ":" + number);
     }
 
     private static void Stop()

@@ -31,7 +31,7 @@ internal sealed record WindowRun(int ExitCode, string Log, string Screenshot, st
 /// </summary>
 internal static class WindowRunner
 {
-    private static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Kent.Desktop.dll");
+    internal static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Kent.Desktop.dll");
 
     /// <summary>Why no window can be had, or null when one can.</summary>
     public static string? NoDisplayReason { get; } = FindReason();
@@ -92,6 +92,19 @@ internal static class WindowRunner
         return new WindowRun(process.ExitCode, log, screenshot, stdout.Result + stderr.Result);
     }
 
+    /// <summary>Starts the window as a child process with the given arguments only (for tests that end it themselves).</summary>
+    public static Process Start(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Executable);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = VirtualDisplay.Name;
+        var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        return process;
+    }
+
     /// <summary>The pixels of a PNG, read with raylib's image loader (no window needed).</summary>
     public static unsafe Color[] Pixels(string png)
     {
@@ -111,7 +124,7 @@ internal static class WindowRunner
     }
 
     // The same dotnet that runs the tests, so the child finds the same runtime.
-    private static string Dotnet =>
+    internal static string Dotnet =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     private static string? FindReason()

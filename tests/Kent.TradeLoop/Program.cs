@@ -9,7 +9,8 @@ namespace Kent.TradeLoop;
 /// The game on a buy-and-sell loop, for the kill test: the city with its store in a data folder, written on
 /// the store's background writer as in the window; the house of "ev200" is bought at its zone and sold at the
 /// estate agent, over and over, through the real zones and buttons. Before each trade it prints the money and
-/// ownership before and after it ("begin"), and once the trade is on disk "done". Usage: Kent.TradeLoop DIR.
+/// ownership before and after it ("begin"), just before the frame that makes it "saving", and once the trade
+/// is on disk "done". Usage: Kent.TradeLoop DIR.
 /// </summary>
 internal static class Program
 {
@@ -32,18 +33,12 @@ internal static class Program
             var owned = host.Store.GetInt(House) == 1;
             var after = owned ? money + 2_200_000 : money - 2_000_000;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"begin {op} {money} {(owned ? 1 : 0)} {after} {(owned ? 0 : 1)}"));
-            if (owned)
-            {
-                WalkInto(host, "sat1");
-                host.Click(pc.satmabuton1);
-                host.Step();
-                host.Click(host.Find("satma kapat"));
-            }
-            else
-            {
-                WalkInto(host, House);
-                host.Click(host.Find("EVET"));
-            }
+            WalkInto(host, owned ? "sat1" : House);
+            // The next step makes the trade, and its end hands the store to the writer.
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saving {op}"));
+            host.Click(owned ? pc.satmabuton1 : host.Find("EVET"));
+            host.Step();
+            if (owned) host.Click(host.Find("satma kapat"));
             host.Step();
             if (PlayerControl.para != after || host.Log.ErrorCount > 0)
             {

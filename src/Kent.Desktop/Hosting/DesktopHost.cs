@@ -18,6 +18,8 @@ namespace Kent.Desktop.Hosting;
 internal sealed class DesktopHost : IDisposable
 {
     private const int Width = 1280, Height = 720;
+    private const double FrameSeconds = 1.0 / 60;
+    private const double PollSeconds = 0.001;
     private readonly HostOptions options;
     private readonly string folder;
     private readonly GameLog log;
@@ -42,49 +44,44 @@ internal sealed class DesktopHost : IDisposable
     private string statsText = "";
     private double statsShownAt;
 
-    private DesktopHost(HostOptions options, string folder, GameLog log, World world, InputScript? script, BindingTable bindings)
+    private DesktopHost(HostOptions options, string folder, GameRun run, InputScript? script, BindingTable bindings)
     {
         this.options = options;
         this.folder = folder;
-        this.log = log;
-        this.world = world;
+        Core = run;
+        log = run.Log;
+        world = run.World;
         this.script = script;
         devices = new DeviceSampler(bindings);
         adverts = new AdvertLayer(log);
     }
 
-    /// <summary>Starts a run: data folder, log, store, world, bindings and scripted input. Throws on a bad option.</summary>
+    /// <summary>
+    /// Starts a run as every host does (<see cref="GameRun"/>: run state, log, store, adverts, world) in the
+    /// player's data folder, with the window's bindings and scripted input. Throws on a bad option.
+    /// </summary>
     public static DesktopHost Create(HostOptions options)
     {
-        RunState.StartNewRun();
         var folder = DataFolder.Resolve(options.DataDir);
-        var log = new GameLog { WriteToConsole = true };
-        var store = OpenStore(folder, log);
-        var scenes = DesktopScenes.Create(options.Horde);
-        var ads = AdIdentifiers.Load(AppContext.BaseDirectory, folder, log);
-        var world = new World(new WorldOptions { Scenes = scenes, Store = store, Log = log, Seed = options.Seed, Ads = ads });
-        if (options.NoAdFill) world.Ads.FillRate = 0f;
-        world.Ui.SystemLanguage = SystemLanguage.Detect();
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
-        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, log) : BindingTable.Defaults;
-        var first = options.Scene ?? scenes.FirstScene ?? throw new InvalidOperationException("No scene is registered.");
-        if (!scenes.Contains(first)) throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.");
-        return new DesktopHost(options, folder, log, world, script, bindings) { FirstScene = first };
-    }
-
-    private string FirstScene { get; init; } = "";
-
-    // The game starts whatever the data folder holds: without a usable folder it runs unsaved and says so.
-    private static SettingsStore OpenStore(string folder, GameLog log)
-    {
-        if (DataFolder.Prepare(folder) is { } problem)
+        var run = new GameRun(new RunOptions
         {
-            log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and logs to the console only.");
-            return SettingsStore.Unsaved(log, problem);
-        }
-        log.OpenFile(folder);
-        return SettingsStore.Open(folder, log, StoreWriting.Background);
+            Scenes = DesktopScenes.Create(options.Horde),
+            FirstScene = options.Scene,
+            DataFolder = folder,
+            StoreWriting = StoreWriting.Background,
+            LogToConsole = true,
+            Seed = options.Seed,
+            Ads = log => AdIdentifiers.Load(AppContext.BaseDirectory, folder, log),
+            NoAdFill = options.NoAdFill,
+        });
+        run.World.Ui.SystemLanguage = SystemLanguage.Detect();
+        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, run.Log) : BindingTable.Defaults;
+        return new DesktopHost(options, folder, run, script, bindings);
     }
+
+    /// <summary>The run the window feeds and draws.</summary>
+    public GameRun Core { get; }
 
     /// <summary>The log of the run.</summary>
     public GameLog Log => log;
@@ -93,12 +90,13 @@ internal sealed class DesktopHost : IDisposable
     public int Run()
     {
         OpenWindow();
-        world.LoadSceneNow(FirstScene);
+        Core.Open();
         var frame = 0;
         var done = false;
         while (!done)
         {
             stats.Begin();
+            var frameStart = Raylib.GetTime();
             if (Raylib.WindowShouldClose()) break;
             frame++;
             var dt = options.FixedDt ?? Math.Clamp(Raylib.GetFrameTime(), 1f / 240f, 0.1f);
@@ -108,8 +106,27 @@ internal sealed class DesktopHost : IDisposable
             done = Update(frame, dt, canvas);
             if (options.Frames is { } n && frame >= n) done = true;
             Draw(canvas, dt, capture: done ? options.Screenshot : null, frame);
+            PollUntilNextFrame(frameStart, canvas);
         }
         return Finish();
+    }
+
+    // The frame cap waits here, reading the devices every millisecond meanwhile: a click or a key tap shorter
+    // than a frame goes down and up between two frames and would be missed by one look per frame.
+    private void PollUntilNextFrame(double frameStart, CanvasScale canvas)
+    {
+        // The poll that ended the drawing.
+        pointers.Collect(canvas);
+        devices.Collect();
+        if (options.Uncapped) return;
+        var next = frameStart + FrameSeconds;
+        while (Raylib.GetTime() < next - PollSeconds / 2)
+        {
+            Raylib.WaitTime(Math.Min(PollSeconds, next - Raylib.GetTime()));
+            Raylib.PollInputEvents();
+            pointers.Collect(canvas);
+            devices.Collect();
+        }
     }
 
     // Input, overlays and one step of the game; true when the game should end after this frame.
@@ -146,7 +163,7 @@ internal sealed class DesktopHost : IDisposable
                     break;
                 case PauseChoice.Menu:
                     SetPaused(false);
-                    world.LoadSceneNow(world.Scenes.FirstScene ?? FirstScene);
+                    world.LoadSceneNow(world.Scenes.FirstScene ?? Core.FirstScene!);
                     break;
                 case PauseChoice.Quit:
                     quit = true;
@@ -169,9 +186,8 @@ internal sealed class DesktopHost : IDisposable
             if (!overlayHadPointers)
                 foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
             script?.ApplyInput(frame, world.Input);
-            log.Frame = world.Time.FrameCount + 1;
             stats.StepBegin();
-            world.Step(dt);
+            Core.Step(dt);
             stats.StepEnd();
         }
         else if (wasRunning)
@@ -209,7 +225,7 @@ internal sealed class DesktopHost : IDisposable
         var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
         if (paused) pause.Draw(ui, canvas, texts);
-        saveNotice.Draw(ui, canvas, world.Store, texts, Raylib.GetTime());
+        saveNotice.Draw(ui, canvas, world.Store, texts, world.Ui.BannerStrip, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
         stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
@@ -287,7 +303,9 @@ internal sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (!options.Uncapped) Raylib.SetTargetFPS(60);
+        // The frame cap is the host's own (PollUntilNextFrame), so the wait can read the devices.
+        if (MouseButtonHook.Install() is { } noHook)
+            log.Info($"Mouse clicks are read {1 / PollSeconds:0} times a second ({noHook}).");
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
@@ -321,11 +339,10 @@ internal sealed class DesktopHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        world.Store.Dispose();
         sound?.Dispose();
         scene?.Dispose();
         font?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
-        log.Dispose();
+        Core.Dispose();
     }
 }

@@ -20,14 +20,6 @@ internal static class PathChecks
     {
         if (Directory.Exists(path)) throw new ArgumentException($"{option} {path}: it is a folder, not a file.");
         if (!File.Exists(path)) throw new ArgumentException($"{option} {path}: there is no such file.");
-        try
-        {
-            using var _ = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new ArgumentException($"{option} {path}: it cannot be read ({ex.Message}).");
-        }
     }
 
     private static void NewFile(string option, string path)

@@ -13,12 +13,49 @@ internal sealed class DeviceSampler
     private const float StickAsKey = 0.5f;
     private readonly Binding[] bindings;
     private readonly bool[] wasDown;
+    // Presses seen by the polls since the last frame, per binding: a key or button let go again before the
+    // frame still counts as pressed in it.
+    private readonly bool[] pressedSincePoll;
     private readonly bool[] actionPressed = new bool[Enum.GetValues<HostAction>().Length];
+    // Keys that went down since the last frame, from the window's queue of presses: a key pressed and let go
+    // between two frames (a quick tap, a slow frame) is down in neither, yet it was pressed.
+    private readonly bool[] tapped = new bool[512];
 
     public DeviceSampler(BindingTable table)
     {
         bindings = [.. table.Bindings];
         wasDown = new bool[bindings.Length];
+        pressedSincePoll = new bool[bindings.Length];
+    }
+
+    /// <summary>
+    /// Notes the presses of the poll just made: raylib's queue of keys pressed (which keeps a key let go again
+    /// in the same poll) and the buttons that went down. The host polls many times a frame.
+    /// </summary>
+    public void Collect()
+    {
+        var pad = Raylib.IsGamepadAvailable(Pad);
+        for (var key = (int)Raylib.GetKeyPressed(); key != 0; key = (int)Raylib.GetKeyPressed()) Note(SourceKind.Keyboard, key);
+        for (var i = 0; i < bindings.Length; i++)
+        {
+            foreach (var s in bindings[i].Sources)
+            {
+                bool pressed = s.Kind switch
+                {
+                    SourceKind.Keyboard => Raylib.IsKeyPressed((KeyboardKey)s.Code),
+                    SourceKind.PadButton => pad && Raylib.IsGamepadButtonPressed(Pad, (GamepadButton)s.Code),
+                    _ => false,
+                };
+                if (pressed) pressedSincePoll[i] = true;
+            }
+        }
+    }
+
+    private void Note(SourceKind kind, int code)
+    {
+        for (var i = 0; i < bindings.Length; i++)
+            foreach (var s in bindings[i].Sources)
+                if (s.Kind == kind && s.Code == code) pressedSincePoll[i] = true;
     }
 
     /// <summary>Whether a window action was pressed in the last sampled frame.</summary>
@@ -27,7 +64,11 @@ internal sealed class DeviceSampler
     /// <summary>Samples the devices; when <paramref name="input"/> is null only the window actions are read (the game is paused).</summary>
     public void Sample(InputState? input)
     {
+        Collect();
         Array.Clear(actionPressed);
+        Array.Clear(tapped);
+        for (var key = Raylib.GetKeyPressed(); key > 0; key = Raylib.GetKeyPressed())
+            if (key < tapped.Length) tapped[key] = true;
         var pad = Raylib.IsGamepadAvailable(Pad);
         float horizontal = 0, vertical = 0;
         for (var i = 0; i < bindings.Length; i++)
@@ -41,6 +82,8 @@ internal sealed class DeviceSampler
                 if (v > value) value = v;
                 pressedNow |= pressed;
             }
+            pressedNow |= pressedSincePoll[i];
+            pressedSincePoll[i] = false;
             var down = value >= StickAsKey;
             // A stick pushed past half way counts as a press in the frame it gets there.
             pressedNow |= down && !wasDown[i];
@@ -69,13 +112,14 @@ internal sealed class DeviceSampler
         if (vertical != 0) input.SetAxis(InputState.Vertical, vertical);
     }
 
-    private static (float Value, bool Pressed) Read(BindingSource s, bool pad, bool analog)
+    private (float Value, bool Pressed) Read(BindingSource s, bool pad, bool analog)
     {
         switch (s.Kind)
         {
             case SourceKind.Keyboard:
                 var key = (KeyboardKey)s.Code;
-                return (Raylib.IsKeyDown(key) ? 1f : 0f, Raylib.IsKeyPressed(key));
+                var tap = s.Code >= 0 && s.Code < tapped.Length && tapped[s.Code];
+                return (Raylib.IsKeyDown(key) || tap ? 1f : 0f, Raylib.IsKeyPressed(key) || tap);
             case SourceKind.PadButton:
                 if (!pad) return (0f, false);
                 var button = (GamepadButton)s.Code;

@@ -16,24 +16,51 @@ internal sealed class PointerSampler
     private readonly int[] touchIds = new int[MaxTouches];
     private readonly Vector2[] touchAt = new Vector2[MaxTouches];
     private readonly int[] seenIds = new int[MaxTouches];
+    private readonly List<PointerEvent> pending = new(32);
+    private readonly List<(bool Down, Vector2 At)> heard = new(16);
     private int touchCount;
     private bool mouseDown;
     private Vector2 lastMouse = new(float.NaN);
 
-    /// <summary>Adds this frame's events to <paramref name="into"/>.</summary>
-    public void Sample(CanvasScale canvas, List<PointerEvent> into)
+    /// <summary>
+    /// Reads the devices after a poll of the window's events; the host polls many times a frame, so a tap shorter
+    /// than a frame is still seen going down and up.
+    /// </summary>
+    public void Collect(CanvasScale canvas)
     {
+        heard.Clear();
+        if (MouseButtonHook.Installed) MouseButtonHook.Drain(heard);
         var touches = Math.Min(MaxTouches, Raylib.GetTouchPointCount());
-        SampleTouches(canvas, touches, into);
+        SampleTouches(canvas, touches, pending);
         if (touches > 0 || touchCount > 0) return;
 
         var at = canvas.ToCanvas(Raylib.GetMousePosition());
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (at != lastMouse) into.Add(new PointerEvent(0, PointerAction.Move, at));
-        if (down && !mouseDown) into.Add(new PointerEvent(0, PointerAction.Down, at));
-        if (!down && mouseDown) into.Add(new PointerEvent(0, PointerAction.Up, at));
-        mouseDown = down;
+        if (at != lastMouse) pending.Add(new PointerEvent(0, PointerAction.Move, at));
         lastMouse = at;
+        if (MouseButtonHook.Installed)
+        {
+            // Every press and release the window library reported, even both between two polls.
+            foreach (var (down, where) in heard) Button(down, canvas.ToCanvas(where));
+        }
+        else
+        {
+            Button(Raylib.IsMouseButtonDown(MouseButton.Left), at);
+        }
+    }
+
+    /// <summary>Hands this frame's events, collected over its polls, to <paramref name="into"/>.</summary>
+    public void Sample(CanvasScale canvas, List<PointerEvent> into)
+    {
+        Collect(canvas);
+        into.AddRange(pending);
+        pending.Clear();
+    }
+
+    private void Button(bool down, Vector2 at)
+    {
+        if (down == mouseDown) return;
+        pending.Add(new PointerEvent(0, down ? PointerAction.Down : PointerAction.Up, at));
+        mouseDown = down;
     }
 
     /// <summary>Lets go of every pointer held down (the pause overlay opened over a held joystick).</summary>

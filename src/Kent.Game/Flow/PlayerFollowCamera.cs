@@ -33,6 +33,12 @@ public sealed class PlayerFollowCamera : Behaviour, IStart, IFrame
     /// <summary>The least distance from the point looked at that the camera is pulled in to, metres.</summary>
     public float nearest = 0.3f;
 
+    /// <summary>Below this distance to the point looked at, a pulled-in camera also rises, metres.</summary>
+    public float comfortable = 2.5f;
+
+    /// <summary>How far a pulled-in camera rises for each metre it is closer than <see cref="comfortable"/>.</summary>
+    public float rise = 1f;
+
     // Moves the given share of the way to the wanted point (1 jumps there), pulled in before anything solid, then
     // looks at the player.
     private void Place(float share)
@@ -54,6 +60,12 @@ public sealed class PlayerFollowCamera : Behaviour, IStart, IFrame
         var length = line.Length();
         if (length < 1e-4f || !Game.Physics.Raycast(look, line, length + clearance, out var hit)) return eye;
         var keep = MathF.Min(length, MathF.Max(nearest, hit.Distance - clearance));
-        return look + line * (keep / length);
+        var pulled = look + line * (keep / length);
+        if (keep >= comfortable) return pulled;
+        // So close the player would fill the view: the camera rises along the solid's face and looks down over
+        // the player's shoulders instead, where that way is clear too.
+        var raised = pulled + Vector3.UnitY * ((comfortable - keep) * rise);
+        var up = raised - look;
+        return Game.Physics.Raycast(look, up, up.Length() + clearance, out _) ? pulled : raised;
     }
 }

@@ -116,7 +116,7 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
         {
             requestins();
             Mermi.tahtasayısı += AvatarContacts.PilePlanksOf(pile);
-            Destroy(Pile(pile)!);
+            Destroy(PileField(pile)!);
         }
         if (tag == AvatarContacts.RestartTag) StartTask(Coroutineb());
         if (AvatarContacts.IsHarmful(tag)) playercan -= AvatarContacts.ZombieDamage;
@@ -164,17 +164,24 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
         emap!.SetActive(map);
     }
 
-    private SceneObject? Pile(int number) => number switch
+    /// <summary>
+    /// The field that holds plank pile <paramref name="number"/> (`tahta1` .. `tahta10`; any other number is the
+    /// tenth), so the scene fills and the avatar reads the piles through this one mapping.
+    /// </summary>
+    public ref SceneObject? PileField(int number)
     {
-        1 => tahta1,
-        2 => tahta2,
-        3 => tahta3,
-        4 => tahta4,
-        5 => tahta5,
-        6 => tahta6,
-        7 => tahta7,
-        8 => tahta8,
-        9 => tahta9,
-        _ => tahta10,
-    };
+        switch (number)
+        {
+            case 1: return ref tahta1;
+            case 2: return ref tahta2;
+            case 3: return ref tahta3;
+            case 4: return ref tahta4;
+            case 5: return ref tahta5;
+            case 6: return ref tahta6;
+            case 7: return ref tahta7;
+            case 8: return ref tahta8;
+            case 9: return ref tahta9;
+            default: return ref tahta10;
+        }
+    }
 }

@@ -49,6 +49,15 @@ public sealed class RefillNotice : Behaviour, IStart, IFrame
         remaining = Seconds;
     }
 
+    // The language the game hands the host; before anything has (a level started on its own), the stored choice.
+    private Language Shown()
+    {
+        if (Languages.FromCode(Game.Ui.Language) is { } handed) return handed;
+        foreach (var language in Languages.All)
+            if (Store.GetInt(Languages.StoreKey(language)) == 1) return language;
+        return Language.Turkish;
+    }
+
     public void Start()
     {
         color = label!.Color;
@@ -63,8 +72,7 @@ public sealed class RefillNotice : Behaviour, IStart, IFrame
             if (text.Owner.ActiveSelf) text.Owner.SetActive(false);
             return;
         }
-        var language = Languages.FromCode(Game.Ui.Language) ?? Language.Turkish;
-        text.Text = Texts[(int)pending][language];
+        text.Text = Texts[(int)pending][Shown()];
         text.Color = color.WithAlpha((byte)(color.A * Math.Clamp(remaining / 0.6f, 0f, 1f)));
         if (!text.Owner.ActiveSelf) text.Owner.SetActive(true);
         remaining -= Time.Delta;

@@ -32,5 +32,6 @@ public sealed class LanguageLabels : Behaviour, IFrame
         if (target.GetInChildren<Label>() is { } label) label.Text = text;
         else if (target.Get<Button>() is { } button) button.Text = text;
         else if (target.Get<KeyButton>() is { } key) key.Text = text;
+        else if (target.Get<WorldLabel>() is { } sign) sign.Text = text;
     }
 }

@@ -47,6 +47,9 @@ public static class PanelTexts
     /// <summary>The buttons that close a map.</summary>
     public static readonly LocalizedText CloseMap = new("HARİTAYI KAPAT", "CLOSE MAP", "ЗАКРЫТЬ КАРТУ", "إغلاق الخريطة");
 
+    /// <summary>The button that closes the minimap (not the map view's, which can show beside it).</summary>
+    public static readonly LocalizedText CloseMinimap = new("MİNİ HARİTAYI KAPAT", "CLOSE MINIMAP", "ЗАКРЫТЬ МИНИКАРТУ", "إغلاق الخريطة المصغرة");
+
     /// <summary>The minimap's button.</summary>
     public static readonly LocalizedText Minimap = new("MİNİ HARİTA", "MINIMAP", "МИНИКАРТА", "خريطة مصغرة");
 
@@ -62,13 +65,37 @@ public static class PanelTexts
     /// <summary>The rescue button.</summary>
     public static readonly LocalizedText Rescue = new("KURTAR", "RESCUE", "СПАСТИ", "أنقذ");
 
+    /// <summary>The button that gets into a car.</summary>
+    public static readonly LocalizedText GetIn = new("ARABAYA BİN", "GET IN", "СЕСТЬ В МАШИНУ", "اركب السيارة");
+
+    /// <summary>The button that gets out of a car.</summary>
+    public static readonly LocalizedText GetOut = new("ARABADAN İN", "GET OUT", "ВЫЙТИ ИЗ МАШИНЫ", "انزل من السيارة");
+
+    /// <summary>The sign over the estate agent's zone.</summary>
+    public static readonly LocalizedText SellPropertySign = new("MÜLK SAT", "SELL PROPERTY", "ПРОДАТЬ НЕДВИЖИМОСТЬ", "بيع العقارات");
+
+    /// <summary>The sign over the trading house's zone.</summary>
+    public static readonly LocalizedText SellGoodsSign = new("ÜRÜN SAT", "SELL GOODS", "ПРОДАТЬ ТОВАРЫ", "بيع البضائع");
+
+    /// <summary>The sign over the hidden chest.</summary>
+    public static readonly LocalizedText Treasure = new("HAZİNE!", "TREASURE!", "СОКРОВИЩЕ!", "كنز!");
+
+    /// <summary>The sign over the cat in the tree.</summary>
+    public static readonly LocalizedText RescueCat = new("KEDİYİ KURTAR (E)", "RESCUE THE CAT (E)", "СПАСИ КОШКУ (E)", "أنقذ القطة (E)");
+
+    /// <summary>The sign over the pad that shows an advert and starts the level again.</summary>
+    public static readonly LocalizedText AdvertRestart = new("REKLAM - BASA DON", "ADVERT - BACK TO START", "РЕКЛАМА - В НАЧАЛО", "إعلان - العودة إلى البداية");
+
+    /// <summary>The sign at the remote-controlled car's lot.</summary>
+    public static readonly LocalizedText RemoteCar = new("UZAKTAN KUMANDALI ARABA", "REMOTE-CONTROLLED CAR", "МАШИНКА НА ПУЛЬТЕ", "سيارة بالتحكم عن بعد");
+
     /// <summary>The tutorial panel's title.</summary>
     public static readonly LocalizedText HowToPlay = new("NASIL OYNANIR?", "HOW TO PLAY", "КАК ИГРАТЬ", "كيف تلعب");
 
     /// <summary>The tutorial panel's line on the controls.</summary>
     public static readonly LocalizedText Controls = new(
-        "Joystik veya WASD: yürü   M: tahta at   K: zıpla   R: harita   T: haritayı kapat",
-        "Joystick or WASD: walk   M: throw a plank   K: jump   R: map   T: close the map",
-        "Джойстик или WASD: идти   M: бросить доску   K: прыжок   R: карта   T: закрыть карту",
-        "عصا التحكم أو WASD: المشي   M: رمي لوح   K: القفز   R: الخريطة   T: إغلاق الخريطة");
+        "Joystik veya WASD: yürü   M: tahta at   K: zıpla   R: harita   T: haritayı kapat   F / G: arabaya bin / in",
+        "Joystick or WASD: walk   M: throw a plank   K: jump   R: map   T: close the map   F / G: get in / out of a car",
+        "Джойстик или WASD: идти   M: бросить доску   K: прыжок   R: карта   T: закрыть карту   F / G: сесть в машину / выйти",
+        "عصا التحكم أو WASD: المشي   M: رمي لوح   K: القفز   R: الخريطة   T: إغلاق الخريطة   F / G: ركوب السيارة / النزول");
 }

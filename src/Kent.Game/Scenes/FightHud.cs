@@ -15,10 +15,10 @@ public static class FightHud
     /// <summary>Adds the pieces for the character and its HUD.</summary>
     public static void Build(SceneBuilder scene, SceneObject player, Hud hud)
     {
-        // Each side is two strips, a wide faint one and a narrow strong one, so the edge reads as a glow. The
+        // Each side is three strips, from a wide faint one to a narrow strong one, so the edge reads as a glow. The
         // strips are longer than any window is wide, so a widened canvas still has a closed frame.
         var edge = scene.Object("isirik cercevesi", hud.Root);
-        foreach (var (thick, alpha) in (ReadOnlySpan<(float, byte)>)[(90f, 70), (36f, 150)])
+        foreach (var (thick, alpha) in (ReadOnlySpan<(float, byte)>)[(64f, 60), (30f, 90), (12f, 150)])
         {
             var color = BiteRed.WithAlpha(alpha);
             scene.Object("kenar", edge).With(new Panel { Color = color, Roundness = 0f }).Place(Anchor.Top, 0f, 0f, 4000f, thick);

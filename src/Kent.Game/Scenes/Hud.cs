@@ -63,7 +63,7 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
                 .Place(Anchor.TopLeft, 28f, 62f + n * 50f, 624f, 46f);
         }
         scene.Object("kontroller", panel)
-            .With(new Label { Text = "Joystik veya WASD: yürü   M: tahta at   K: zıpla   R: harita   T: haritayı kapat", FontSize = 17f, Color = new Rgba(255, 226, 160), Wrap = true })
+            .With(new Label { Text = "Joystik veya WASD: yürü   M: tahta at   K: zıpla   R: harita   T: haritayı kapat   F / G: arabaya bin / in", FontSize = 17f, Color = new Rgba(255, 226, 160), Wrap = true })
             .Place(Anchor.BottomLeft, 28f, 18f, 624f, 40f);
         scene.Object("tutorial kapat", panel)
             .With(new Button { Text = "X", FontSize = 24f, Color = new Rgba(150, 50, 50), OnPress = () => panel.Built.SetActive(false) })

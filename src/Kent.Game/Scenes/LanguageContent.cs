@@ -22,7 +22,9 @@ public static class LanguageContent
     public static string Menu(string label) => DilTexts.Steps.Single(s => s.Label == label).Text.Turkish;
 
     /// <summary>The Turkish text of a game label, as the scene authors it before the first relabelling.</summary>
-    public static string Game(string label) => DilOyunTexts.Steps.Single(s => s.Label == label).Text.Turkish;
+    public static string Game(string label) => GameText(label).Turkish;
+
+    private static LocalizedText GameText(string label) => DilOyunTexts.Steps.Single(s => s.Label == label).Text;
 
     /// <summary>A button whose caption is a child label, so the relabelling finds the caption by the button's name.</summary>
     public static ObjectBuilder CaptionedButton(SceneBuilder scene, SceneObject parent, string name, string caption, Action press, Rgba colour,
@@ -133,7 +135,25 @@ public static class LanguageContent
             foreach (var o in world.Objects)
                 if (o.Name == step.Label) texts.Add(o, step.Text);
         }
-        foreach (var (name, text) in GameTexts)
+        AddAll(texts, world, DisplayTexts);
+        AddAll(texts, world, CityTexts);
+        scene.Object("DilOyun yazilari").With(texts);
+        return dil;
+    }
+
+    /// <summary>The zombie level: its display in the stored language, handed to the engine at start.</summary>
+    public static void AddToLevel2(SceneBuilder scene)
+    {
+        var language = new StoredLanguage();
+        Choose(language, scene.World);
+        var texts = new LanguageLabels();
+        AddAll(texts, scene.World, DisplayTexts);
+        scene.Object("Dil").With(language).With(texts);
+    }
+
+    private static void AddAll(LanguageLabels texts, World world, (string Name, LocalizedText Text)[] list)
+    {
+        foreach (var (name, text) in list)
         {
             var before = texts.Count;
             foreach (var o in world.Objects)
@@ -141,12 +161,23 @@ public static class LanguageContent
                     texts.Add(o, text);
             if (texts.Count == before) throw new InvalidOperationException($"The scene has no object named \"{name}\" for its texts.");
         }
-        scene.Object("DilOyun yazilari").With(texts);
-        return dil;
     }
 
-    /// <summary>The texts of the panels and of the display by object name; a name ending in * stands for its numbered objects.</summary>
-    private static readonly (string Name, LocalizedText Text)[] GameTexts =
+    /// <summary>The texts of the display and the plank piles' signs, which both game scenes have, by object name.</summary>
+    private static readonly (string Name, LocalizedText Text)[] DisplayTexts =
+    [
+        ("can yazisi", PanelTexts.Health),
+        ("tahta yazisi", PanelTexts.Planks),
+        ("Basa Don", PanelTexts.Menu),
+        ("omap", PanelTexts.Map),
+        ("emap", PanelTexts.CloseMap),
+        ("tahta at", PanelTexts.Throw),
+        ("zipla", PanelTexts.Jump),
+        ("tahta*", PanelTexts.Planks),
+    ];
+
+    /// <summary>The texts of the city's panels and controls by object name; a name ending in * stands for its numbered objects.</summary>
+    private static readonly (string Name, LocalizedText Text)[] CityTexts =
     [
         ("urunsatinal", PanelTexts.ProductQuestion),
         ("satma baslik", PanelTexts.SellProperties),
@@ -156,18 +187,23 @@ public static class LanguageContent
         ("urun satma kapat", PanelTexts.Close),
         ("satmabuton*", PanelTexts.Sell),
         ("urunsatmabuton*", PanelTexts.Sell),
-        ("can yazisi", PanelTexts.Health),
-        ("tahta yazisi", PanelTexts.Planks),
         ("para yazisi", PanelTexts.Money),
-        ("Basa Don", PanelTexts.Menu),
-        ("omap", PanelTexts.Map),
-        ("emap", PanelTexts.CloseMap),
-        ("mapexit", PanelTexts.CloseMap),
+        ("mapexit", PanelTexts.CloseMinimap),
         ("mapopen", PanelTexts.Minimap),
-        ("tahta at", PanelTexts.Throw),
-        ("zipla", PanelTexts.Jump),
         ("kos", PanelTexts.Run),
         ("kurtar", PanelTexts.Rescue),
+        // Signs that tell the player what to do; the names of places (the park, the market) stay as the city writes them.
+        ("kazan100", GameText("yuzkazan")),
+        ("kazan75", GameText("yetmisbeskazan")),
+        ("kazan50", GameText("ellikazan")),
+        ("sat1 alani", PanelTexts.SellPropertySign),
+        ("satisbina alani", PanelTexts.SellGoodsSign),
+        ("gizli sandik", PanelTexts.Treasure),
+        ("kedi", PanelTexts.RescueCat),
+        ("yerreklam", PanelTexts.AdvertRestart),
+        ("Oyuncak tabelasi", PanelTexts.RemoteCar),
+        ("entercar", PanelTexts.GetIn),
+        ("exıtcar", PanelTexts.GetOut),
         ("tutorial baslik", PanelTexts.HowToPlay),
         ("kontroller", PanelTexts.Controls),
     ];

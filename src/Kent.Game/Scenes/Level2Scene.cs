@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game.Flow;
 using Kent.Game.Ads;
 
 namespace Kent.Game.Scenes;
@@ -21,6 +22,12 @@ public static class Level2Scene
 
     /// <summary>The open ground's north edge.</summary>
     public const float MaxZ = 20f;
+
+    /// <summary>How high above the player's feet the follow camera sits here, metres.</summary>
+    public const float HordeCameraHeight = 6f;
+
+    /// <summary>How far behind the player the follow camera sits here, metres.</summary>
+    public const float HordeCameraDistance = 6.5f;
 
     private const float WallHeight = 5f;
     private const float WallThickness = 2f;
@@ -53,8 +60,13 @@ public static class Level2Scene
 
         var rig = PlayerRig.Build(scene, Centre, 0f, Centre, MathF.Max(width, depth) * 0.62f, PlayerRig.AvatarSpeed, PlayerRig.AvatarTurn);
         rig.PlacePlankPiles(scene, PlankPiles);
+        // Higher than in the city, so the player is seen over the heads of the crowd round it.
+        var camera = rig.FollowCamera.Get<PlayerFollowCamera>()!;
+        camera.height = HordeCameraHeight;
+        camera.distance = HordeCameraDistance;
         scene.Object("Reklamlar").With(new Reklamlar());
         ZombieHorde.Build(scene, hordeSize);
+        LanguageContent.AddToLevel2(scene);
     }
 
     // The wall stands just outside the open ground on all four sides.

@@ -96,19 +96,7 @@ public sealed record PlayerRig(SceneObject Player, PlayerHareket Avatar, Mermi W
         for (var n = 1; n <= AvatarContacts.PileCount; n++)
         {
             var pile = scene.PlankPile("tahta" + n, AvatarContacts.PileTag(n), spots[n - 1]);
-            switch (n)
-            {
-                case 1: Avatar.tahta1 = pile; break;
-                case 2: Avatar.tahta2 = pile; break;
-                case 3: Avatar.tahta3 = pile; break;
-                case 4: Avatar.tahta4 = pile; break;
-                case 5: Avatar.tahta5 = pile; break;
-                case 6: Avatar.tahta6 = pile; break;
-                case 7: Avatar.tahta7 = pile; break;
-                case 8: Avatar.tahta8 = pile; break;
-                case 9: Avatar.tahta9 = pile; break;
-                default: Avatar.tahta10 = pile; break;
-            }
+            Avatar.PileField(n) = pile;
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kent.Game.Combat;
 
 namespace Kent.Game.Scenes;
 
@@ -95,15 +94,8 @@ public static class Props
     public static SceneObject Zombie(this SceneBuilder scene, string tag, Behaviour kind, Vector3 at, float heading)
     {
         var (skin, rags) = Flow.AvatarContacts.IsHarmful(tag) ? ZombieHorde.BiterLook : (Palette.ZombieSkin, Palette.ZombieRags);
-        return scene.Object("zombi " + tag).At(at).Facing(heading).Tag(tag)
-            .With(new Shape { Model = Models.ZombieFigure, Size = new Vector3(0.7f, 1.8f, 0.5f), Color = skin, Accent = rags })
-            .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = ZombieHorde.Drag })
-            .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) })
-            .With(new SphereCollider { IsTrigger = true, Radius = 0.75f, Center = new Vector3(0f, 0.9f, 0f) })
-            .With(new NavAgent { Speed = 2.6f, Radius = 0.4f, StoppingDistance = 0.6f })
-            .With(new ZombieStagger())
-            .With(new ZombieHitReaction())
-            .With(kind);
+        var maker = new ZombieMaker { Skin = skin, Rags = rags, Reach = 0.75f, Speed = 2.6f, StandOff = 0.6f };
+        return maker.Make(scene.Object("zombi " + tag).At(at).Facing(heading).Tag(tag), kind);
     }
 
     /// <summary>A gate of two pillars and a lintel with a trigger volume between the pillars.</summary>

@@ -23,8 +23,8 @@ public static class TradeContent
     private static readonly Rgba ZoneGreen = new(40, 200, 90, 150);
     private static readonly Rgba PriceTag = new(20, 110, 50, 220);
     private static readonly Rgba Gold = new(240, 196, 40);
-    // Nearly opaque: a question panel may open over the tutorial, whose text must not show through.
-    private static readonly Rgba PanelFill = new(16, 24, 36, 250);
+    // Opaque: a panel may open over the tutorial, whose text must not show through.
+    private static readonly Rgba PanelFill = new(16, 24, 36, 255);
     private static readonly Rgba Yes = new(40, 150, 70);
     private static readonly Rgba No = new(170, 50, 50);
     private static readonly NumberFormatInfo DottedThousands = new() { NumberGroupSeparator = ".", NumberGroupSizes = [3] };
@@ -173,14 +173,14 @@ public static class TradeContent
     {
         pc.satmapanel = scene.Object("satmapanel", ui).With(new Panel { Color = new Rgba(0, 0, 0, 120), Roundness = 0f }).Place(Anchor.Stretch, 0f, 0f, 0f, 0f).Hidden();
         var properties = scene.Object("satmapanelx", ui).With(new Panel { Color = PanelFill, Roundness = 0.04f, BlocksPointer = true })
-            .Place(Anchor.Top, 0f, PanelTop, 1200f, 524f).Hidden();
+            .Place(Anchor.Top, 0f, PanelTop, 1240f, 524f).Hidden();
         scene.Object("satma baslik", properties).With(new Label { Text = "MÜLKLERİNİ SAT", FontSize = 26f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 10f, 600f, 36f);
         scene.Object("satma kapat", properties).With(new Button { Text = "KAPAT", FontSize = 20f, OnPress = pc.SatmaKapat, Color = No })
             .Place(Anchor.TopRight, 14f, 8f, 120f, 40f);
         pc.satmapanelx = properties;
 
         var products = scene.Object("urunsatmapanelx", ui).With(new Panel { Color = PanelFill, Roundness = 0.06f, BlocksPointer = true })
-            .Place(Anchor.Top, 0f, PanelTop, 560f, 320f).Hidden();
+            .Place(Anchor.Top, 0f, PanelTop, 560f, 300f).Hidden();
         scene.Object("urun satma baslik", products).With(new Label { Text = "ÜRÜNLERİNİ SAT", FontSize = 26f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 10f, 300f, 36f);
         // A first-visit hint: closing the panel puts it away for the rest of the scene.
         pc.urunsatmax = scene.Object("urunsatmax", products)
@@ -189,7 +189,7 @@ public static class TradeContent
         scene.Object("urun satma kapat", products).With(new Button { Text = "KAPAT", FontSize = 20f, OnPress = pc.SatmaKapatUrun, Color = No })
             .Place(Anchor.TopRight, 12f, 8f, 110f, 40f);
         pc.urunsatmapanelx = products;
-        return new SellLists(new SellList(properties, 9, 590f, 200f), new SellList(products, 4, 560f, 170f));
+        return new SellLists(new SellList(properties, 9, 610f, 210f), new SellList(products, 4, 560f, 170f));
     }
 
     // A line of a sell list at the row's sell-button number: what it is and its price (in the chosen language),
@@ -219,7 +219,7 @@ public static class TradeContent
     private static void Map(SceneBuilder scene, PlayerControl pc, PlayerRig rig, SceneObject ui)
     {
         // Clear of the display's top rows and of the run button, so nothing of the display lies half under it.
-        const float side = 440f;
+        const float side = 400f;
         var projection = new MinimapProjection(Vector3.Zero, CityPlan.BoundaryHalf, side);
         var pieces = new List<(Vector3 At, Vector2 Size, Rgba Color)>();
         foreach (var o in scene.World.Objects)

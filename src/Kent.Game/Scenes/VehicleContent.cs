@@ -58,12 +58,13 @@ public static class VehicleContent
     public static void Build(SceneBuilder scene, PlayerRig rig)
     {
         var root = rig.Hud.Root;
+        // At the right, clear of the tutorial panel and inside the sell lists when they open (no half-covered key).
         var getIn = scene.Object("entercar", root)
             .With(new KeyButton { Key = Key.F, Text = "ARABAYA BİN", FontSize = 20f, Color = new Rgba(40, 140, 80, 210) })
-            .Place(Anchor.BottomRight, 200f, 170f, 240f, 60f);
+            .Place(Anchor.TopRight, 60f, 300f, 220f, 64f);
         var getOut = scene.Object("exıtcar", root)
             .With(new KeyButton { Key = Key.G, Text = "ARABADAN İN", FontSize = 20f, Color = new Rgba(170, 70, 40, 210) })
-            .Place(Anchor.BottomRight, 200f, 170f, 240f, 60f);
+            .Place(Anchor.TopRight, 60f, 300f, 220f, 64f);
         var controls = new Controls(getIn, getOut, rig.Player);
 
         var paint = 0;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kent.Game.Combat;
 using Kent.Game.Flow;
 
@@ -111,19 +110,18 @@ public static class ZombieHorde
     /// </remarks>
     public static SceneObject Template(int kind)
     {
-        var feet = new Vector3(0f, -ZombieSpawner.DropHeight, 0f);
-        var middle = feet + new Vector3(0f, 0.9f, 0f);
         var (skin, rags) = Look(kind);
-        return SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind)
-            .With(new Shape { Model = Models.ZombieFigure, Size = new Vector3(0.7f, 1.8f, 0.5f), Offset = feet, Color = skin, Accent = rags })
-            .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = Drag })
-            .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle, Layer = CrowdLayer })
-            .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle, Layer = CrowdLayer })
-            .With(new NavAgent { Speed = SlowestPace + PaceSpread * (kind * 37 % 11) / 10f, Radius = 0.4f, StoppingDistance = StandOff })
-            .With(new ZombieStagger())
-            .With(new ZombieHitReaction())
-            .With(ZombieKindCatalog.New(kind))
-            .Built;
+        var maker = new ZombieMaker
+        {
+            Skin = skin,
+            Rags = rags,
+            Reach = Reach,
+            Speed = SlowestPace + PaceSpread * (kind * 37 % 11) / 10f,
+            StandOff = StandOff,
+            FeetBelow = ZombieSpawner.DropHeight,
+            Layer = CrowdLayer,
+        };
+        return maker.Make(SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind), ZombieKindCatalog.New(kind));
     }
 
     /// <summary>A kind's skin and rags: red for the biters, grey for those planks cannot hurt, earthy for the rest.</summary>

@@ -41,13 +41,7 @@ public sealed partial class PlayerControl
             panel.SetActive(false);
             return;
         }
-        if (para <= offer.Amount)
-        {
-            Refuse(panel);
-            return;
-        }
-        para = MoneyMath.Minus(para, offer.Amount);
-        StoreMoney();
+        if (!Pay(offer, panel)) return;
         panel.SetActive(false);
         var parts = slots[offer.Row];
         parts.Item!.SetActive(false);
@@ -67,13 +61,7 @@ public sealed partial class PlayerControl
     // Charged like any purchase: only above the amount, and stored, so the label and a restart agree.
     private void Charge(Offer offer)
     {
-        if (para <= offer.Amount)
-        {
-            Refuse(panels);
-            return;
-        }
-        para = MoneyMath.Minus(para, offer.Amount);
-        StoreMoney();
+        if (!Pay(offer, panels)) return;
         panels.SetActive(false);
         slots[offer.Row].Item!.SetActive(false);
     }
@@ -82,19 +70,27 @@ public sealed partial class PlayerControl
     {
         panels.SetActive(false);
         if (IsOwned(offer)) return;
-        if (para <= offer.Amount)
-        {
-            Refuse(urunalmapanels);
-            return;
-        }
-        para = MoneyMath.Minus(para, offer.Amount);
-        StoreMoney();
+        if (!Pay(offer, urunalmapanels)) return;
         urunalmapanels.SetActive(false);
         var parts = slots[offer.Row];
         parts.CarCollider!.IsTrigger = true;
         parts.Item!.SetActive(false);
         bought[offer.Row] = true;
         Store.SetInt(offer.Key!, 1);
+    }
+
+    // The one rule of paying: only with more money than the amount, and the money is stored at once; short of it,
+    // the info panel says so instead of the offer's panel.
+    private bool Pay(Offer offer, SceneObject panel)
+    {
+        if (para <= offer.Amount)
+        {
+            Refuse(panel);
+            return false;
+        }
+        para = MoneyMath.Minus(para, offer.Amount);
+        StoreMoney();
+        return true;
     }
 
     private void Refuse(SceneObject panel)

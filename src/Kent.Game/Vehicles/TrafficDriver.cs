@@ -6,24 +6,34 @@ namespace Kent.Game.Vehicles;
 /// <summary>
 /// A traffic car's driver on a square street grid: it keeps to the right-hand lane, picks a way at every junction
 /// (on, left or right, never off the grid), slows for turns, and brakes for whatever stands or drives ahead in its
-/// lane: the player, people, other cars. It drives its car through the car controller every physics step.
+/// lane: the player, people, other cars. Something that stays put in its lane (a car the player left there) it
+/// passes on the left once the other lane is clear. It drives its car through the car controller every physics
+/// step.
 /// </summary>
 public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
 {
     // Ahead of the car, how far it looks for something to brake for, and how wide.
     private const float LookAhead = 26f;
-    private const float LaneHalfWidth = 2.3f;
+    // How far to the side something may be and still be in the way: two car half-widths, or a car's and a
+    // person's, with a hand's breadth to spare (a car parked at the kerb is not in the way).
+    private const float VehicleHalfWidth = 2.1f;
+    private const float PersonHalfWidth = 1.6f;
     // Bumper to bumper distance kept to what it stops behind.
     private const float KeepGap = 2.5f;
     private const float ComfortableDeceleration = 5f;
     // How far ahead on its lane it steers to.
-    private const float SteerAhead = 7f;
+    private const float SteerAhead = 6f;
     // How early a turn begins, and how far before a junction the car slows for it.
     private const float TurnLead = 4.5f;
+    private const float RightTurnLead = 3.5f;
     private const float SlowForTurn = 24f;
     private const float StuckSeconds = 2.5f;
     private const float BackUpSeconds = 1.4f;
     private const float Standing = 0.3f;
+    // Passing what stands in the lane: after how long, how far over, how much clear road the other lane needs.
+    private const float PassAfterSeconds = 3f;
+    private const float PassShift = 3.1f;
+    private const float OncomingClear = 60f;
 
     /// <summary>The car controller of the same object (found at start when unset).</summary>
     public CarController? car;
@@ -57,13 +67,13 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
     private uint random;
     private float stuck;
     private float backingUp;
+    private float blocked;
+    private Body? passing;
+    private float passEnd;
     private Body? body;
 
     /// <summary>What it is braking for now, if anything.</summary>
     public Body? WaitingFor { get; private set; }
-
-    /// <summary>The junction turn it has chosen next: -1 left, 0 straight on, 1 right (0 until chosen).</summary>
-    public int NextTurn => turnChosen ? turn : 0;
 
     /// <inheritdoc/>
     public void Start()
@@ -88,17 +98,21 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
         var ahead = StreetAt(junction) * Sign(direction) - Vector3.Dot(p, travel);
 
         if (!turnChosen && ahead < SlowForTurn + 6f) ChooseTurn();
-        if (turn != 0 && ahead <= (turn > 0 ? laneOffset : -laneOffset) + TurnLead) TakeTurn();
+        if (turn != 0 && ahead <= (turn > 0 ? laneOffset + RightTurnLead : -laneOffset + TurnLead)) TakeTurn();
         else if (turn == 0 && ahead < -laneOffset - 1f) PassJunction();
 
-        var target = LanePoint(p) + Axis(direction) * SteerAhead;
+        var along = Vector3.Dot(p, travel);
+        if (passing != null && along > passEnd) passing = null;
+        var target = LanePoint(p, passing == null ? laneOffset : laneOffset - PassShift) + travel * SteerAhead;
         var steering = c.SteeringFor(Curvature(target - p));
 
         var wanted = cruiseSpeed;
-        if (turnChosen && turn != 0 && ahead < SlowForTurn) wanted = MathF.Min(wanted, turnSpeed);
+        // Slow before a turn and through it, until the car faces along its new street.
+        if ((turnChosen && turn != 0 && ahead < SlowForTurn) || Vector3.Dot(Self.Forward, Axis(direction)) < 0.9f) wanted = MathF.Min(wanted, turnSpeed);
         wanted = MathF.Min(wanted, ClearSpeed());
 
         var speed = c.Speed;
+        ConsiderPassing(p, travel, ahead, speed, dt);
         if (backingUp > 0f)
         {
             backingUp -= dt;
@@ -145,13 +159,15 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
         for (var i = 0; i < bodies.Count; i++)
         {
             var other = bodies[i];
-            if (other == self || !(other.IsVehicle || other.PushOutOfSolids)) continue;
+            // Cars, people and zombies are kinematic; planks in flight are not, and are not braked for.
+            if (other == self || other == passing || !other.IsKinematic) continue;
+            var reach = other.IsVehicle ? VehicleHalfWidth : PersonHalfWidth;
             var o = other.Owner;
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             var r = o.Position - p;
             var f = Vector3.Dot(r, forward);
             if (f <= 0f || f > LookAhead) continue;
-            if (MathF.Abs(Vector3.Dot(r, right)) > LaneHalfWidth) continue;
+            if (MathF.Abs(Vector3.Dot(r, right)) > reach) continue;
             // Two drivers waiting for each other at a junction: the one made first goes.
             if (o.Get<TrafficDriver>() is { } driver && driver.WaitingFor == self && Self.Id < o.Id) continue;
             var gap = f - (other.IsVehicle ? 4.3f : 2.6f) - KeepGap;
@@ -204,11 +220,48 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
         turn = 0;
     }
 
-    // The point of the lane level with the car.
-    private Vector3 LanePoint(Vector3 p)
+    // Waiting behind something that does not move (and is not traffic waiting in turn) for a while, with room
+    // before the junction and nothing coming in the other lane: go round it on the left.
+    private void ConsiderPassing(Vector3 p, Vector3 travel, float ahead, float speed, float dt)
+    {
+        var standing = WaitingFor is { } w && w.Owner.Get<TrafficDriver>() == null && Flat(w.StepVelocity) < Standing;
+        if (passing != null || !standing || speed > Standing)
+        {
+            blocked = 0f;
+            return;
+        }
+        blocked += dt;
+        var obstacle = WaitingFor!;
+        var past = Vector3.Dot(obstacle.Owner.Position - p, travel) + 7f;
+        if (blocked < PassAfterSeconds || past > ahead - 12f || !OtherLaneClear(p, travel)) return;
+        passing = obstacle;
+        passEnd = Vector3.Dot(p, travel) + past;
+        blocked = 0f;
+    }
+
+    private bool OtherLaneClear(Vector3 p, Vector3 travel)
+    {
+        var left = -RightOf(direction);
+        var bodies = Game.Physics.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var other = bodies[i];
+            if (other == body || !other.IsKinematic || other.Owner.IsDestroyed || !other.Owner.ActiveInHierarchy) continue;
+            var r = other.Owner.Position - p;
+            var f = Vector3.Dot(r, travel);
+            var side = Vector3.Dot(r, left);
+            if (f > -3f && f < OncomingClear && side > 0.8f && side < PassShift + 3f) return false;
+        }
+        return true;
+    }
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
+
+    // The point of the lane (this far right of the centre line) level with the car.
+    private Vector3 LanePoint(Vector3 p, float offset)
     {
         var right = RightOf(direction);
-        var lane = StreetAt(street) + laneOffset * (Along(direction) ? right.X : right.Z);
+        var lane = StreetAt(street) + offset * (Along(direction) ? right.X : right.Z);
         return Along(direction) ? new Vector3(lane, p.Y, p.Z) : new Vector3(p.X, p.Y, lane);
     }
 

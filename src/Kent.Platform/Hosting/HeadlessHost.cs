@@ -39,31 +39,23 @@ public sealed class HeadlessHost : IDisposable
     {
         options ??= new HeadlessOptions();
         FrameSeconds = options.FrameSeconds;
-        RunState.StartNewRun();
-        var log = new GameLog();
-        SettingsStore store;
-        if (options.DataDir != null)
-        {
-            log.OpenFile(options.DataDir);
-            store = SettingsStore.Open(options.DataDir, log, options.StoreWriting);
-        }
-        else
-        {
-            store = SettingsStore.InMemory(log);
-        }
-        World = new World(new WorldOptions
+        var ads = options.Ads;
+        Core = new GameRun(new RunOptions
         {
             Scenes = scenes,
-            Store = store,
-            Log = log,
+            DataFolder = options.DataDir,
+            StoreWriting = options.StoreWriting,
             Seed = options.Seed,
-            Ads = options.Ads,
+            Ads = ads == null ? null : _ => ads,
+            AdLoadSeconds = options.AdLoadSeconds,
         });
-        if (options.AdLoadSeconds is { } seconds) World.Ads.LoadSeconds = seconds;
     }
 
+    /// <summary>The run: world, log and store, started as every host starts one.</summary>
+    public GameRun Core { get; }
+
     /// <summary>The running world.</summary>
-    public World World { get; }
+    public World World => Core.World;
 
     /// <summary>The frame time of each step.</summary>
     public float FrameSeconds { get; set; }
@@ -77,7 +69,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Loads a scene at once (as the application does with its first scene).</summary>
     public HeadlessHost Start(string scene)
     {
-        World.LoadSceneNow(scene);
+        Core.Open(scene);
         return this;
     }
 
@@ -92,8 +84,7 @@ public sealed class HeadlessHost : IDisposable
             taps.Clear();
             if (horizontal != 0) input.SetAxis(InputState.Horizontal, horizontal);
             if (vertical != 0) input.SetAxis(InputState.Vertical, vertical);
-            World.Log.Frame = World.Time.FrameCount + 1;
-            World.Step(FrameSeconds);
+            Core.Step(FrameSeconds);
         }
     }
 
@@ -136,9 +127,5 @@ public sealed class HeadlessHost : IDisposable
     public SceneObject Find(string name) => World.Find(name) ?? throw new KeyNotFoundException($"No active object named \"{name}\".");
 
     /// <summary>Writes the store to disk now (as on exit).</summary>
-    public void Dispose()
-    {
-        World.Store.Dispose();
-        World.Log.Dispose();
-    }
+    public void Dispose() => Core.Dispose();
 }

@@ -47,7 +47,8 @@ public sealed class Body : Component
     /// When true (a kinematic car) the object is pushed out sideways, every step, of static solids, of kinematic
     /// solids that are neither characters nor vehicles, and of other vehicles (two moving vehicles share the push by
     /// their speeds; one standing still gives way to neither); characters are pushed out of it. It takes the place
-    /// of <see cref="PushOutOfSolids"/>.
+    /// of <see cref="PushOutOfSolids"/>. A kinematic body that does not push characters (a zombie in a crowd) is
+    /// shouldered aside by a vehicle instead.
     /// </summary>
     public bool IsVehicle { get; set; }
 

@@ -353,6 +353,12 @@ public sealed partial class PhysicsWorld
         var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
+        // A car shoulders aside what people can wade into (a zombie in a crowd) instead of stopping at it.
+        if ((mover.State.Role & VehicleRole) != 0 && solid.State.Body is { PushesCharacters: false } soft)
+        {
+            Shift(soft, -normal * depth);
+            return;
+        }
         Shift(mover.State.Body!, normal * depth);
     }
 

@@ -38,7 +38,7 @@ internal static class SettingsFile
             var length = new FileInfo(path).Length;
             if (length == 0)
             {
-                reason = "it is empty";
+                reason = "it is empty, or not a plain file";
                 return SettingsFileState.Unreadable;
             }
             if (length > MaxBytes)

@@ -24,6 +24,25 @@ public sealed partial class SettingsStore : IDisposable
         TakeResults(atEnd: true);
     }
 
+    // A folder that cannot be written (read-only, full) is found at start, so the player hears of it before
+    // playing rather than after the first purchase; the first change then tries at once.
+    private void ProbeWriting()
+    {
+        var temp = FilePath + ".tmp";
+        try
+        {
+            using (new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None)) { }
+            File.Delete(temp);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            failing = true;
+            framesToRetry = 1;
+            SaveProblem = Excerpt.Of(ex.Message);
+            log.Error($"The settings cannot be written to {FilePath} ({SaveProblem}); the game keeps them in memory and tries again when they change.");
+        }
+    }
+
     private void Submit()
     {
         dirty = false;

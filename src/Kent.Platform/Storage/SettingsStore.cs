@@ -80,6 +80,7 @@ public sealed partial class SettingsStore
         var store = new SettingsStore(Path.Combine(folder, FileName), log);
         var good = store.Load();
         store.writer = new StoreWriter(store.FilePath!, good, writing == StoreWriting.Background);
+        store.ProbeWriting();
         return store;
     }
 

@@ -157,6 +157,17 @@ public class FightFeedbackTests
     }
 
     [Fact]
+    public void Before_the_game_hands_its_language_over_the_notice_speaks_the_stored_choice()
+    {
+        using var host = FightStage.Start();
+        host.Store.SetInt("Dilrus", 1);
+        host.Step();
+        FightStage.Avatar.playercan = 0;
+        host.Step(2);
+        Assert.Equal("Здоровье восстановлено: 100", host.Find("yenileme yazisi").Get<Label>()!.Text);
+    }
+
+    [Fact]
     public void Running_out_of_planks_shows_its_notice_through_the_level_s_restart()
     {
         using var host = FightStage.Start();

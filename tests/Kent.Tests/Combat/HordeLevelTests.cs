@@ -56,4 +56,18 @@ public class HordeLevelTests
             Assert.Equal(0f, ZombieSpawner.DropHeight + capsule.Center.Y - capsule.Height / 2f, 3);
         });
     }
+
+    [Fact]
+    public void The_parks_zombies_and_the_hordes_templates_are_made_of_the_same_parts_in_the_same_order()
+    {
+        using var park = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        var parkZombie = park.World.FindWithTag("zombie1")!;
+        var template = ZombieHorde.Template(1);
+
+        static IEnumerable<Type> Parts(SceneObject o) => o.Components.Select(c => c.GetType());
+
+        Assert.Equal(Parts(parkZombie), Parts(template));
+        Assert.Same(Models.ZombieFigure, parkZombie.Get<Shape>()!.Model);
+        Assert.Equal(0f, parkZombie.Get<Shape>()!.Offset.Y);
+    }
 }

@@ -63,7 +63,10 @@ public class SceneTests
         Assert.True(avatar.ustkamera!.Get<Camera>()!.Depth > host.Find("Kamera").Get<Camera>()!.Depth);
         SceneObject?[] piles = [avatar.tahta1, avatar.tahta2, avatar.tahta3, avatar.tahta4, avatar.tahta5, avatar.tahta6, avatar.tahta7, avatar.tahta8, avatar.tahta9, avatar.tahta10];
         for (var n = 1; n <= piles.Length; n++)
+        {
             Assert.Contains(piles[n - 1]!.Children, c => c.Tag == "tahtart" + n && c.Get<Collider>() is { IsTrigger: true });
+            Assert.Same(piles[n - 1], avatar.PileField(n));
+        }
         Assert.NotNull(player.GetInChildren<Kent.Game.Combat.Mermi>());
     }
 

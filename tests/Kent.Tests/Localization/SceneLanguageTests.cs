@@ -115,17 +115,39 @@ public sealed class SceneLanguageTests
             Assert.Equal(step.Text.Russian, step.Field!(dil)!.Text);
         Assert.Equal("ПРОДАТЬ", pc.satmabuton1.Get<Button>()!.Text);
         Assert.Equal("Вы хотите купить этот товар?", pc.urunalmapanels.Children.First(c => c.Name == "urunsatinal").Get<Label>()!.Text);
+        // Signs that tell the player what to do follow too; a work spot's is the game's own message.
+        Assert.Equal("Работай здесь и зарабатывай 100 долларов", host.World.Objects.Single(o => o.Name == "kazan100").Get<WorldLabel>()!.Text);
+        Assert.Equal("СПАСИ КОШКУ (E)", host.World.Objects.Single(o => o.Name == "kedi").Get<WorldLabel>()!.Text);
+        // The sell lists name their rows in the chosen language once they open.
+        pc.EnterZone("sat1");
+        pc.EnterZone("satisbina");
+        host.Step();
+        foreach (var tag in new[] { "ev200", "al5000" })
+        {
+            var row = host.World.Objects.Single(o => o.Name == "satis satiri " + tag).Get<Label>()!.Text;
+            Assert.StartsWith(OfferCatalogue.ByTag(tag).Names.Russian, row);
+        }
         // Both copies of the yes button, the offer panel's and the product panel's, speak Russian before they are opened.
         Assert.All(host.World.Objects.Where(o => o.Name == "EVET"), o => Assert.Equal("да уж", o.GetInChildren<Label>()!.Text));
     }
 
     [Fact]
-    public void The_zombie_level_keeps_the_language_of_the_city()
+    public void The_zombie_level_speaks_the_stored_language_whether_entered_from_the_city_or_opened_first()
     {
-        using var host = Open(KentScenes.Game, "en", "Dilar");
-        host.World.LoadScene(KentScenes.Level2);
-        host.Step(2);
-        Assert.Equal("ar", host.World.Ui.Language);
-        Assert.Equal(0, host.Log.ErrorCount);
+        using (var host = Open(KentScenes.Game, "en", "Dilar"))
+        {
+            host.World.LoadScene(KentScenes.Level2);
+            host.Step(2);
+            Assert.Equal("ar", host.World.Ui.Language);
+            Assert.Equal("القائمة", host.Find("Basa Don").Get<Button>()!.Text);
+            Assert.Equal(0, host.Log.ErrorCount);
+        }
+        using (var host = Open(KentScenes.Level2, "en", "Dilrus"))
+        {
+            Assert.Equal("ru", host.World.Ui.Language);
+            Assert.Equal("БРОСИТЬ", host.Find("tahta at").Get<KeyButton>()!.Text);
+            Assert.Equal("ДОСКИ", host.Find("tahta1").Get<WorldLabel>()!.Text);
+            Assert.Equal(0, host.Log.ErrorCount + host.Log.WarningCount);
+        }
     }
 }

@@ -30,10 +30,12 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         // Every state the store went through, in order; the first is the one before any trade.
         var history = new List<(long Money, int Owned)> { (2_500_000, 0) };
         var trades = 0;
-        var leftAfter = 0;
+        var inFlightKills = 0;
+        var landed = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
-            var (begun, done) = RunAndKill(random.Next(1, 6), random.Next(0, 40));
+            // Half the kills at any moment of the loop, half in the few milliseconds the trade's write takes.
+            var (begun, done, inFlight) = RunAndKill(random.Next(1, 6), random.Next(2) == 0, random.Next(0, 40), random.NextDouble() * 10);
             Assert.NotEmpty(begun);
             // The game went on from what the last kill left.
             Assert.Equal(history[^1], begun[0].Before);
@@ -43,10 +45,11 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             var last = begun[^1];
             var main = Read(data.Main);
             Assert.True(main == last.Before || main == last.After, $"kill {kill}: the store holds {main}, neither {last.Before} nor {last.After}");
-            if (main == last.After)
+            if (main == last.After) history.Add(last.After);
+            if (inFlight)
             {
-                history.Add(last.After);
-                leftAfter++;
+                inFlightKills++;
+                if (main == last.After) landed++;
             }
             if (File.Exists(data.Backup) || history.Count > 2)
             {
@@ -62,12 +65,13 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(main.Owned == 0, PlayerControl.instance!.ev200.ActiveSelf);
             Assert.Equal(0, host.Log.ErrorCount);
         }
-        output.WriteLine($"{Kills} kills, {trades} trades finished; {leftAfter} kills left the last trade begun on disk, {Kills - leftAfter} the state before it.");
+        output.WriteLine($"{Kills} kills, {trades} trades finished; {inFlightKills} kills came while a trade was being saved: {landed} left it on disk, {inFlightKills - landed} the state before it.");
         Assert.True(trades > 0, "The loop never finished a trade before its kill.");
     }
 
     // Starts the loop, lets it begin a few trades, waits a moment and kills it; returns the last trade begun.
-    private (Trade[] Begun, int Done) RunAndKill(int trades, int delayMs)
+    // InFlight: the last line the loop printed was "saving", so the kill came between the trade's frame and its write being done.
+    private (Trade[] Begun, int Done, bool InFlight) RunAndKill(int trades, bool whileSaving, int delayMs, double savingDelayMs)
     {
         var start = new ProcessStartInfo(Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Loop);
@@ -77,10 +81,12 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var begun = new List<Trade>();
         var done = 0;
         var seen = 0;
+        var last = "";
         try
         {
             while (process.StandardOutput.ReadLine() is { } line)
             {
+                last = line;
                 var part = line.Split(' ');
                 if (part[0] == "wrong") Assert.Fail("The loop saw a wrong trade: " + line);
                 if (part[0] == "done")
@@ -88,8 +94,16 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                     done++;
                     continue;
                 }
+                if (part[0] == "saving")
+                {
+                    if (!whileSaving || seen < trades) continue;
+                    // A spin, not a sleep: the write lasts a few milliseconds.
+                    var until = Stopwatch.GetTimestamp() + (long)(savingDelayMs * Stopwatch.Frequency / 1000);
+                    while (Stopwatch.GetTimestamp() < until) { }
+                    break;
+                }
                 begun.Add(Trade.Parse(part));
-                if (++seen < trades) continue;
+                if (++seen < trades || whileSaving) continue;
                 Thread.Sleep(delayMs);
                 break;
             }
@@ -103,11 +117,12 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         // A trade that began after the line was read may have been written too: the last begun one is what counts.
         while (process.StandardOutput.ReadLine() is { } line)
         {
+            last = line;
             var part = line.Split(' ');
             if (part[0] == "begin") begun.Add(Trade.Parse(part));
             else if (part[0] == "done") done++;
         }
-        return (begun.ToArray(), done);
+        return (begun.ToArray(), done, last.StartsWith("saving", StringComparison.Ordinal));
     }
 
     private static long L(string s) => long.Parse(s, CultureInfo.InvariantCulture);

@@ -35,6 +35,25 @@ public sealed class StoreWritingTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_that_cannot_be_written_is_reported_at_start_and_the_first_change_after_it_clears_is_saved()
+    {
+        File.WriteAllText(data.Main, DataFolderFixture.GoodJson);
+        DataFolderFixture.MakeFolder(data.Main + ".tmp");
+        var log = new GameLog();
+        var store = SettingsStore.Open(data.Folder, log);
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Equal("2500000", store.GetText("money"));
+
+        Directory.Delete(data.Main + ".tmp", recursive: true);
+        store.SetText("money", "7");
+        store.Flush();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal("7", SettingsStore.Open(data.Folder, new GameLog()).GetText("money"));
+        Assert.Equal(1, log.ErrorCount);
+    }
+
+    [Fact]
     public void The_backup_holds_exactly_the_previous_file_and_no_temporary_file_is_left()
     {
         var store = SettingsStore.Open(data.Folder, new GameLog());
