@@ -70,6 +70,24 @@ public class FightFeedbackTests
     }
 
     [Fact]
+    public void A_zombie_stepping_back_moves_its_own_body_only_not_those_of_zombies_cloned_from_the_same_template()
+    {
+        using var host = FightStage.Start((8, new Vector3(-6f, 0f, 8f)), (8, new Vector3(6f, 0f, 8f)));
+        var zombies = host.World.Objects.Where(o => o.Tag == "zombie8").ToList();
+        foreach (var z in zombies) z.Get<NavAgent>()!.IsStopped = true;
+        host.Step();
+        var other = zombies[1].Get<SphereCollider>()!.Center;
+
+        zombies[0].Get<ZombieStagger>()!.StepBack(1f, new System.Numerics.Vector3(0.2f, 0.2f, 0.2f));
+        host.Step(8);
+
+        Assert.True(zombies[0].Get<ZombieStagger>()!.Back > 0.5f);
+        Assert.NotEqual(other, zombies[0].Get<SphereCollider>()!.Center);
+        Assert.Equal(other, zombies[1].Get<SphereCollider>()!.Center);
+        Assert.Equal(0f, zombies[1].Get<ZombieStagger>()!.Back);
+    }
+
+    [Fact]
     public void A_bite_flashes_the_screen_edge_red_shakes_the_health_bar_and_is_heard()
     {
         using var host = FightStage.Start((3, new Vector3(0f, 0f, 3f)));
