@@ -72,8 +72,10 @@ public class FightFeedbackTests
     [Fact]
     public void A_zombie_stepping_back_moves_its_own_body_only_not_those_of_zombies_cloned_from_the_same_template()
     {
-        using var host = FightStage.Start((8, new Vector3(-6f, 0f, 8f)), (8, new Vector3(6f, 0f, 8f)));
-        var zombies = host.World.Objects.Where(o => o.Tag == "zombie8").ToList();
+        using var host = FightStage.Start();
+        var template = ZombieHorde.Template(8);
+        var zombies = new[] { new Vector3(-6f, 0f, 8f), new Vector3(6f, 0f, 8f) }
+            .Select(at => host.World.Clone(template, at, Quaternion.Identity)).ToList();
         foreach (var z in zombies) z.Get<NavAgent>()!.IsStopped = true;
         host.Step();
         var other = zombies[1].Get<SphereCollider>()!.Center;
