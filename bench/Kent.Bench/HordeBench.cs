@@ -74,7 +74,11 @@ internal static class HordeBench
 
         using var host = new HeadlessHost(KentScenes.Create(size), new HeadlessOptions { FrameSeconds = FrameSeconds }).Start(KentScenes.Level2);
         var level = new Level(host, size);
+        var before = CollectionCount();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         level.RunUntil(SpawningSeconds);
+        Console.WriteLine($"While the horde spawned ({SpawningSeconds:0.#} s): {CollectionCount() - before} garbage collections, {(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1e6:0.0} MB allocated.");
+        Console.WriteLine();
         var spread = level.Measure("spread", measured);
         Print(spread);
         level.RunUntil(gatheredAt);

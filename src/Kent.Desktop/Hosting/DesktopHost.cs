@@ -216,9 +216,7 @@ internal sealed class DesktopHost : IDisposable
         var h = Raylib.GetScreenHeight();
         view.Update(world, (float)w / Math.Max(1, h), dt);
         Raylib.BeginDrawing();
-        var sky = view.Sky;
-        Raylib.ClearBackground(Colors.Of(sky));
-        Raylib.DrawRectangleGradientV(0, 0, w, h, Colors.Shade(sky, 0.8f), Colors.Shade(sky, 1.1f));
+        SkyDrawer.Draw(view, w, h);
         var meshCalls = scene!.Draw(world, view);
         counter.Reset();
         counter.Shapes();

@@ -22,6 +22,9 @@ internal sealed class FrameStats
     private readonly int[] gameBytes = new int[Capacity];
     private long stepBytesAtStart, stepBytes, frameBytesAtStart;
     private int count;
+    // Collections counted from the frame the report's measured frames start (the first ten load the scene).
+    private const int CountCollectionsFrom = 10;
+    private int collectionsBefore = -1, fullCollectionsBefore;
 
     /// <summary>Milliseconds of the last frame.</summary>
     public float LastFrameMs { get; private set; }
@@ -46,6 +49,11 @@ internal sealed class FrameStats
                 frameMs[count] = LastFrameMs;
                 workMs[count] = LastWorkMs;
                 count++;
+                if (count == CountCollectionsFrom)
+                {
+                    collectionsBefore = GC.CollectionCount(0);
+                    fullCollectionsBefore = GC.CollectionCount(2);
+                }
             }
         }
         frameStart = now;
@@ -101,8 +109,12 @@ internal sealed class FrameStats
         return string.Create(c, $"report: scene {scene}, {n} frames: {n / seconds:F1} fps; frame time median {Percentile(frames, 0.5f):F2} ms, p99 {Percentile(frames, 0.99f):F2} ms; " +
             $"work median {Percentile(work, 0.5f):F2} ms, p99 {Percentile(work, 0.99f):F2} ms (game step median {Percentile(step, 0.5f):F2} ms); draw calls per frame {Median(meshCalls, skip, n)} mesh + {Median(uiCalls, skip, n)} 2D; " +
             $"{objects} objects, {instances} instances; allocated per frame over the last half: host {MeanOfLastHalf(hostBytes)} B " +
-            $"(in {FramesAllocatingInLastHalf(hostBytes)} of {count - count / 2} frames), game step {MeanOfLastHalf(gameBytes)} B");
+            $"(in {FramesAllocatingInLastHalf(hostBytes)} of {count - count / 2} frames), game step {MeanOfLastHalf(gameBytes)} B; " +
+            $"garbage collections after frame {CountCollectionsFrom}: {Collections(0, collectionsBefore)} ({Collections(2, fullCollectionsBefore)} full)");
     }
+
+    // Every collection counts in generation 0 as well, so that count is all of them.
+    private static int Collections(int generation, int before) => before < 0 ? 0 : GC.CollectionCount(generation) - before;
 
     private static float Percentile(float[] values, float p)
     {

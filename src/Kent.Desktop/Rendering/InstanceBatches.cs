@@ -22,8 +22,9 @@ internal sealed class InstanceBatches
         clear = new Matrix4x4[kinds][];
         for (var i = 0; i < kinds; i++)
         {
-            // Room for a busy street from the start; the lists double when a horde needs more.
-            opaque[i] = new Matrix4x4[2048];
+            // Room for the whole horde of "Oyun2" from the start (boxes are most of a figure), so the lists do not
+            // grow, each growth a large new array, while it spawns; a larger horde still doubles them.
+            opaque[i] = new Matrix4x4[(MeshKind)i == MeshKind.Cube ? 16384 : 2048];
             clear[i] = new Matrix4x4[256];
         }
         opaqueCount = new int[kinds];
@@ -67,6 +68,8 @@ internal sealed class InstanceBatches
         for (var k = 0; k < clear.Length; k++)
         {
             if (clearCount[k] == 0) continue;
+            // The scene adds its shapes nearest first; see-through ones blend right drawn farthest first.
+            Array.Reverse(clear[k], 0, clearCount[k]);
             Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, clear[k], clearCount[k]);
             calls++;
         }

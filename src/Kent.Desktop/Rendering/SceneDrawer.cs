@@ -16,6 +16,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly MeshLibrary meshes;
     private readonly InstanceBatches batches = new();
     private readonly FigureDetail figures = new();
+    private readonly NearFirst visible = new();
     private readonly ModelDrawings models;
     private readonly GameLog log;
     // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
@@ -46,6 +47,7 @@ internal sealed class SceneDrawer : IDisposable
     public int Draw(World world, ViewCamera view)
     {
         batches.Clear();
+        visible.Clear();
         figures.BeginFrame();
         Labels.Clear();
         ObjectsDrawn = 0;
@@ -62,7 +64,7 @@ internal sealed class SceneDrawer : IDisposable
                 switch (components[c])
                 {
                     case Shape shape:
-                        DrawShape(o, shape, view, time);
+                        Collect(o, shape, view);
                         break;
                     case WorldLabel label:
                         Labels.Add(label);
@@ -70,6 +72,14 @@ internal sealed class SceneDrawer : IDisposable
                 }
             }
         }
+
+        visible.Sort();
+        for (var k = 0; k < visible.Count; k++)
+        {
+            ref readonly var item = ref visible.At(k);
+            Build(item, view, time);
+        }
+        visible.Release();
 
         var sky = view.Sky;
         var haze = new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f);
@@ -82,7 +92,8 @@ internal sealed class SceneDrawer : IDisposable
         return calls;
     }
 
-    private void DrawShape(SceneObject o, Shape shape, ViewCamera view, double time)
+    // Culls the shape against the view and keeps it for building, nearest first.
+    private void Collect(SceneObject o, Shape shape, ViewCamera view)
     {
         var drawing = shape.Model is { } model ? Drawing(model) : null;
         var placement = Matrix4x4.CreateTranslation(shape.Offset) * o.WorldMatrix;
@@ -92,13 +103,19 @@ internal sealed class SceneDrawer : IDisposable
         if (drawing?.StandsOnOrigin == true) center += o.Up * (size.Y / 2);
         if (!view.MaySee(center, radius)) return;
         ObjectsDrawn++;
-        var m = new ModelContext(batches, meshes, shape, placement, view.Eye, time, o);
-        if (drawing != null)
+        // The nearest point of its bounds, so a long wall or the ground, whose middle is far, still comes early.
+        visible.Add(o, shape, drawing, placement, MathF.Max(0f, Vector3.Distance(center, view.Eye) - radius));
+    }
+
+    private void Build(in NearFirst.Item item, ViewCamera view, double time)
+    {
+        var m = new ModelContext(batches, meshes, item.Shape, item.Placement, view.Eye, time, item.Owner);
+        if (item.Drawing != null)
         {
-            drawing.Build(m);
+            item.Drawing.Build(m);
             return;
         }
-        switch (shape.Kind)
+        switch (item.Shape.Kind)
         {
             case ShapeKind.Cylinder: PrimitiveModels.Cylinder(m); break;
             case ShapeKind.Sphere: PrimitiveModels.Sphere(m); break;

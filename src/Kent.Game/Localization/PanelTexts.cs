@@ -86,6 +86,9 @@ public static class PanelTexts
     /// <summary>The sign over the pad that shows an advert and starts the level again.</summary>
     public static readonly LocalizedText AdvertRestart = new("REKLAM - BASA DON", "ADVERT - BACK TO START", "РЕКЛАМА - В НАЧАЛО", "إعلان - العودة إلى البداية");
 
+    /// <summary>The sign at the remote-controlled car's lot.</summary>
+    public static readonly LocalizedText RemoteCar = new("UZAKTAN KUMANDALI ARABA", "REMOTE-CONTROLLED CAR", "МАШИНКА НА ПУЛЬТЕ", "سيارة بالتحكم عن بعد");
+
     /// <summary>The tutorial panel's title.</summary>
     public static readonly LocalizedText HowToPlay = new("NASIL OYNANIR?", "HOW TO PLAY", "КАК ИГРАТЬ", "كيف تلعب");
 

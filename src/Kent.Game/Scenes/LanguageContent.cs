@@ -163,7 +163,7 @@ public static class LanguageContent
         }
     }
 
-    /// <summary>The texts of the display both game scenes share, by object name.</summary>
+    /// <summary>The texts of the display and the plank piles' signs, which both game scenes have, by object name.</summary>
     private static readonly (string Name, LocalizedText Text)[] DisplayTexts =
     [
         ("can yazisi", PanelTexts.Health),
@@ -173,6 +173,7 @@ public static class LanguageContent
         ("emap", PanelTexts.CloseMap),
         ("tahta at", PanelTexts.Throw),
         ("zipla", PanelTexts.Jump),
+        ("tahta*", PanelTexts.Planks),
     ];
 
     /// <summary>The texts of the city's panels and controls by object name; a name ending in * stands for its numbered objects.</summary>
@@ -200,6 +201,7 @@ public static class LanguageContent
         ("gizli sandik", PanelTexts.Treasure),
         ("kedi", PanelTexts.RescueCat),
         ("yerreklam", PanelTexts.AdvertRestart),
+        ("Oyuncak tabelasi", PanelTexts.RemoteCar),
         ("entercar", PanelTexts.GetIn),
         ("exıtcar", PanelTexts.GetOut),
         ("tutorial baslik", PanelTexts.HowToPlay),

@@ -56,11 +56,18 @@ public static class ZombieHorde
     /// <summary>The look of the kinds planks cannot hurt: stone-grey skin and black rags.</summary>
     public static readonly (Rgba Skin, Rgba Rags) UnhurtLook = (new Rgba(120, 124, 130), new Rgba(34, 36, 42));
 
+    /// <summary>
+    /// The physics layer of the horde's colliders. The horde's zombies are kept apart from one another: they react
+    /// to the player and to planks only, so the contact pass need not look at a zombie against the others.
+    /// </summary>
+    public const int CrowdLayer = 1;
+
     /// <summary>Adds the ten spawners with their templates to the scene being built.</summary>
     /// <param name="scene">The scene being built.</param>
     /// <param name="size">How many zombies the ten make together: <see cref="Total"/> in the game, another size for measuring.</param>
     public static void Build(SceneBuilder scene, int size = -1)
     {
+        scene.World.Physics.SetLayersMeet(CrowdLayer, CrowdLayer, false);
         var limits = Limits(size < 0 ? Total : size);
         for (var i = 0; i < Spawners.Length; i++)
         {
@@ -112,6 +119,7 @@ public static class ZombieHorde
             Speed = SlowestPace + PaceSpread * (kind * 37 % 11) / 10f,
             StandOff = StandOff,
             FeetBelow = ZombieSpawner.DropHeight,
+            Layer = CrowdLayer,
         };
         return maker.Make(SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind), ZombieKindCatalog.New(kind));
     }

@@ -30,6 +30,9 @@ public sealed record ZombieMaker
     /// <summary>How far below the object the feet are (a template that its spawner drops from above the ground).</summary>
     public float FeetBelow { get; init; }
 
+    /// <summary>The physics layer of its colliders (see <see cref="ZombieHorde.CrowdLayer"/>); 0 unless set.</summary>
+    public int Layer { get; init; }
+
     /// <summary>Dresses an object as a zombie of a kind; returns the object.</summary>
     public SceneObject Make(ObjectBuilder o, Behaviour kind)
     {
@@ -37,8 +40,8 @@ public sealed record ZombieMaker
         var middle = feet + new Vector3(0f, 0.9f, 0f);
         return o.With(new Shape { Model = Models.ZombieFigure, Size = new Vector3(0.7f, 1.8f, 0.5f), Offset = feet, Color = Skin, Accent = Rags })
             .With(new Body { IsKinematic = true, UseGravity = false, PushesCharacters = false, CharacterDrag = ZombieHorde.Drag })
-            .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle })
-            .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle })
+            .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle, Layer = Layer })
+            .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle, Layer = Layer })
             .With(new NavAgent { Speed = Speed, Radius = 0.4f, StoppingDistance = StandOff })
             .With(new ZombieStagger())
             .With(new ZombieHitReaction())

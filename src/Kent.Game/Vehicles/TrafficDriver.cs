@@ -75,9 +75,6 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
     /// <summary>What it is braking for now, if anything.</summary>
     public Body? WaitingFor { get; private set; }
 
-    /// <summary>The junction turn it has chosen next: -1 left, 0 straight on, 1 right (0 until chosen).</summary>
-    public int NextTurn => turnChosen ? turn : 0;
-
     /// <inheritdoc/>
     public void Start()
     {

@@ -17,7 +17,7 @@ public sealed class InputAction
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         Name = name;
-        Keys = keys;
+        keyList = [.. keys];
         Slot = Interlocked.Increment(ref declared) - 1;
         if (Slot >= MaxActions) throw new InvalidOperationException($"More than {MaxActions} input actions are declared.");
     }
@@ -25,10 +25,15 @@ public sealed class InputAction
     /// <summary>The action's name, as a binding file writes it.</summary>
     public string Name { get; }
 
+    private readonly Key[] keyList;
+
     /// <summary>The keys that do the action by default.</summary>
-    public IReadOnlyList<Key> Keys { get; }
+    public IReadOnlyList<Key> Keys => keyList;
 
     internal int Slot { get; }
+
+    // Read by the frame's input queries, by index: enumerating the read-only list would allocate each frame.
+    internal ReadOnlySpan<Key> KeySpan => keyList;
 
     /// <inheritdoc/>
     public override string ToString() => Name;

@@ -47,7 +47,7 @@ public sealed class InputState
     {
         var i = action.Slot;
         if ((actionHeld[i] && !actionHeldBefore[i]) || actionTapped[i]) return true;
-        foreach (var key in action.Keys)
+        foreach (var key in action.KeySpan)
             if (Pressed(key)) return true;
         return false;
     }
@@ -57,7 +57,7 @@ public sealed class InputState
     {
         var i = action.Slot;
         if (actionHeld[i] || actionTapped[i]) return true;
-        foreach (var key in action.Keys)
+        foreach (var key in action.KeySpan)
             if (Held(key)) return true;
         return false;
     }

@@ -3,29 +3,32 @@ using System.Numerics;
 namespace Kent.Platform.Navigation;
 
 /// <summary>
-/// Where the agents stood at the start of the frame, in a uniform grid hashed into a fixed table and rebuilt
-/// every frame. The cells are twice as wide as the farthest two agents can reach each other, so every neighbour
-/// of an agent lies in the two by two cells nearest to it: four lookups per agent. Each agent's entry is one
-/// small record, so looking at a neighbour touches one piece of memory.
+/// Where the agents stood at the start of the frame, in a uniform grid over the ground they cover, rebuilt
+/// every frame. A cell is as wide as the farthest two agents can reach each other, so every neighbour of an
+/// agent lies in the three by three cells around it. The agents are sorted by cell, row after row, into one
+/// array of small records (a counting sort), so the three cells of a row lie side by side: a search reads three
+/// short runs of memory in order, and looks at about half the agents that two by two cells twice as wide held.
 /// </summary>
 internal sealed class AgentGrid
 {
     // Neighbours this much beyond touching already count as in the way.
     private const float ContactSlack = 1.15f;
     private Entry[] entries = [];
-    private int[] heads = [];
-    private int mask;
-    private float inverseCell;
+    private Filed[] filed = [];
+    // Where each cell's agents begin in the filed array; a cell ends where the next begins.
+    private int[] starts = [];
+    private float inverseCell, originX, originZ;
+    private int columns, rows;
 
     /// <summary>Makes room for up to <paramref name="capacity"/> agents; call before <see cref="Set"/>.</summary>
     public void Prepare(int capacity)
     {
-        if (entries.Length >= capacity) return;
+        if (entries.Length >= capacity && starts.Length > 0) return;
         var size = Math.Max(64, (int)BitOperations.RoundUpToPowerOf2((uint)capacity));
         entries = new Entry[size];
-        // Two buckets per agent keep chains short while the table stays small enough to be near at hand.
-        heads = new int[size * 2];
-        mask = heads.Length - 1;
+        filed = new Filed[size];
+        // At most four cells per agent (see Build), so the table never grows between the agent count's doublings.
+        starts = new int[4 * size + 2];
     }
 
     /// <summary>
@@ -61,16 +64,58 @@ internal sealed class AgentGrid
     /// <summary>Files the recorded agents into cells fitted to the widest radius among them.</summary>
     public void Build(int count, float widestRadius)
     {
-        heads.AsSpan().Fill(-1);
-        inverseCell = 1f / (2f * 2f * widestRadius * ContactSlack);
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        var present = 0;
         for (var i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
             if (!e.Present) continue;
-            var bucket = Bucket((int)MathF.Floor(e.Position.X * inverseCell), (int)MathF.Floor(e.Position.Y * inverseCell));
-            e.Next = heads[bucket];
-            heads[bucket] = i;
+            present++;
+            minX = MathF.Min(minX, e.Position.X);
+            maxX = MathF.Max(maxX, e.Position.X);
+            minZ = MathF.Min(minZ, e.Position.Y);
+            maxZ = MathF.Max(maxZ, e.Position.Y);
         }
+        if (present == 0)
+        {
+            columns = rows = 0;
+            return;
+        }
+        // Cells no narrower than the farthest reach; wider where agents are few and far apart, so that the table
+        // holds at most four cells per agent however far they spread (any cell at least the reach finds them all).
+        var cell = 2f * widestRadius * ContactSlack;
+        var width = maxX - minX;
+        var depth = maxZ - minZ;
+        var most = 4f * entries.Length;
+        var area = (width / cell + 1f) * (depth / cell + 1f);
+        if (area > most) cell *= MathF.Sqrt(area / most) * 1.01f;
+        while ((MathF.Floor(width / cell) + 1f) * (MathF.Floor(depth / cell) + 1f) > most) cell *= 1.1f;
+        inverseCell = 1f / cell;
+        originX = minX;
+        originZ = minZ;
+        columns = (int)(width * inverseCell) + 1;
+        rows = (int)(depth * inverseCell) + 1;
+        var cells = columns * rows;
+
+        Array.Clear(starts, 0, cells + 1);
+        for (var i = 0; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            if (!e.Present) continue;
+            e.Cell = CellOf(e.Position);
+            starts[e.Cell + 1]++;
+        }
+        for (var c = 1; c <= cells; c++) starts[c] += starts[c - 1];
+        // Filling from the first agent up moves each cell's start to its end; shifted back one cell, the starts
+        // then hold each cell's first agent again, in the agents' own order within a cell.
+        for (var i = 0; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            if (!e.Present) continue;
+            filed[starts[e.Cell]++] = new Filed { Position = e.Position, Radius = e.Radius, Index = i, Mobile = e.Mobile, Arrived = e.Arrived };
+        }
+        for (var c = cells; c > 0; c--) starts[c] = starts[c - 1];
+        starts[0] = 0;
     }
 
     /// <summary>
@@ -82,51 +127,43 @@ internal sealed class AgentGrid
     public Crowding Crowd(int index, int maxNeighbours, int maxCandidates)
     {
         ref var self = ref entries[index];
+        var result = default(Crowding);
+        if (!self.Present || columns == 0) return result;
         var p = self.Position;
         var r = self.Radius;
         var destination = self.Destination;
         var ownDistance = Vector2.DistanceSquared(p, destination);
-        var gx = p.X * inverseCell;
-        var gz = p.Y * inverseCell;
-        var cx = (int)MathF.Floor(gx);
-        var cz = (int)MathF.Floor(gz);
-        var ox = gx - cx < 0.5f ? -1 : 1;
-        var oz = gz - cz < 0.5f ? -1 : 1;
-        var b0 = Bucket(cx, cz);
-        var b1 = Bucket(cx + ox, cz);
-        var b2 = Bucket(cx, cz + oz);
-        var b3 = Bucket(cx + ox, cz + oz);
-        var result = default(Crowding);
+        var cx = self.Cell % columns;
+        var cz = self.Cell / columns;
+        var first = Math.Max(cx - 1, 0);
+        var last = Math.Min(cx + 1, columns - 1);
         var neighboursLeft = maxNeighbours;
         var candidatesLeft = maxCandidates;
-        for (var k = 0; k < 4; k++)
+        // Its own row first, then the one below and the one above.
+        for (var k = 0; k < 3; k++)
         {
-            var bucket = k switch { 0 => b0, 1 => b1, 2 => b2, _ => b3 };
-            // Two cells may hash to one bucket; looking at it twice would count its agents twice.
-            if (k > 0 && (bucket == b0 || (k > 1 && (bucket == b1 || (k > 2 && bucket == b2))))) continue;
-            for (var j = heads[bucket]; j >= 0;)
+            var row = k == 0 ? cz : k == 1 ? cz - 1 : cz + 1;
+            if ((uint)row >= (uint)rows) continue;
+            var end = starts[row * columns + last + 1];
+            for (var f = starts[row * columns + first]; f < end; f++)
             {
-                ref var other = ref entries[j];
-                if (j != index)
-                {
-                    if (--candidatesLeft < 0) return result;
-                    var reach = r + other.Radius;
-                    var near = reach * ContactSlack;
-                    var d = p - other.Position;
-                    var lengthSquared = d.LengthSquared();
-                    if (lengthSquared < near * near)
-                    {
-                        var length = MathF.Sqrt(lengthSquared);
-                        var away = length > 1e-4f ? d / length : ApartDirection(index, j);
-                        result.Away += away;
-                        if (length < reach) result.Push += away * ((reach - length) * (other.Mobile ? 0.5f : 1f));
-                        if (other.Arrived && Vector2.DistanceSquared(other.Position, destination) < ownDistance
-                            && Vector2.DistanceSquared(other.Destination, destination) <= reach * reach)
-                            result.BehindArrived = true;
-                        if (--neighboursLeft <= 0) return result;
-                    }
-                }
-                j = other.Next;
+                ref var other = ref filed[f];
+                var j = other.Index;
+                if (j == index) continue;
+                if (--candidatesLeft < 0) return result;
+                var reach = r + other.Radius;
+                var near = reach * ContactSlack;
+                var d = p - other.Position;
+                var lengthSquared = d.LengthSquared();
+                if (lengthSquared >= near * near) continue;
+                var length = MathF.Sqrt(lengthSquared);
+                var away = length > 1e-4f ? d / length : ApartDirection(index, j);
+                result.Away += away;
+                if (length < reach) result.Push += away * ((reach - length) * (other.Mobile ? 0.5f : 1f));
+                if (other.Arrived && Vector2.DistanceSquared(other.Position, destination) < ownDistance
+                    && Vector2.DistanceSquared(entries[j].Destination, destination) <= reach * reach)
+                    result.BehindArrived = true;
+                if (--neighboursLeft <= 0) return result;
             }
         }
         return result;
@@ -141,15 +178,30 @@ internal sealed class AgentGrid
         return a < b ? direction : -direction;
     }
 
-    private int Bucket(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & mask;
+    private int CellOf(Vector2 position)
+    {
+        var x = Math.Clamp((int)((position.X - originX) * inverseCell), 0, columns - 1);
+        var z = Math.Clamp((int)((position.Y - originZ) * inverseCell), 0, rows - 1);
+        return z * columns + x;
+    }
 
     private struct Entry
     {
         public Vector2 Position;
         public Vector2 Destination;
         public float Radius;
-        public int Next;
+        public int Cell;
         public bool Present;
+        public bool Mobile;
+        public bool Arrived;
+    }
+
+    // What a neighbour search reads of an agent, in cell order.
+    private struct Filed
+    {
+        public Vector2 Position;
+        public float Radius;
+        public int Index;
         public bool Mobile;
         public bool Arrived;
     }

@@ -10,6 +10,7 @@ namespace Kent.Platform.Physics;
 public abstract class Collider : Component
 {
     private bool isTrigger;
+    private int layer;
     private Vector3 center;
     internal ColliderState State;
 
@@ -18,6 +19,16 @@ public abstract class Collider : Component
     {
         get => isTrigger;
         set => Set(ref isTrigger, value);
+    }
+
+    /// <summary>
+    /// The collider's layer, 0 to <see cref="PhysicsWorld.Layers"/> - 1 (0 unless set): two colliders meet only
+    /// when <see cref="PhysicsWorld.SetLayersMeet"/> has not kept their layers apart.
+    /// </summary>
+    public int Layer
+    {
+        get => layer;
+        set => Set(ref layer, value is >= 0 and < PhysicsWorld.Layers ? value : throw new ArgumentOutOfRangeException(nameof(value), $"A layer is 0 to {PhysicsWorld.Layers - 1}."));
     }
 
     /// <summary>Offset of the shape's centre from the object's position, in the object's axes.</summary>

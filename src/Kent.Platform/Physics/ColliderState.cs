@@ -30,5 +30,6 @@ internal struct ColliderState
     // This step (moving colliders) or as filed (static ones).
     public WorldShape Shape;
     public byte Role;
+    public byte Layer;
     public byte Group;
 }

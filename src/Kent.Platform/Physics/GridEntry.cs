@@ -11,6 +11,7 @@ internal struct GridEntry
 {
     public int Index;
     public byte Role;
+    public byte Layer;
     public CellRange Cells;
     public Vector3 Min;
     public Vector3 Max;
@@ -19,6 +20,7 @@ internal struct GridEntry
     {
         Index = index;
         Role = state.Role;
+        Layer = state.Layer;
         Cells = state.Cells;
         Min = state.Shape.Min;
         Max = state.Shape.Max;

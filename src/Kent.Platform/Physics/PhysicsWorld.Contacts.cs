@@ -33,16 +33,14 @@ public sealed partial class PhysicsWorld
     // Which static grids a kind searches: 1 the solids, 2 the triggers.
     private static readonly byte[] StaticSearch = { 1, 3, 2, 3, 3 };
 
-    private readonly SearchPlan plan = new(2 * Kinds, (g, h) => Classify(GroupRole(g), GroupRole(h)) switch
-    {
-        PairKind.None => false,
-        PairKind.Trigger => ((GroupRole(g) | GroupRole(h)) & HearsRole) != 0,
-        _ => true,
-    });
-    private readonly MovingGrid?[] movingGrids = new MovingGrid?[2 * Kinds];
-    private readonly int[]?[] groupMembers = new int[]?[2 * Kinds];
-    private readonly int[] groupCounts = new int[2 * Kinds];
-    private readonly bool[] gridCurrent = new bool[2 * Kinds];
+    private const int Groups = Layers * Kinds * 2;
+
+    private readonly byte[] layerMasks = [255, 255, 255, 255, 255, 255, 255, 255];
+    private readonly SearchPlan plan;
+    private readonly MovingGrid?[] movingGrids = new MovingGrid?[Groups];
+    private readonly int[]?[] groupMembers = new int[]?[Groups];
+    private readonly int[] groupCounts = new int[Groups];
+    private readonly bool[] gridCurrent = new bool[Groups];
     private readonly List<ContactEvent> events = new(1024);
     private HashSet<long> overlapping = new(4096);
     private HashSet<long> overlappedBefore = new(4096);
@@ -92,16 +90,16 @@ public sealed partial class PhysicsWorld
             var a = movers[i];
             ref var sa = ref a.State;
             var cells = sa.Cells;
-            var movingMask = plan.Searches[sa.Group];
-            var staticMask = StaticSearch[sa.Group / 2];
+            var searched = plan.SearchCount[sa.Group];
+            var staticMask = StaticSearch[KindOf(sa.Group)];
             for (var x = cells.MinX; x <= cells.MaxX; x++)
                 for (var z = cells.MinZ; z <= cells.MaxZ; z++)
                 {
                     if ((staticMask & 1) != 0) SearchStatic(a, staticSolids, cells, x, z);
                     if ((staticMask & 2) != 0) SearchStatic(a, staticTriggers, cells, x, z);
-                    for (var m = movingMask; m != 0; m &= m - 1)
+                    for (var k = 0; k < searched; k++)
                     {
-                        var g = BitOperations.TrailingZeroCount(m);
+                        var g = plan.Searched(sa.Group, k);
                         SearchMoving(a, movingGrids[g]!.Bucket(x, z), cells, x, z, g == sa.Group ? i : -1);
                     }
                 }
@@ -110,8 +108,29 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // Group g holds movers of kind g / 2; the even groups' objects hear trigger contacts.
-    private static byte GroupRole(int group) => (byte)(KindRoles[group / 2] | (group % 2 == 0 ? HearsRole : 0));
+    // A group is a layer, a kind and whether the objects hear trigger contacts (the even groups do).
+    private static int GroupOf(int layer, int kind, bool hears) => (layer * Kinds + kind) * 2 + (hears ? 0 : 1);
+
+    private static int KindOf(int group) => group / 2 % Kinds;
+
+    private static int LayerOf(int group) => group / 2 / Kinds;
+
+    private static byte GroupRole(int group) => (byte)(KindRoles[KindOf(group)] | (group % 2 == 0 ? HearsRole : 0));
+
+    // Two groups meet when their layers do and a pair of their members can report something: a trigger pair
+    // only when one side hears it.
+    private bool GroupsMeet(int g, int h)
+    {
+        if ((layerMasks[LayerOf(g)] & (1 << LayerOf(h))) == 0) return false;
+        return Classify(GroupRole(g), GroupRole(h)) switch
+        {
+            PairKind.None => false,
+            PairKind.Trigger => ((GroupRole(g) | GroupRole(h)) & HearsRole) != 0,
+            _ => true,
+        };
+    }
+
+    private bool LayersMeet(in ColliderState mover, in GridEntry fixedOne) => (layerMasks[mover.Layer] & (1 << fixedOne.Layer)) != 0;
 
     // A grid is made the first time its group is searched: most scenes need two or three of them.
     private MovingGrid BuildGrid(int group)
@@ -135,7 +154,7 @@ public sealed partial class PhysicsWorld
             if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
             var kind = Classify(sa.Role, e.Role);
             var s = grid[e.Index];
-            if (kind != PairKind.None && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
+            if (kind != PairKind.None && LayersMeet(sa, e) && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
         }
     }
 
@@ -158,7 +177,8 @@ public sealed partial class PhysicsWorld
         foreach (var s in oversized)
         {
             var kind = Classify(sa.Role, s.State.Role);
-            if (kind != PairKind.None && sa.Shape.BoundsOverlap(s.State.Shape, ContactSkin) && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
+            if (kind != PairKind.None && (layerMasks[sa.Layer] & (1 << s.State.Layer)) != 0
+                && sa.Shape.BoundsOverlap(s.State.Shape, ContactSkin) && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
         }
     }
 
@@ -201,7 +221,8 @@ public sealed partial class PhysicsWorld
             {
                 kind = KinematicKind;
             }
-            var group = kind * 2 + (hears ? 0 : 1);
+            s.Layer = (byte)c.Layer;
+            var group = GroupOf(s.Layer, kind, hears);
             s.Role = role;
             s.Group = (byte)group;
             s.Cells = CellRange.Of(s.Shape.Min - new Vector3(ContactSkin), s.Shape.Max + new Vector3(ContactSkin));

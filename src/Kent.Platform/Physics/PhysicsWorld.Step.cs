@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld
             s.FiledPosition = c.Owner.Position;
             s.FiledRotation = c.Owner.Rotation;
             s.Role = c.IsTrigger ? TriggerRole : (byte)0;
+            s.Layer = (byte)c.Layer;
             s.FiledAsTrigger = c.IsTrigger;
             (s.FiledAsTrigger ? staticTriggers : staticSolids).File(c);
         }

@@ -29,7 +29,11 @@ public sealed partial class PhysicsWorld
     private double accumulator;
     private int nextSerial;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    internal PhysicsWorld(World world)
+    {
+        this.world = world;
+        plan = new SearchPlan(Groups, GroupsMeet);
+    }
 
     /// <summary>Gravity in metres per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
@@ -51,6 +55,33 @@ public sealed partial class PhysicsWorld
     /// 0..1; below 1 a character surrounded by them always keeps moving.
     /// </summary>
     public float MaxCharacterDrag { get; set; } = 0.6f;
+
+    /// <summary>The number of collider layers.</summary>
+    public const int Layers = 8;
+
+    /// <summary>
+    /// Keeps two layers apart (<paramref name="meet"/> false) or lets them meet again: colliders of layers kept apart
+    /// never report a contact to each other and never push each other, and the contact pass does not even look at
+    /// such pairs. A layer may be kept apart from itself (a crowd whose members have nothing to say to one another).
+    /// Every layer meets every other until a scene says otherwise; the next scene starts that way again.
+    /// </summary>
+    public void SetLayersMeet(int first, int second, bool meet)
+    {
+        if ((uint)first >= Layers || (uint)second >= Layers) throw new ArgumentOutOfRangeException(nameof(first), $"A layer is 0 to {Layers - 1}.");
+        SetLayerBit(first, second, meet);
+        SetLayerBit(second, first, meet);
+        plan.Invalidate();
+    }
+
+    /// <summary>Whether colliders of two layers meet.</summary>
+    public bool LayersMeet(int first, int second) =>
+        (uint)first < Layers && (uint)second < Layers && (layerMasks[first] & (1 << second)) != 0;
+
+    private void SetLayerBit(int layer, int other, bool meet)
+    {
+        if (meet) layerMasks[layer] |= (byte)(1 << other);
+        else layerMasks[layer] &= (byte)~(1 << other);
+    }
 
     /// <summary>Number of fixed steps run so far.</summary>
     public long StepCount { get; private set; }
@@ -161,6 +192,8 @@ public sealed partial class PhysicsWorld
 
     internal void Clear()
     {
+        Array.Fill(layerMasks, byte.MaxValue);
+        plan.Invalidate();
         foreach (var c in colliders) c.State = default;
         foreach (var b in bodies) b.State = default;
         colliders.Clear();

@@ -37,6 +37,7 @@ public sealed class UiSystem
     private readonly List<Widget> widgets = new(256);
     private readonly List<(int Id, PointerAction Action, Vector2 At)> queue = new(16);
     private readonly Dictionary<int, (Widget Widget, long PressMoment)> captured = new();
+    private readonly List<Widget> openModals = new(8);
     private bool orderDirty;
     private int nextSequence;
     private long moment;
@@ -198,18 +199,32 @@ public sealed class UiSystem
         && world.Time.Now - lastClickTime <= DoubleClickSeconds
         && Vector2.Distance(at, lastClickAt) <= DoubleClickDistance;
 
-    // Records when each control became pressable (shown, and not under a host overlay).
+    // Records when each control became pressable: shown, not under a host overlay and not under an open panel
+    // of a higher layer (a control uncovered by a closing panel is new to the player too).
     private void RefreshPressable()
     {
         moment++;
+        EnsureOrder();
+        openModals.Clear();
+        for (var i = 0; i < widgets.Count; i++)
+            if (widgets[i] is Panel { BlocksPointer: true } p && p.IsVisible) openModals.Add(p);
         for (var i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
             if (!w.IsControl) continue;
-            var pressable = !blocked && w.IsVisible;
+            var pressable = !blocked && w.IsVisible && !UnderOpenPanel(w);
             if (pressable && !w.WasPressable) w.PressableSince = moment;
             w.WasPressable = pressable;
         }
+    }
+
+    private bool UnderOpenPanel(Widget w)
+    {
+        if (openModals.Count == 0) return false;
+        var centre = w.ResolveRect(CanvasSize).Center;
+        for (var i = 0; i < openModals.Count; i++)
+            if (openModals[i].Layer > w.Layer && openModals[i].ResolveRect(CanvasSize).Contains(centre)) return true;
+        return false;
     }
 
     // Layer first, then creation order; the list is nearly sorted, so an insertion sort is cheap and stable.

@@ -89,6 +89,30 @@ public sealed class UiLayerTests
     }
 
     [Fact]
+    public void The_second_press_of_a_double_click_on_a_panels_close_does_not_press_the_control_it_uncovers()
+    {
+        var hudPresses = 0;
+        SceneObject panel = null!;
+        using var host = TestWorld.Start(w =>
+        {
+            w.Create("hud button").Add(new Button { Anchor = Anchor.TopRight, Offset = new(20, 80), Size = new(160, 60), OnPress = () => hudPresses++ });
+            panel = w.Create("panel");
+            panel.Add(new Panel { Anchor = Anchor.Stretch, BlocksPointer = true });
+            w.Create("close", panel).Add(new Button { Anchor = Anchor.TopRight, Offset = new(30, 90), Size = new(120, 40), OnPress = () => panel.SetActive(false) });
+        });
+        host.Step(60);
+        var at = host.Find("close").Get<Button>()!.ResolveRect(host.World.Ui.CanvasSize).Center;
+        host.Pointer(0, PointerAction.Down, at);
+        host.Pointer(0, PointerAction.Up, at);
+        host.Step(5);
+        host.Pointer(0, PointerAction.Down, at);
+        host.Pointer(0, PointerAction.Up, at);
+        host.Step();
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(0, hudPresses);
+    }
+
+    [Fact]
     public void A_double_click_on_a_button_that_stays_presses_it_twice()
     {
         var presses = 0;

@@ -146,6 +146,7 @@ public sealed class SceneLanguageTests
         {
             Assert.Equal("ru", host.World.Ui.Language);
             Assert.Equal("БРОСИТЬ", host.Find("tahta at").Get<KeyButton>()!.Text);
+            Assert.Equal("ДОСКИ", host.Find("tahta1").Get<WorldLabel>()!.Text);
             Assert.Equal(0, host.Log.ErrorCount + host.Log.WarningCount);
         }
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Kent.Game;
 using Kent.Game.Combat;
+using Kent.Game.Scenes;
 
 namespace Kent.Tests.Physics;
 
@@ -72,8 +73,46 @@ public class HearingTests
         Assert.Equal(expected.Order(), heard.Order());
     }
 
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(1, 2, true)]
+    [InlineData(0, 0, true)]
+    public void Colliders_of_layers_kept_apart_never_meet_even_when_both_hear(int walkerLayer, int zoneLayer, bool meet)
+    {
+        SceneObject walker = null!, zone = null!;
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            w.Physics.SetLayersMeet(1, 1, false);
+            walker = w.Place("walker", Vector3.Zero, new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f), Layer = walkerLayer }, new Body { IsKinematic = true });
+            zone = w.Place("zone", new Vector3(0f, 1f, 0f), new SphereCollider { Radius = 1f, IsTrigger = true, Layer = zoneLayer }, new Body { IsKinematic = true });
+            // A static volume of the same layer: kept apart from the walker just the same.
+            w.Place("volume", new Vector3(0f, 1f, 0f), new BoxCollider { Size = new Vector3(3f), IsTrigger = true, Layer = zoneLayer });
+        });
+
+        host.Step(2);
+
+        Assert.Equal(meet ? new[] { "enter volume", "enter zone", "stay volume", "stay zone", "stay volume", "stay zone" }.Order() : [], walker.Log().Entries.Order());
+        Assert.Equal(meet, host.World.Physics.LayersMeet(walkerLayer, zoneLayer));
+    }
+
+    [Fact]
+    public void A_scene_load_lets_every_layer_meet_again()
+    {
+        using var host = new HeadlessHost(new SceneRegistry()
+            .Register("apart", w => w.Physics.SetLayersMeet(3, 4, false))
+            .Register("plain", _ => { })).Start("apart");
+        Assert.False(host.World.Physics.LayersMeet(4, 3));
+
+        host.World.LoadSceneNow("plain");
+
+        Assert.True(host.World.Physics.LayersMeet(4, 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SphereCollider { Layer = PhysicsWorld.Layers });
+    }
+
     // The real zombie level, played twice from one seed: once skipping the pairs nobody hears, once testing every
     // pair. What the player, the planks and the volumes hear must be the same, frame by frame.
+    // Then the horde's zombies are let meet one another (their layer is kept apart from itself in the game): nothing
+    // anyone else hears changes either.
     [Fact]
     public void In_the_horde_the_player_the_planks_and_the_volumes_hear_the_same_with_and_without_the_skipping()
     {
@@ -93,6 +132,8 @@ public class HearingTests
         using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { Seed = 11 }).Start(KentScenes.Level2);
         var world = host.World;
         world.Physics.SkipUnheardPairs = skip;
+        // Testing every pair means the crowd's own pairs too, which the game keeps apart by layer.
+        if (!skip) world.Physics.SetLayersMeet(ZombieHorde.CrowdLayer, ZombieHorde.CrowdLayer, true);
         var player = world.FindWithTag("Player")!;
         player.Add(new Ear { Journal = journal, Who = "Player" });
         foreach (var c in world.Physics.Colliders)

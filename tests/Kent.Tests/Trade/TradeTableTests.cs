@@ -43,6 +43,27 @@ public sealed class TradeTableTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Fact]
+    public void Walking_into_the_showroom_aisle_drops_the_chosen_house_and_opens_nothing()
+    {
+        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        host.Step();
+        var pc = PlayerControl.instance!;
+        var player = host.World.FindWithTag("Player")!;
+        player.Position = host.World.FindWithTag("ev200")!.Position;
+        host.Step(3);
+        Assert.True(pc.IsSelected("ev2001"));
+        // The question put away unanswered, as walking off leaves it.
+        pc.panels.SetActive(false);
+
+        player.Position = host.World.FindWithTag("arac100")!.Position;
+        host.Step(3);
+        Assert.False(pc.IsSelected("ev2001"));
+        Assert.True(pc.IsSelected("arac100"));
+        Assert.False(pc.panels.ActiveSelf);
+        Assert.False(pc.urunalmapanels.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("Dil", "ev200", "Ev  2.000.000 $")]
     [InlineData("Diling", "ev200", "House  2.000.000 $")]
