@@ -63,7 +63,9 @@ public class FightFeedbackTests
         }
 
         // Ten seconds at the player: a touch, a step back and a pause, then the next touch.
-        if (bites) Assert.InRange(count, 5, 12);
+        var timing = ZombieHorde.BiterTiming;
+        var cycle = timing.X + timing.Y + timing.Z;
+        if (bites) Assert.InRange(count, (int)(10f / (cycle + 1f)), (int)(10f / cycle) + 1);
         else Assert.Equal(0, count);
         Assert.True(steppedBack > 0.8f, $"stepped back {steppedBack} m");
         Assert.Equal(Vector3.Zero, FightStage.Avatar.Owner.Position);
