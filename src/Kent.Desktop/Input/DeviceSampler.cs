@@ -61,6 +61,7 @@ internal sealed class DeviceSampler
     /// <summary>Samples the devices; when <paramref name="input"/> is null only the window actions are read (the game is paused).</summary>
     public void Sample(InputState? input)
     {
+        // The last poll's presses, the window's queue of keys among them, go into the presses since the last frame.
         Collect();
         Array.Clear(actionPressed);
         var pad = Raylib.IsGamepadAvailable(Pad);
