@@ -107,7 +107,7 @@ internal sealed class DeviceSampler
         if (vertical != 0) input.SetAxis(InputState.Vertical, vertical);
     }
 
-    private (float Value, bool Pressed) Read(BindingSource s, bool pad, bool analog)
+    private static (float Value, bool Pressed) Read(BindingSource s, bool pad, bool analog)
     {
         switch (s.Kind)
         {
