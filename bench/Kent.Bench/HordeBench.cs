@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Kent.Game;
 using Kent.Game.Combat;
+using Kent.Game.Flow;
 using Kent.Game.Scenes;
 
 namespace Kent.Bench;
@@ -259,6 +260,8 @@ internal static class HordeBench
                 Mermi.tahtasayısı = 750;
                 host.Press(Key.M);
             }
+            // Nor the health running out: each refill requests an advert, which is the game's rule, not the horde's cost.
+            if (PlayerHareket.instance is { } avatar) avatar.playercan = PlayerHareket.FullHealth;
             host.Step();
         }
     }

@@ -36,6 +36,7 @@ internal static class Program
             return 2;
         }
         using (host)
+        using (StopSignals.Forward(host.RequestClose))
         {
             try
             {

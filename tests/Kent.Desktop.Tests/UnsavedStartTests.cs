@@ -16,10 +16,7 @@ public sealed class UnsavedStartTests
 
             Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
             Assert.Contains("runs without saving", run.Output);
-            var pixels = WindowRunner.Pixels(run.Screenshot);
-            // The notice's dark red box, above its text, under the banner.
-            var notice = pixels[67 * 1280 + 640];
-            Assert.True(notice.R > notice.G + 20 && notice.R > notice.B + 20, $"No notice drawn: {notice}");
+            AssertNoticeDrawn(run.Screenshot);
         }
         finally
         {
@@ -37,8 +34,7 @@ public sealed class UnsavedStartTests
         {
             var run = WindowRunner.Run("unwritable", "--data-dir", data, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
             Assert.Contains("cannot be written", run.Output);
-            var notice = WindowRunner.Pixels(run.Screenshot)[67 * 1280 + 640];
-            Assert.True(notice.R > notice.G + 20 && notice.R > notice.B + 20, $"No notice drawn: {notice}");
+            AssertNoticeDrawn(run.Screenshot);
         }
         finally
         {
@@ -62,5 +58,12 @@ public sealed class UnsavedStartTests
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    // The notice's dark red box, above its text, under the banner.
+    private static void AssertNoticeDrawn(string screenshot)
+    {
+        var notice = WindowRunner.Pixels(screenshot)[67 * 1280 + 640];
+        Assert.True(notice.R > notice.G + 20 && notice.R > notice.B + 20, $"No notice drawn: {notice}");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kent.Game;
+using Kent.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Kent.Desktop.Tests;
@@ -40,7 +41,7 @@ public sealed class WindowKillTests(ITestOutputHelper output) : IDisposable
             {
                 var path = Path.Combine(data, file);
                 if (!File.Exists(path)) continue;
-                var store = Read(path);
+                var store = StoreFile.Read(path);
                 var set = LanguageKeys.Count(k => store.GetInt(k) == 1);
                 Assert.True(set <= 1, $"kill {kill}: {file} holds {set} chosen languages");
                 if (set == 1) chosen++;
@@ -69,22 +70,5 @@ public sealed class WindowKillTests(ITestOutputHelper output) : IDisposable
         var back = At(host.Find("Geri"));
         string P(System.Numerics.Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"{v.X:F0} {v.Y:F0}");
         return $"3-100000/12 click {P(settings)}\n6-100000/24 click {P(choices[0])}\n18-100000/24 click {P(choices[1])}\n9-100000/12 click {P(back)}\n";
-    }
-
-    private static SettingsStore Read(string path)
-    {
-        var copy = Directory.CreateTempSubdirectory("kent-window-kill-read-").FullName;
-        try
-        {
-            File.Copy(path, Path.Combine(copy, SettingsStore.FileName));
-            var log = new GameLog();
-            var store = SettingsStore.Open(copy, log);
-            Assert.True(log.ErrorCount == 0, $"{Path.GetFileName(path)} does not parse: {string.Join(" ", log.Entries.Select(e => e.Message))}");
-            return store;
-        }
-        finally
-        {
-            Directory.Delete(copy, recursive: true);
-        }
     }
 }

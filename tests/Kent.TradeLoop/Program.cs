@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kent.Game;
-using Kent.Game.Scenes;
 using Kent.Game.Trade;
 
 namespace Kent.TradeLoop;
@@ -33,7 +32,7 @@ internal static class Program
             var owned = host.Store.GetInt(House) == 1;
             var after = owned ? money + 2_200_000 : money - 2_000_000;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"begin {op} {money} {(owned ? 1 : 0)} {after} {(owned ? 0 : 1)}"));
-            WalkInto(host, owned ? "sat1" : House);
+            CityWalk.WalkInto(host, owned ? "sat1" : House);
             // The next step makes the trade, and its end hands the store to the writer.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saving {op}"));
             host.Click(owned ? pc.satmabuton1 : host.Find("EVET"));
@@ -48,18 +47,5 @@ internal static class Program
             host.Store.FlushNow();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"done {op}"));
         }
-    }
-
-    // From the street in front of the lot, straight into its zone.
-    private static void WalkInto(HeadlessHost host, string zone)
-    {
-        var lot = CityPlan.Lot(zone);
-        var player = host.World.FindWithTag("Player")!;
-        player.Position = lot.Front + lot.Forward * 7f;
-        player.Rotation = Angles.Yaw(lot.Heading + 180f);
-        host.SetAxis(InputState.Vertical, 1f);
-        host.Step(45);
-        host.SetAxis(InputState.Vertical, 0f);
-        host.Step();
     }
 }

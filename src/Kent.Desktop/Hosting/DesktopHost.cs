@@ -41,6 +41,7 @@ internal sealed class DesktopHost : IDisposable
     private UiDrawer? ui;
     private SoundPlayer? sound;
     private bool paused, showStats, wasRunning = true, windowOpen;
+    private volatile bool closeRequested;
     private string statsText = "";
     private double statsShownAt;
 
@@ -86,6 +87,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The log of the run.</summary>
     public GameLog Log => log;
 
+    /// <summary>Ends the run after the frame under way, as closing the window does (callable from any thread).</summary>
+    public void RequestClose() => closeRequested = true;
+
     /// <summary>Runs until the window closes, the game quits or the frames run out; returns the exit code.</summary>
     public int Run()
     {
@@ -97,7 +101,7 @@ internal sealed class DesktopHost : IDisposable
         {
             stats.Begin();
             var frameStart = Raylib.GetTime();
-            if (Raylib.WindowShouldClose()) break;
+            if (Raylib.WindowShouldClose() || closeRequested) break;
             frame++;
             var dt = options.FixedDt ?? Math.Clamp(Raylib.GetFrameTime(), 1f / 240f, 0.1f);
             var canvas = CanvasScale.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -22,7 +22,9 @@ public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter, IFrame
     /// <summary>Seconds out and back in after a hit.</summary>
     public Vector3 hitTiming = new(0.08f, 0.2f, 0.25f);
 
-    private readonly List<(Collider Collider, Vector3 Center)> colliders = new(2);
+    // Made at start, never in a field initialiser: a clone copies its template's fields, and the zombies of one
+    // template would share one list.
+    private (Collider Collider, Vector3 Center)[] colliders = [];
     private Shape? figure;
     private Vector3 figureOffset;
     private float depth, elapsed;
@@ -39,8 +41,13 @@ public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter, IFrame
     {
         figure = Self.Get<Shape>();
         if (figure != null) figureOffset = figure.Offset;
+        var count = 0;
         foreach (var component in Self.Components)
-            if (component is Collider c) colliders.Add((c, c.Center));
+            if (component is Collider) count++;
+        colliders = new (Collider, Vector3)[count];
+        count = 0;
+        foreach (var component in Self.Components)
+            if (component is Collider c) colliders[count++] = (c, c.Center);
     }
 
     public void TriggerEnter(Collider other)

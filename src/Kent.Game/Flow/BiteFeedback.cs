@@ -21,7 +21,7 @@ public sealed class BiteFeedback : Behaviour, IStart, ITriggerEnter, IFrame
     /// <summary>How far the bar shakes at first, canvas units.</summary>
     public float shake = 9f;
 
-    private readonly List<(Panel Panel, Rgba Color)> edges = new(8);
+    private readonly List<(Panel Panel, Rgba Color)> edges = [];
     private Vector2 barAt;
     private float left;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kent.Game.Combat;
 using Kent.Game.Flow;
 
@@ -28,6 +29,18 @@ public static class ZombieHorde
     /// standing at <see cref="StandOff"/> touches the player, and one stepped back does not.
     /// </summary>
     public const float Reach = 0.5f;
+
+    /// <summary>
+    /// Reach of the biting kinds, metres: their arms find the player over the shoulders of the front rank, so a
+    /// crowd bites whichever kinds happen to stand nearest.
+    /// </summary>
+    public const float BiterReach = 1.35f;
+
+    /// <summary>How far a biter steps back after a bite, metres: out of its own long reach, from either rank.</summary>
+    public const float BiterStepBack = 1.3f;
+
+    /// <summary>A biter's seconds out, standing off and in again after a bite: the stand-off paces the bites.</summary>
+    public static readonly Vector3 BiterTiming = new(0.35f, 3f, 0.6f);
 
     /// <summary>How near a zombie comes to the player's middle, metres: just short of the two capsules meeting.</summary>
     public const float StandOff = 0.72f;
@@ -111,17 +124,25 @@ public static class ZombieHorde
     public static SceneObject Template(int kind)
     {
         var (skin, rags) = Look(kind);
+        var biter = AvatarContacts.IsHarmful("zombie" + kind);
         var maker = new ZombieMaker
         {
             Skin = skin,
             Rags = rags,
-            Reach = Reach,
+            Reach = biter ? BiterReach : Reach,
             Speed = SlowestPace + PaceSpread * (kind * 37 % 11) / 10f,
             StandOff = StandOff,
             FeetBelow = ZombieSpawner.DropHeight,
             Layer = CrowdLayer,
         };
-        return maker.Make(SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind), ZombieKindCatalog.New(kind));
+        var template = maker.Make(SceneBuilder.Template("zombi " + kind).Tag("zombie" + kind), ZombieKindCatalog.New(kind));
+        if (biter)
+        {
+            var stagger = template.Get<ZombieStagger>()!;
+            stagger.touchStepBack = BiterStepBack;
+            stagger.touchTiming = BiterTiming;
+        }
+        return template;
     }
 
     /// <summary>A kind's skin and rags: red for the biters, grey for those planks cannot hurt, earthy for the rest.</summary>

@@ -65,7 +65,7 @@ public sealed partial class AdSettings
     public static bool IsUnitId(string text) => UnitIdForm().IsMatch(text);
 
     /// <summary>
-    /// Reads a configuration file over <paramref name="below"/>. A missing file keeps <paramref name="below"/>
+    /// Reads a configuration file over <paramref name="below"/>. A missing or empty file keeps <paramref name="below"/>
     /// (with a warning when <paramref name="required"/>); one that cannot be read, or holds bad entries, gets
     /// one warning naming the file and what was wrong.
     /// </summary>
@@ -81,6 +81,9 @@ public sealed partial class AdSettings
                 if (required) log.Warning($"The advert configuration {path} is missing; the built-in defaults are used.");
                 return below;
             }
+            // An empty file says nothing; a pipe or a device also reports no length, and is not opened, since
+            // opening a pipe waits for a writer.
+            if (info.Length == 0) return below;
             if (info.Length > MaxFileBytes) throw new IOException($"it holds {info.Length} bytes, more than a configuration's {MaxFileBytes}");
             text = File.ReadAllText(path, Encoding.UTF8);
         }

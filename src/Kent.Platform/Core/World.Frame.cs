@@ -28,7 +28,10 @@ public sealed partial class World
         Input.Latch();
 
         // 2. Physics: as many fixed steps as the accumulated time allows.
+        var stepsBefore = Physics.StepCount;
+        Input.BeginSteps();
         Physics.Advance(deltaSeconds);
+        Input.EndSteps(Physics.StepCount != stepsBefore);
 
         // 3. Start routines of behaviours created before this frame.
         RunPendingStarts(all: false);

@@ -23,6 +23,11 @@ public sealed class InputState
     private readonly bool[] actionHeld = new bool[InputAction.MaxActions];
     private readonly bool[] actionHeldBefore = new bool[InputAction.MaxActions];
     private readonly bool[] actionTapped = new bool[InputAction.MaxActions];
+    // Presses of frames that ran no physics step, so the next step's contact handlers still see them:
+    // at a high frame rate most frames run none, and a press read in a step would otherwise be lost.
+    private readonly bool[] carried = new bool[KeySlots];
+    private readonly bool[] actionCarried = new bool[InputAction.MaxActions];
+    private bool inSteps;
     private float horizontalNext, verticalNext, horizontal, vertical;
 
     /// <summary>The value of an axis this frame; an unknown axis reads 0.</summary>
@@ -33,8 +38,11 @@ public sealed class InputState
         _ => 0f,
     };
 
-    /// <summary>Whether the key went down in this frame.</summary>
-    public bool Pressed(Key key) => Slot(key) is var i && i >= 0 && ((held[i] && !heldBefore[i]) || tapped[i]);
+    /// <summary>
+    /// Whether the key went down in this frame. Read during the physics steps, a press of an earlier frame that
+    /// ran no step counts too, so contact handlers see every press once.
+    /// </summary>
+    public bool Pressed(Key key) => Slot(key) is var i && i >= 0 && (PressedThisFrame(i) || (inSteps && carried[i]));
 
     /// <summary>Whether the key is down in this frame.</summary>
     public bool Held(Key key) => Slot(key) is var i && i >= 0 && (held[i] || tapped[i]);
@@ -46,7 +54,7 @@ public sealed class InputState
     public bool Pressed(InputAction action)
     {
         var i = action.Slot;
-        if ((actionHeld[i] && !actionHeldBefore[i]) || actionTapped[i]) return true;
+        if (ActionPressedThisFrame(i) || (inSteps && actionCarried[i])) return true;
         foreach (var key in action.KeySpan)
             if (Pressed(key)) return true;
         return false;
@@ -110,6 +118,27 @@ public sealed class InputState
         vertical = verticalNext;
         horizontalNext = verticalNext = 0f;
     }
+
+    /// <summary>The frame's physics steps begin.</summary>
+    internal void BeginSteps() => inSteps = true;
+
+    /// <summary>The frame's physics steps are over: what they saw is spent; a frame without a step keeps its presses for the next one.</summary>
+    internal void EndSteps(bool anyStepRan)
+    {
+        inSteps = false;
+        if (anyStepRan)
+        {
+            Array.Clear(carried);
+            Array.Clear(actionCarried);
+            return;
+        }
+        for (var i = 0; i < KeySlots; i++) carried[i] |= PressedThisFrame(i);
+        for (var i = 0; i < actionCarried.Length; i++) actionCarried[i] |= ActionPressedThisFrame(i);
+    }
+
+    private bool PressedThisFrame(int i) => (held[i] && !heldBefore[i]) || tapped[i];
+
+    private bool ActionPressedThisFrame(int i) => (actionHeld[i] && !actionHeldBefore[i]) || actionTapped[i];
 
     private static int Slot(Key key) => (int)key is var i && i > 0 && i < KeySlots ? i : -1;
 }

@@ -63,10 +63,32 @@ public class FightFeedbackTests
         }
 
         // Ten seconds at the player: a touch, a step back and a pause, then the next touch.
-        if (bites) Assert.InRange(count, 5, 12);
+        var timing = ZombieHorde.BiterTiming;
+        var cycle = timing.X + timing.Y + timing.Z;
+        if (bites) Assert.InRange(count, (int)(10f / (cycle + 1f)), (int)(10f / cycle) + 1);
         else Assert.Equal(0, count);
         Assert.True(steppedBack > 0.8f, $"stepped back {steppedBack} m");
         Assert.Equal(Vector3.Zero, FightStage.Avatar.Owner.Position);
+    }
+
+    [Fact]
+    public void A_zombie_stepping_back_moves_its_own_body_only_not_those_of_zombies_cloned_from_the_same_template()
+    {
+        using var host = FightStage.Start();
+        var template = ZombieHorde.Template(8);
+        var zombies = new[] { new Vector3(-6f, 0f, 8f), new Vector3(6f, 0f, 8f) }
+            .Select(at => host.World.Clone(template, at, Quaternion.Identity)).ToList();
+        foreach (var z in zombies) z.Get<NavAgent>()!.IsStopped = true;
+        host.Step();
+        var other = zombies[1].Get<SphereCollider>()!.Center;
+
+        zombies[0].Get<ZombieStagger>()!.StepBack(1f, new System.Numerics.Vector3(0.2f, 0.2f, 0.2f));
+        host.Step(8);
+
+        Assert.True(zombies[0].Get<ZombieStagger>()!.Back > 0.5f);
+        Assert.NotEqual(other, zombies[0].Get<SphereCollider>()!.Center);
+        Assert.Equal(other, zombies[1].Get<SphereCollider>()!.Center);
+        Assert.Equal(0f, zombies[1].Get<ZombieStagger>()!.Back);
     }
 
     [Fact]

@@ -94,6 +94,30 @@ public sealed class AdSettingsTests : IDisposable
         Assert.Equal(3, log.WarningCount);
     }
 
+    // A pipe in the data folder (left by a tool, or made on purpose) must not hold the start waiting for a writer.
+    [Fact]
+    public async Task A_pipe_or_an_empty_file_under_the_name_keeps_the_defaults_without_waiting()
+    {
+        var pipe = Path.Combine(folder, "pipe.cfg");
+        Reliability.DataFolderFixture.MakeFifo(pipe);
+        var reading = Task.Run(() => AdSettings.Read(pipe, below, log, required: false));
+        if (await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))) != reading)
+        {
+            // Let the stuck read go before failing, so the test run itself does not hang.
+            await using (var writer = new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
+            await reading;
+            Assert.Fail("Reading a pipe named ads.cfg waited for a writer.");
+        }
+        var empty = AdSettings.Read(Write("empty.cfg", ""), below, log, required: true);
+        foreach (var settings in new[] { await reading, empty })
+        {
+            Assert.Equal(below.LoadSeconds, settings.LoadSeconds);
+            Assert.Equal(below.FillRate, settings.FillRate);
+            Assert.Equal(below.UnitIds, settings.UnitIds);
+        }
+        Assert.Equal(0, log.ErrorCount);
+    }
+
     private string Write(string name, string text)
     {
         var path = Path.Combine(folder, name);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Kent.Game;
 using Kent.Game.Trade;
+using Kent.Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Kent.Tests.Reliability;
@@ -133,22 +134,11 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         public static Trade Parse(string[] part) => new((L(part[2]), (int)L(part[3])), (L(part[4]), (int)L(part[5])));
     }
 
-    // Reads one file the way the game does (on a copy, so nothing is set aside), failing when it does not parse.
+    // The money and the house of one file, failing when it does not parse.
     private static (long Money, int Owned) Read(string path)
     {
-        var folder = Directory.CreateTempSubdirectory("kent-kill-read-").FullName;
-        try
-        {
-            File.Copy(path, Path.Combine(folder, SettingsStore.FileName));
-            var log = new GameLog();
-            var store = SettingsStore.Open(folder, log);
-            Assert.True(log.ErrorCount == 0, $"{Path.GetFileName(path)} does not parse: {string.Join(" ", log.Entries.Select(e => e.Message))}");
-            return (long.Parse(store.GetText("money"), CultureInfo.InvariantCulture), store.GetInt("ev200"));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var store = StoreFile.Read(path);
+        return (long.Parse(store.GetText("money"), CultureInfo.InvariantCulture), store.GetInt("ev200"));
     }
 
     private static string Dotnet =>

@@ -1,6 +1,7 @@
 using Kent.Game;
 using Kent.Game.Scenes;
 using Kent.Game.Trade;
+using Kent.TradeLoop;
 
 namespace Kent.Tests.Trade;
 
@@ -31,7 +32,7 @@ public sealed class CityTradeTests
             using (var host = Open(dataDir))
             {
                 var pc = PlayerControl.instance!;
-                WalkInto(host, "ev200");
+                CityWalk.WalkInto(host, "ev200");
                 Assert.True(pc.panels.ActiveSelf);
                 PlayerControl.para = 2_500_000;
                 host.Click(host.Find("EVET"));
@@ -46,7 +47,7 @@ public sealed class CityTradeTests
                 var pc = PlayerControl.instance!;
                 Assert.Equal(500_000, PlayerControl.para);
                 Assert.False(pc.ev200.ActiveSelf);
-                WalkInto(host, "sat1");
+                CityWalk.WalkInto(host, "sat1");
                 Assert.True(pc.satmapanelx.ActiveSelf);
                 Assert.False(pc.joykapat.ActiveSelf);
                 Assert.Equal("SATIS:2200000", pc.satilacak1.Text);
@@ -106,17 +107,4 @@ public sealed class CityTradeTests
 
     private static HeadlessHost Open(string dataDir) =>
         new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
-
-    // From the street in front of the lot, straight into its zone.
-    private static void WalkInto(HeadlessHost host, string zone)
-    {
-        var lot = CityPlan.Lot(zone);
-        var player = host.World.FindWithTag("Player")!;
-        player.Position = lot.Front + lot.Forward * 7f;
-        player.Rotation = Angles.Yaw(lot.Heading + 180f);
-        host.SetAxis(InputState.Vertical, 1f);
-        host.Step(45);
-        host.SetAxis(InputState.Vertical, 0f);
-        host.Step();
-    }
 }

@@ -35,6 +35,18 @@ public sealed class BoardingTests
     }
 
     [Fact]
+    public void F_pressed_in_a_frame_without_a_physics_step_boards_at_the_next_step_once()
+    {
+        using var stage = new CarStage(frameSeconds: 0.01f);
+        stage.Host.Step(4);
+        stage.Host.Press(Key.F);
+        stage.Host.Step(2);
+
+        Assert.True(stage.Boarding().cls);
+        Assert.Equal(1, stage.Boarded);
+    }
+
+    [Fact]
     public void Holding_F_boards_once_and_a_second_player_in_the_zone_does_not_board_again()
     {
         using var stage = new CarStage(more: w =>
