@@ -17,9 +17,6 @@ internal sealed class DeviceSampler
     // frame still counts as pressed in it.
     private readonly bool[] pressedSincePoll;
     private readonly bool[] actionPressed = new bool[Enum.GetValues<HostAction>().Length];
-    // Keys that went down since the last frame, from the window's queue of presses: a key pressed and let go
-    // between two frames (a quick tap, a slow frame) is down in neither, yet it was pressed.
-    private readonly bool[] tapped = new bool[512];
 
     public DeviceSampler(BindingTable table)
     {
@@ -64,11 +61,9 @@ internal sealed class DeviceSampler
     /// <summary>Samples the devices; when <paramref name="input"/> is null only the window actions are read (the game is paused).</summary>
     public void Sample(InputState? input)
     {
+        // The last poll's presses, the window's queue of keys among them, go into the presses since the last frame.
         Collect();
         Array.Clear(actionPressed);
-        Array.Clear(tapped);
-        for (var key = Raylib.GetKeyPressed(); key > 0; key = Raylib.GetKeyPressed())
-            if (key < tapped.Length) tapped[key] = true;
         var pad = Raylib.IsGamepadAvailable(Pad);
         float horizontal = 0, vertical = 0;
         for (var i = 0; i < bindings.Length; i++)
@@ -112,14 +107,13 @@ internal sealed class DeviceSampler
         if (vertical != 0) input.SetAxis(InputState.Vertical, vertical);
     }
 
-    private (float Value, bool Pressed) Read(BindingSource s, bool pad, bool analog)
+    private static (float Value, bool Pressed) Read(BindingSource s, bool pad, bool analog)
     {
         switch (s.Kind)
         {
             case SourceKind.Keyboard:
                 var key = (KeyboardKey)s.Code;
-                var tap = s.Code >= 0 && s.Code < tapped.Length && tapped[s.Code];
-                return (Raylib.IsKeyDown(key) || tap ? 1f : 0f, Raylib.IsKeyPressed(key) || tap);
+                return (Raylib.IsKeyDown(key) ? 1f : 0f, Raylib.IsKeyPressed(key));
             case SourceKind.PadButton:
                 if (!pad) return (0f, false);
                 var button = (GamepadButton)s.Code;

@@ -35,7 +35,10 @@ public sealed class RefillNotice : Behaviour, IStart, IFrame
     /// <summary>The notice's label, hidden while nothing is said.</summary>
     public Label? label;
 
-    private Rgba color;
+    /// <summary>The dark strip behind the text, so it reads over any ground; the label sits on it.</summary>
+    public Panel? backing;
+
+    private Rgba color, shade;
 
     static RefillNotice() => RunState.Declare(() => remaining = 0f);
 
@@ -61,20 +64,27 @@ public sealed class RefillNotice : Behaviour, IStart, IFrame
     public void Start()
     {
         color = label!.Color;
-        label.Owner.SetActive(false);
+        if (backing != null) shade = backing.Color;
+        Box.SetActive(false);
     }
 
     public void Frame()
     {
         var text = label!;
+        var box = Box;
         if (remaining <= 0f)
         {
-            if (text.Owner.ActiveSelf) text.Owner.SetActive(false);
+            if (box.ActiveSelf) box.SetActive(false);
             return;
         }
         text.Text = Texts[(int)pending][Shown()];
-        text.Color = color.WithAlpha((byte)(color.A * Math.Clamp(remaining / 0.6f, 0f, 1f)));
-        if (!text.Owner.ActiveSelf) text.Owner.SetActive(true);
+        var fade = Math.Clamp(remaining / 0.6f, 0f, 1f);
+        text.Color = color.WithAlpha((byte)(color.A * fade));
+        if (backing != null) backing.Color = shade.WithAlpha((byte)(shade.A * fade));
+        if (!box.ActiveSelf) box.SetActive(true);
         remaining -= Time.Delta;
     }
+
+    // What is shown and hidden: the backing with the label on it, or the label alone.
+    private SceneObject Box => backing?.Owner ?? label!.Owner;
 }

@@ -28,9 +28,11 @@ public static class FightHud
         }
 
         var notice = scene.Object("yenileme bildirimi", hud.Root);
+        var backing = new Panel { Color = new Rgba(16, 20, 28, 170), Roundness = 0.4f };
+        var box = scene.Object("yenileme kutusu", notice).With(backing).Place(Anchor.Top, 0f, Hud.Top + 86f, 620f, 56f);
         var label = new Label { FontSize = 34f, Align = TextAlign.Center, Color = new Rgba(255, 236, 170) };
-        scene.Object("yenileme yazisi", notice).With(label).Place(Anchor.Top, 0f, Hud.Top + 90f, 900f, 48f);
-        notice.With(new RefillNotice { label = label });
+        scene.Object("yenileme yazisi", box).With(label).Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
+        notice.With(new RefillNotice { label = label, backing = backing });
 
         var sounds = scene.Object("savas sesleri", player);
         var hit = new AudioSource { Clip = "hit", Volume = 0.8f };

@@ -165,7 +165,7 @@ public class FightFeedbackTests
     {
         using var host = FightStage.Start();
         host.World.Ui.Language = language;
-        var label = host.Find("yenileme bildirimi").Children[0].Get<Label>()!;
+        var label = host.Find("yenileme bildirimi").Children[0].Children[0].Get<Label>()!;
         host.Step();
         Assert.False(label.IsVisible);
 

@@ -116,6 +116,24 @@ public sealed class BoardingTests
         Assert.Contains(stage.Player.Position, new[] { stage.Boarding(1).sp!.Position, stage.Boarding(3).sp!.Position });
     }
 
+    // Two cars parked side by side, the player between them in both boarding zones: one F gets into one car, not
+    // into both (two cameras on, both cars driven by the one stick).
+    [Fact]
+    public void One_F_between_two_parked_cars_gets_into_one_of_them()
+    {
+        using var stage = new CarStage(cars: 2);
+        stage.Cars[1].Position = stage.Cars[0].Position + new Vector3(4f, 0f, 0f);
+        stage.Player.Position = stage.Cars[0].Position + new Vector3(2f, 0f, 0f);
+        stage.Host.Step();
+        stage.Tap(Key.F);
+
+        Assert.Equal(1, stage.Boarded);
+        Assert.Single(stage.Cars, c => c.Get<ArabaBinme>()!.cls);
+        Assert.Single(stage.Cars, c => c.Get<Araba>()!.Enabled);
+        Assert.Single(new[] { stage.Camera(1), stage.Camera(2) }, c => c.ActiveSelf);
+        Assert.False(stage.Player.ActiveSelf);
+    }
+
     [Fact]
     public void An_unset_sound_ends_getting_in_at_its_step_with_the_player_still_outside()
     {
