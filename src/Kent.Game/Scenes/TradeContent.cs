@@ -203,13 +203,16 @@ public static class TradeContent
         scene.Object("satis satiri " + offer.Tag, list.Panel).With(title).Place(Anchor.TopLeft, x + 6f, y, list.TitleWidth, 42f)
             .With(new OfferTitle { label = title, names = offer.Names, price = Price(offer.Amount) });
         var at = x + 10f + list.TitleWidth;
+        // The button at the column's right end, wide enough for the longest caption ("ПРОДАТЬ"); the sale price
+        // takes what is left between them.
+        var buttonAt = x + list.ColumnWidth - 14f - SellButtonWidth;
         var bought = new Label { FontSize = 15f, Color = new Rgba(255, 200, 160) };
         scene.Object(offer.BuyLabelName, list.Panel).With(bought).Place(Anchor.TopLeft, at, y, 150f, 42f);
         var sale = new Label { FontSize = 15f, Color = new Rgba(170, 240, 170) };
-        scene.Object(offer.SellLabelName, list.Panel).With(sale).Place(Anchor.TopLeft, at + 150f, y, 150f, 42f);
+        scene.Object(offer.SellLabelName, list.Panel).With(sale).Place(Anchor.TopLeft, at + 150f, y, MathF.Min(150f, buttonAt - 6f - (at + 150f)), 42f);
         var sell = offer.SellOperation?.Invoke(pc) ?? throw new InvalidOperationException($"The catalogue gives {offer} no sell operation.");
         slot.SellButton = scene.Object(offer.SellButtonName, list.Panel).With(new Button { Text = "SAT", FontSize = 18f, OnPress = sell, Color = Yes })
-            .Place(Anchor.TopLeft, at + 302f, y + 1f, 60f, 40f).Hidden();
+            .Place(Anchor.TopLeft, buttonAt, y + 1f, SellButtonWidth, 40f).Hidden();
         slot.BuyLabel = bought;
         slot.SellLabel = sale;
     }
@@ -347,6 +350,8 @@ public static class TradeContent
     }
 
     private static Vector3 Raised(Vector3 ground) => new(ground.X, OnSlab, ground.Z);
+
+    private const float SellButtonWidth = 90f;
 
     private sealed record SellList(SceneObject Panel, int PerColumn, float ColumnWidth, float TitleWidth);
 

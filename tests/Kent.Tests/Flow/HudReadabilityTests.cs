@@ -39,10 +39,53 @@ public sealed class HudReadabilityTests
             {
                 var caption = host.Find(captionName).Get<Label>()!;
                 var place = caption.ResolveRect(canvas);
-                var drawn = caption.Text.Sum(c => c is >= '\u0600' and <= '\u06FF' ? ArabicWidth : CapitalWidth) * caption.FontSize;
+                var drawn = Drawn(caption.Text, caption.FontSize);
                 Assert.True(drawn <= place.Width, $"\"{caption.Text}\" needs about {drawn:0} units and has {place.Width:0}.");
                 var figure = host.Find(figureName).Get<Widget>()!.ResolveRect(canvas);
                 Assert.True(place.X + place.Width <= figure.X, $"\"{caption.Text}\" reaches into its figure ({place.X + place.Width:0} > {figure.X:0}).");
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("Dil")]
+    [InlineData("Diling")]
+    [InlineData("Dilrus")]
+    [InlineData("Dilar")]
+    public void Each_sell_button_holds_its_caption_inside_its_list_and_clear_of_the_sale_price(string languageKey)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("kent-hud-").FullName;
+        try
+        {
+            using (var first = Open(dataDir))
+                foreach (var key in new[] { "Dil", "Diling", "Dilrus", "Dilar" }) first.Store.SetInt(key, key == languageKey ? 1 : 0);
+            using var host = Open(dataDir);
+            var pc = Kent.Game.Trade.PlayerControl.instance!;
+            // Opened with every row's button shown, as once everything has been bought.
+            foreach (var list in new[] { pc.satmapanelx, pc.urunsatmapanelx })
+            {
+                list.SetActive(true);
+                foreach (var row in list.Children) row.SetActive(true);
+            }
+            host.Step(2);
+            var canvas = host.World.Ui.CanvasSize;
+            var buttons = host.World.Objects.Where(o => o.Get<Button>() != null && o.Name.Contains("satmabuton", StringComparison.Ordinal)).ToList();
+            Assert.Equal(22, buttons.Count);
+            foreach (var o in buttons)
+            {
+                var button = o.Get<Button>()!;
+                var place = button.ResolveRect(canvas);
+                var drawn = Drawn(button.Text, button.FontSize);
+                Assert.True(drawn + 8f <= place.Width, $"\"{button.Text}\" on {o.Name} needs about {drawn:0} units and has {place.Width:0}.");
+                var list = o.Parent!.Get<Panel>()!.ResolveRect(canvas);
+                Assert.True(place.X >= list.X && place.X + place.Width <= list.X + list.Width, $"{o.Name} reaches out of its list.");
+                var sale = o.Parent!.Children.Select(c => c.Get<Label>()).OfType<Label>()
+                    .Select(l => l.ResolveRect(canvas)).Where(r => MathF.Abs(r.Y - place.Y) < 4f && r.X < place.X).Max(r => r.X + r.Width);
+                Assert.True(sale <= place.X, $"{o.Name} lies over the sale price beside it.");
             }
         }
         finally
@@ -79,6 +122,9 @@ public sealed class HudReadabilityTests
                 Assert.True(contrast >= 2.5f, $"\"{key.Text}\" on {key.Owner.Name} reads at {contrast:0.0} to 1 over ground {ground}.");
             }
     }
+
+    // About how wide a caption of capitals (or of Arabic) is drawn.
+    private static float Drawn(string text, float size) => text.Sum(c => c is >= '\u0600' and <= '\u06FF' ? ArabicWidth : CapitalWidth) * size;
 
     private static HeadlessHost Open(string dataDir) =>
         new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
