@@ -18,6 +18,12 @@ internal static class HordeBench
     private const int FramesPerThrow = 12;
     private const double SpawningSeconds = 20.5;
 
+    /// <summary>
+    /// Whether the contact pass tests every pair it can (no skipping of pairs nobody hears, the horde's layer let
+    /// meet itself): how the contacts cost before the skipping, on today's level, for comparison.
+    /// </summary>
+    public static bool TestEveryPair { get; set; }
+
     /// <summary>Runs both measurements of the game's own horde, prints them and their targets; true when every target is met.</summary>
     public static bool Run(bool quick)
     {
@@ -74,6 +80,12 @@ internal static class HordeBench
         Console.WriteLine();
 
         using var host = new HeadlessHost(KentScenes.Create(size), new HeadlessOptions { FrameSeconds = FrameSeconds }).Start(KentScenes.Level2);
+        if (TestEveryPair)
+        {
+            Console.WriteLine("Testing every pair: pairs nobody hears and the horde against itself are not skipped.");
+            host.World.Physics.SkipUnheardPairs = false;
+            host.World.Physics.SetLayersMeet(ZombieHorde.CrowdLayer, ZombieHorde.CrowdLayer, true);
+        }
         var level = new Level(host, size);
         var before = CollectionCount();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

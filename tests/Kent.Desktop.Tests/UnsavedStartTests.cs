@@ -28,31 +28,28 @@ public sealed class UnsavedStartTests
     public void A_data_folder_that_cannot_be_written_shows_the_notice_from_the_start()
     {
         WindowRunner.RequireDisplay();
-        var data = Directory.CreateTempSubdirectory("kent-unwritable-").FullName;
-        Directory.CreateDirectory(Path.Combine(data, "settings.json.tmp", "inside"));
-        try
-        {
-            var run = WindowRunner.Run("unwritable", "--data-dir", data, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
-            Assert.Contains("cannot be written", run.Output);
-            AssertNoticeDrawn(run.Screenshot);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        var run = RunWithFolderAt("unwritable", "settings.json.tmp");
+        Assert.Contains("cannot be written", run.Output);
+        AssertNoticeDrawn(run.Screenshot);
     }
 
     [SkippableFact]
     public void A_log_that_is_a_folder_leaves_the_game_running_with_one_warning()
     {
         WindowRunner.RequireDisplay();
-        var data = Directory.CreateTempSubdirectory("kent-log-folder-").FullName;
-        Directory.CreateDirectory(Path.Combine(data, "kent.log", "inside"));
+        var run = RunWithFolderAt("log-folder", "kent.log");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Single(run.Output.Split('\n'), l => l.StartsWith("[warning] The log file", StringComparison.Ordinal));
+    }
+
+    // The menu for 20 frames over a data folder where a folder stands under one of the game's file names.
+    private static WindowRun RunWithFolderAt(string name, string blocked)
+    {
+        var data = Directory.CreateTempSubdirectory($"kent-{name}-").FullName;
+        Directory.CreateDirectory(Path.Combine(data, blocked, "inside"));
         try
         {
-            var run = WindowRunner.Run("log-folder", "--data-dir", data, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-            Assert.Single(run.Output.Split('\n'), l => l.StartsWith("[warning] The log file", StringComparison.Ordinal));
+            return WindowRunner.Run(name, "--data-dir", data, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
         }
         finally
         {

@@ -5,7 +5,8 @@ namespace Kent.Desktop.Hosting;
 /// <summary>
 /// Turns the system's requests to stop (a terminal's Ctrl+C, `kill`, the session ending) into closing the
 /// window, so the run ends as it does when the player closes it: the settings written, the log closed. A
-/// second request while the first is still being served ends the process at once, as usual.
+/// second request while the first is still being served ends the process at once, as usual. A hang-up keeps
+/// its usual meaning, so a game started under `nohup` still outlives its terminal.
 /// </summary>
 internal sealed class StopSignals : IDisposable
 {
@@ -19,7 +20,7 @@ internal sealed class StopSignals : IDisposable
     public static StopSignals Forward(Action stop)
     {
         var signals = new StopSignals(stop);
-        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP])
+        foreach (var signal in (ReadOnlySpan<PosixSignal>)[PosixSignal.SIGINT, PosixSignal.SIGTERM])
         {
             try
             {

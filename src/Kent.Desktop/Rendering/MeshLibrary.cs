@@ -30,6 +30,9 @@ internal sealed unsafe class MeshLibrary : IDisposable
     /// <summary>The matrix that centres a mesh at the origin, applied before a part's own placement.</summary>
     public ref readonly Matrix4x4 Fix(MeshKind kind) => ref fixes[(int)kind];
 
+    /// <summary>Whether a mesh needs no centring matrix (all but the panel), so a part skips multiplying by it.</summary>
+    public bool IsCentred(MeshKind kind) => fixes[(int)kind].IsIdentity;
+
     private void Set(MeshKind kind, Mesh mesh, Matrix4x4 fix)
     {
         meshes[(int)kind] = mesh;

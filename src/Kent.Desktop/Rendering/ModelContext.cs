@@ -71,9 +71,17 @@ internal readonly ref struct ModelContext
     /// <summary>A part with its own matrix in the object's axes.</summary>
     public void Part(MeshKind mesh, in Matrix4x4 local, Vector4 color)
     {
-        var world = meshes.Fix(mesh) * local * Placement;
+        // A crowd makes thousands of parts a frame; most meshes need no centring, so that product is skipped.
+        var world = meshes.IsCentred(mesh) ? local * Placement : meshes.Fix(mesh) * local * Placement;
         batches.Add(mesh, world, color);
     }
+
+    /// <summary>The matrix of a box of <paramref name="size"/> centred at <paramref name="center"/>, written out rather than multiplied.</summary>
+    public static Matrix4x4 Box(Vector3 size, Vector3 center) => new(
+        size.X, 0f, 0f, 0f,
+        0f, size.Y, 0f, 0f,
+        0f, 0f, size.Z, 0f,
+        center.X, center.Y, center.Z, 1f);
 
     /// <summary>Whether a face of the object (its centre and outward normal in the object's axes) turns toward the camera.</summary>
     public bool Faces(Vector3 center, Vector3 normal)
