@@ -266,9 +266,9 @@ public static class TradeContent
     {
         // Under the money as under the health and planks, so no floating sign hides it.
         scene.Object("para zemini", ui).With(new Panel { Color = Hud.StatsBacking, Roundness = 0.3f }).Place(Anchor.TopLeft, 10f, Hud.Top + 64f, 340f, 36f);
-        scene.Object("para yazisi", ui).With(new Label { Text = "PARA", FontSize = 22f }).Place(Anchor.TopLeft, 20f, Hud.Top + 68f, 80f, 28f);
+        scene.Object("para yazisi", ui).With(new Label { Text = "PARA", FontSize = 22f }).Place(Anchor.TopLeft, Hud.CaptionX, Hud.Top + 68f, Hud.CaptionWidth, 28f);
         var money = new Label { Text = "0", FontSize = 28f, Color = new Rgba(150, 240, 150) };
-        scene.Object("pr", ui).With(money).Place(Anchor.TopLeft, 100f, Hud.Top + 66f, 240f, 32f);
+        scene.Object("pr", ui).With(money).Place(Anchor.TopLeft, Hud.FigureX, Hud.Top + 66f, Hud.FigureWidth, 32f);
         pc.pr = money;
 
         // Each does the one thing its label says: key M throws too, these only open and close the minimap.
