@@ -52,7 +52,7 @@ public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter, IFrame
 
     public void TriggerEnter(Collider other)
     {
-        if (other.Owner.Tag == "Player") StepBack(touchStepBack, touchTiming);
+        if (touchStepBack > 0f && other.Owner.Tag == "Player") StepBack(touchStepBack, touchTiming);
     }
 
     /// <summary>Throws the zombie back from a plank's hit; a deeper step back under way is not cut short.</summary>

@@ -94,7 +94,9 @@ public static class Props
     public static SceneObject Zombie(this SceneBuilder scene, string tag, Behaviour kind, Vector3 at, float heading)
     {
         var (skin, rags) = Flow.AvatarContacts.IsHarmful(tag) ? ZombieHorde.BiterLook : (Palette.ZombieSkin, Palette.ZombieRags);
-        var maker = new ZombieMaker { Skin = skin, Rags = rags, Reach = 0.75f, Speed = 2.6f, StandOff = 0.6f };
+        // A park zombie bites once a meeting: the horde's step back (a bite again every few seconds) would refill the
+        // health, with its advert, again and again while the player trades.
+        var maker = new ZombieMaker { Skin = skin, Rags = rags, Reach = 0.75f, Speed = 2.6f, StandOff = 0.6f, TouchStepBack = 0f };
         return maker.Make(scene.Object("zombi " + tag).At(at).Facing(heading).Tag(tag), kind);
     }
 

@@ -30,6 +30,9 @@ public sealed record ZombieMaker
     /// <summary>How far below the object the feet are (a template that its spawner drops from above the ground).</summary>
     public float FeetBelow { get; init; }
 
+    /// <summary>How far the body steps back after touching the player (see <see cref="ZombieStagger"/>), metres; 0: it stays.</summary>
+    public float TouchStepBack { get; init; } = new ZombieStagger().touchStepBack;
+
     /// <summary>The physics layer of its colliders (see <see cref="ZombieHorde.CrowdLayer"/>); 0 unless set.</summary>
     public int Layer { get; init; }
 
@@ -43,7 +46,7 @@ public sealed record ZombieMaker
             .With(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = middle, Layer = Layer })
             .With(new SphereCollider { IsTrigger = true, Radius = Reach, Center = middle, Layer = Layer })
             .With(new NavAgent { Speed = Speed, Radius = 0.4f, StoppingDistance = StandOff })
-            .With(new ZombieStagger())
+            .With(new ZombieStagger { touchStepBack = TouchStepBack })
             .With(new ZombieHitReaction())
             .With(kind)
             .Built;
