@@ -66,12 +66,16 @@ internal static class FigureModel
         m.PartInWorld(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt - new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
     }
 
-    // A figure a few pixels tall: one box from the feet to the shoulders and the head on it.
+    // A figure a few pixels tall: a card turned to the camera, its body from the feet to the shoulders and its head
+    // on it, two panels of four corners each where two boxes had twenty-four.
     private static void Block(in ModelContext m, FigureRig rig, in Matrix4x4 body, Vector4 shirt, Vector4 skin)
     {
         var top = rig.Shoulder.Y + 0.06f;
-        m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Torso.X, top, rig.Torso.Z), new Vector3(0, top / 2, rig.TorsoCenter.Z)) * body, shirt);
-        m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Head * 0.9f), rig.HeadCenter) * body, skin);
+        var middle = new Vector3(0, top / 2, rig.TorsoCenter.Z);
+        var eye = Matrix4x4.Invert(body, out var toFigure) ? Vector3.Transform(m.Eye, toFigure) : middle + Vector3.UnitZ;
+        var turn = Matrix4x4.CreateRotationY(MathF.Atan2(eye.X - middle.X, eye.Z - middle.Z));
+        m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Torso.X, top, 1f) * turn * Matrix4x4.CreateTranslation(middle) * body, shirt);
+        m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Head * 0.9f, rig.Head * 0.9f, 1f) * turn * Matrix4x4.CreateTranslation(rig.HeadCenter) * body, skin);
     }
 
     // +X is the figure's right, so a positive x offset is its right side; which side is "left" only matters for the throw.
