@@ -5,7 +5,8 @@ namespace Kent.Bench;
 /// navigation and contacts for three crowd sizes beside bare baselines, then checks the targets; the exit code
 /// is 1 when a target is missed. `--horde N` measures only "Oyun2" with N zombies; `--horde-table` the horde at
 /// 1,180, 2,500, 5,000 and 10,000 zombies, as one table (with `--test-every-pair`, as the contacts cost without
-/// skipping the pairs nobody hears); `--store` the frames that save.
+/// skipping the pairs nobody hears); `--store` the frames that save; `--fight` how the zombie level plays
+/// (bites, kills, walking out), not its cost.
 /// </summary>
 internal static class Program
 {
@@ -17,6 +18,7 @@ internal static class Program
     {
         var quick = args.Contains("--quick");
         if (args.Contains("--store")) return StoreFrameBench.Run(quick);
+        if (args.Contains("--fight")) return FightFigures.Run(quick);
         HordeBench.TestEveryPair = args.Contains("--test-every-pair");
         if (args.Contains("--horde-table")) return HordeBench.RunTable(quick, HordeSizes) ? 0 : 1;
         var horde = Array.IndexOf(args, "--horde");

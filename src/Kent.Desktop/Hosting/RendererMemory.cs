@@ -20,7 +20,8 @@ internal static class RendererMemory
         {
             var path = Path.Combine(folder, FileName);
             var info = new FileInfo(path);
-            if (!info.Exists || info.Length > MostBytes) return null;
+            // An empty file knows nothing; a pipe also reports no length, and opening one waits for a writer.
+            if (!info.Exists || info.Length == 0 || info.Length > MostBytes) return null;
             var text = File.ReadAllText(path).Trim();
             return text.Length > 0 && !text.Contains('\n') ? text : null;
         }

@@ -19,8 +19,17 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
     /// <summary>Top of the usable canvas: the strip above it belongs to the banner advert.</summary>
     public const float Top = 56f + 12f;
 
-    /// <summary>The backing of the figures at the top left: dark enough to read white text over any sign.</summary>
-    public static readonly Rgba StatsBacking = new(10, 14, 22, 190);
+    /// <summary>
+    /// The backing of the figures at the top left: nearly opaque, so a price sign floating behind it cannot be read
+    /// as more digits of the money.
+    /// </summary>
+    public static readonly Rgba StatsBacking = new(10, 14, 22, 236);
+
+    /// <summary>Left edge and width of the captions (CAN, TAHTA, PARA): room for the widest, "ДЕНЬГИ".</summary>
+    public const float CaptionX = 20f, CaptionWidth = 90f;
+
+    /// <summary>Left edge of the figures beside the captions, and the width that ends them inside the backing.</summary>
+    public const float FigureX = CaptionX + CaptionWidth + 6f, FigureWidth = 340f - FigureX;
 
     /// <summary>Builds the display for an avatar.</summary>
     public static Hud Build(SceneBuilder scene, PlayerHareket avatar)
@@ -28,12 +37,12 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
         var root = scene.Object("HUD");
         // A backing under the figures, so the signs floating over the city behind them never hide them.
         scene.Object("durum zemini", root).With(new Panel { Color = StatsBacking, Roundness = 0.2f }).Place(Anchor.TopLeft, 10f, Top - 6f, 340f, 70f);
-        scene.Object("can yazisi", root).With(new Label { Text = "CAN", FontSize = 22f }).Place(Anchor.TopLeft, 20f, Top, 80f, 28f);
+        scene.Object("can yazisi", root).With(new Label { Text = "CAN", FontSize = 22f }).Place(Anchor.TopLeft, CaptionX, Top, CaptionWidth, 28f);
         var health = new Slider { Min = 0f, Max = PlayerHareket.FullHealth, Value = PlayerHareket.FullHealth };
-        scene.Object("mainSlider", root).With(health).Place(Anchor.TopLeft, 100f, Top + 5f, 240f, 20f);
-        scene.Object("tahta yazisi", root).With(new Label { Text = "TAHTA", FontSize = 22f }).Place(Anchor.TopLeft, 20f, Top + 34f, 80f, 28f);
+        scene.Object("mainSlider", root).With(health).Place(Anchor.TopLeft, FigureX, Top + 5f, FigureWidth, 20f);
+        scene.Object("tahta yazisi", root).With(new Label { Text = "TAHTA", FontSize = 22f }).Place(Anchor.TopLeft, CaptionX, Top + 34f, CaptionWidth, 28f);
         var planks = new Label { FontSize = 28f, Color = new Rgba(255, 226, 160) };
-        scene.Object("tahtasy", root).With(planks).Place(Anchor.TopLeft, 100f, Top + 32f, 160f, 32f);
+        scene.Object("tahtasy", root).With(planks).Place(Anchor.TopLeft, FigureX, Top + 32f, FigureWidth, 32f);
 
         var menu = scene.Object("Basa Don", root).With(new Button { Text = "MENÜ", FontSize = 22f, OnPress = avatar.BasaDon, Color = new Rgba(120, 40, 40) })
             .Place(Anchor.TopRight, 20f, Top, 120f, 46f);

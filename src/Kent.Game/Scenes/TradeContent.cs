@@ -203,13 +203,16 @@ public static class TradeContent
         scene.Object("satis satiri " + offer.Tag, list.Panel).With(title).Place(Anchor.TopLeft, x + 6f, y, list.TitleWidth, 42f)
             .With(new OfferTitle { label = title, names = offer.Names, price = Price(offer.Amount) });
         var at = x + 10f + list.TitleWidth;
+        // The button at the column's right end, wide enough for the longest caption ("ПРОДАТЬ"); the sale price
+        // takes what is left between them.
+        var buttonAt = x + list.ColumnWidth - 14f - SellButtonWidth;
         var bought = new Label { FontSize = 15f, Color = new Rgba(255, 200, 160) };
         scene.Object(offer.BuyLabelName, list.Panel).With(bought).Place(Anchor.TopLeft, at, y, 150f, 42f);
         var sale = new Label { FontSize = 15f, Color = new Rgba(170, 240, 170) };
-        scene.Object(offer.SellLabelName, list.Panel).With(sale).Place(Anchor.TopLeft, at + 150f, y, 150f, 42f);
+        scene.Object(offer.SellLabelName, list.Panel).With(sale).Place(Anchor.TopLeft, at + 150f, y, MathF.Min(150f, buttonAt - 6f - (at + 150f)), 42f);
         var sell = offer.SellOperation?.Invoke(pc) ?? throw new InvalidOperationException($"The catalogue gives {offer} no sell operation.");
         slot.SellButton = scene.Object(offer.SellButtonName, list.Panel).With(new Button { Text = "SAT", FontSize = 18f, OnPress = sell, Color = Yes })
-            .Place(Anchor.TopLeft, at + 302f, y + 1f, 60f, 40f).Hidden();
+            .Place(Anchor.TopLeft, buttonAt, y + 1f, SellButtonWidth, 40f).Hidden();
         slot.BuyLabel = bought;
         slot.SellLabel = sale;
     }
@@ -266,9 +269,9 @@ public static class TradeContent
     {
         // Under the money as under the health and planks, so no floating sign hides it.
         scene.Object("para zemini", ui).With(new Panel { Color = Hud.StatsBacking, Roundness = 0.3f }).Place(Anchor.TopLeft, 10f, Hud.Top + 64f, 340f, 36f);
-        scene.Object("para yazisi", ui).With(new Label { Text = "PARA", FontSize = 22f }).Place(Anchor.TopLeft, 20f, Hud.Top + 68f, 80f, 28f);
+        scene.Object("para yazisi", ui).With(new Label { Text = "PARA", FontSize = 22f }).Place(Anchor.TopLeft, Hud.CaptionX, Hud.Top + 68f, Hud.CaptionWidth, 28f);
         var money = new Label { Text = "0", FontSize = 28f, Color = new Rgba(150, 240, 150) };
-        scene.Object("pr", ui).With(money).Place(Anchor.TopLeft, 100f, Hud.Top + 66f, 240f, 32f);
+        scene.Object("pr", ui).With(money).Place(Anchor.TopLeft, Hud.FigureX, Hud.Top + 66f, Hud.FigureWidth, 32f);
         pc.pr = money;
 
         // Each does the one thing its label says: key M throws too, these only open and close the minimap.
@@ -347,6 +350,8 @@ public static class TradeContent
     }
 
     private static Vector3 Raised(Vector3 ground) => new(ground.X, OnSlab, ground.Z);
+
+    private const float SellButtonWidth = 90f;
 
     private sealed record SellList(SceneObject Panel, int PerColumn, float ColumnWidth, float TitleWidth);
 

@@ -200,8 +200,8 @@ public sealed class KeyButton : Widget
     /// <summary>Caption size.</summary>
     public float FontSize { get; set; } = 22f;
 
-    /// <summary>Fill colour.</summary>
-    public Rgba Color { get; set; } = new(255, 255, 255, 70);
+    /// <summary>Fill colour: by default a dark veil, so the white caption reads over white ground as over dark.</summary>
+    public Rgba Color { get; set; } = new(20, 26, 36, 140);
 
     /// <summary>Caption colour.</summary>
     public Rgba TextColor { get; set; } = Rgba.White;

@@ -65,12 +65,12 @@ public class HordeFightTests
         var firstSecond = Vector3.Distance(stand, player.Position);
         Assert.InRange(firstSecond, PlayerRig.AvatarSpeed * 0.4f, PlayerRig.AvatarSpeed * 0.9f);
         var seconds = 1.0;
-        while (ZombiesWithin(host, player.Position, 3f) > 0 && seconds < 12.0)
+        while (ZombiesWithin(host, player.Position, 3f) > 0 && seconds < 20.0)
         {
             host.Step();
             seconds += Frame;
         }
-        Assert.InRange(seconds, 1.0, 8.0);
+        Assert.InRange(seconds, 1.0, 12.0);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Kent.Tests.Shared;
+
 namespace Kent.Tests.Engine;
 
 public sealed class AdSettingsTests : IDisposable
@@ -99,17 +101,10 @@ public sealed class AdSettingsTests : IDisposable
     public async Task A_pipe_or_an_empty_file_under_the_name_keeps_the_defaults_without_waiting()
     {
         var pipe = Path.Combine(folder, "pipe.cfg");
-        Reliability.DataFolderFixture.MakeFifo(pipe);
-        var reading = Task.Run(() => AdSettings.Read(pipe, below, log, required: false));
-        if (await Task.WhenAny(reading, Task.Delay(TimeSpan.FromSeconds(10))) != reading)
-        {
-            // Let the stuck read go before failing, so the test run itself does not hang.
-            await using (var writer = new FileStream(pipe, FileMode.Open, FileAccess.Write)) { }
-            await reading;
-            Assert.Fail("Reading a pipe named ads.cfg waited for a writer.");
-        }
+        Pipes.Make(pipe);
+        var piped = await Pipes.ReadWithoutWaiting(pipe, () => AdSettings.Read(pipe, below, log, required: false));
         var empty = AdSettings.Read(Write("empty.cfg", ""), below, log, required: true);
-        foreach (var settings in new[] { await reading, empty })
+        foreach (var settings in new[] { piped, empty })
         {
             Assert.Equal(below.LoadSeconds, settings.LoadSeconds);
             Assert.Equal(below.FillRate, settings.FillRate);

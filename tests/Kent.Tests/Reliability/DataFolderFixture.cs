@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text;
+using Kent.Tests.Shared;
 
 namespace Kent.Tests.Reliability;
 
@@ -46,12 +46,7 @@ internal sealed class DataFolderFixture : IDisposable
         f.Write("garbage"u8);
     }
 
-    public static void MakeFifo(string path)
-    {
-        using var p = Process.Start(new ProcessStartInfo("mkfifo", path) { UseShellExecute = false })!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
+    public static void MakeFifo(string path) => Pipes.Make(path);
 
     public void Dispose()
     {
