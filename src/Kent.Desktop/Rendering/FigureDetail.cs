@@ -9,7 +9,7 @@ internal enum FigureLevel
     Plain,
     /// <summary>Torso, head, two legs and two whole arms.</summary>
     Coarse,
-    /// <summary>A body and a head, for figures a few pixels tall.</summary>
+    /// <summary>A body and a head on a card turned to the camera, for figures a few pixels tall.</summary>
     Block,
 }
 

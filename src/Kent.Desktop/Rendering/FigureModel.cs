@@ -23,7 +23,8 @@ internal static class FigureModel
         float leftLeg = pose.LeftLeg, rightLeg = pose.RightLeg, leftArm = pose.LeftArm, rightArm = pose.RightArm;
 
         var scale = m.Size.Y > 0 ? m.Size.Y / FigureRig.Height : 1f;
-        var body = Matrix4x4.CreateTranslation(0, pose.Lift, 0) * Matrix4x4.CreateRotationX(pose.Lean * DegToRad) * Matrix4x4.CreateScale(scale);
+        // The body's pose already placed in the world, so each of a crowd's parts costs one product less.
+        var body = Matrix4x4.CreateTranslation(0, pose.Lift, 0) * Matrix4x4.CreateRotationX(pose.Lean * DegToRad) * Matrix4x4.CreateScale(scale) * m.Placement;
         var skin = Paint(m, rig, rig.SkinPaint);
         var shirt = Paint(m, rig, rig.Shirt);
         var trousers = Paint(m, rig, rig.Trousers);
@@ -35,11 +36,11 @@ internal static class FigureModel
 
         // Torso, hips and head; close up the head is round, farther away a box reads as well.
         var lean = Matrix4x4.CreateRotationX(rig.TorsoLean * DegToRad);
-        m.Part(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso) * lean * Matrix4x4.CreateTranslation(rig.TorsoCenter) * body, shirt);
+        m.PartInWorld(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso) * lean * Matrix4x4.CreateTranslation(rig.TorsoCenter) * body, shirt);
         if (level != FigureLevel.Coarse)
-            m.Part(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Torso.X * 0.9f, 0.16f, rig.Torso.Z * 0.92f), new Vector3(0, rig.Hip.Y + 0.04f, rig.TorsoCenter.Z * 0.5f)) * body, trousers);
+            m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Torso.X * 0.9f, 0.16f, rig.Torso.Z * 0.92f), new Vector3(0, rig.Hip.Y + 0.04f, rig.TorsoCenter.Z * 0.5f)) * body, trousers);
         var round = level == FigureLevel.Full;
-        m.Part(round ? MeshKind.Sphere : MeshKind.Cube, ModelContext.Box(new Vector3(rig.Head * (round ? 1f : 0.85f), rig.Head * (round ? 1.1f : 0.95f), rig.Head * (round ? 1f : 0.85f)), rig.HeadCenter) * body, skin);
+        m.PartInWorld(round ? MeshKind.Sphere : MeshKind.Cube, ModelContext.Box(new Vector3(rig.Head * (round ? 1f : 0.85f), rig.Head * (round ? 1.1f : 0.95f), rig.Head * (round ? 1f : 0.85f)), rig.HeadCenter) * body, skin);
         if (level != FigureLevel.Coarse) Face(m, rig, body, round);
 
         var shoes = level == FigureLevel.Full;
@@ -55,31 +56,35 @@ internal static class FigureModel
     {
         var hair = m.Fixed(rig.Hair);
         if (round)
-            m.Part(MeshKind.Sphere, ModelContext.Box(new Vector3(rig.Head * 1.04f, rig.Head * 0.55f, rig.Head * 1.04f), rig.HeadCenter + new Vector3(0, rig.Head * 0.3f, -0.015f)) * body, hair);
+            m.PartInWorld(MeshKind.Sphere, ModelContext.Box(new Vector3(rig.Head * 1.04f, rig.Head * 0.55f, rig.Head * 1.04f), rig.HeadCenter + new Vector3(0, rig.Head * 0.3f, -0.015f)) * body, hair);
         else
-            m.Part(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Head * 0.92f, rig.Head * 0.3f, rig.Head * 0.92f), rig.HeadCenter + new Vector3(0, rig.Head * 0.38f, -0.015f)) * body, hair);
+            m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Head * 0.92f, rig.Head * 0.3f, rig.Head * 0.92f), rig.HeadCenter + new Vector3(0, rig.Head * 0.38f, -0.015f)) * body, hair);
         var eyes = m.Fixed(rig.Eyes);
         var eyeSize = new Vector3(rig.Head * 0.16f);
         var eyeAt = rig.HeadCenter + new Vector3(0, rig.Head * 0.08f, rig.Head * 0.46f);
-        m.Part(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt + new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
-        m.Part(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt - new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
+        m.PartInWorld(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt + new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
+        m.PartInWorld(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt - new Vector3(rig.Head * 0.2f, 0, 0)) * body, eyes);
     }
 
-    // A figure a few pixels tall: one box from the feet to the shoulders and the head on it.
+    // A figure a few pixels tall: a card turned to the camera, its body from the feet to the shoulders and its head
+    // on it, two panels of four corners each where two boxes had twenty-four.
     private static void Block(in ModelContext m, FigureRig rig, in Matrix4x4 body, Vector4 shirt, Vector4 skin)
     {
         var top = rig.Shoulder.Y + 0.06f;
-        m.Part(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Torso.X, top, rig.Torso.Z), new Vector3(0, top / 2, rig.TorsoCenter.Z)) * body, shirt);
-        m.Part(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Head * 0.9f), rig.HeadCenter) * body, skin);
+        var middle = new Vector3(0, top / 2, rig.TorsoCenter.Z);
+        var eye = Matrix4x4.Invert(body, out var toFigure) ? Vector3.Transform(m.Eye, toFigure) : middle + Vector3.UnitZ;
+        var turn = Matrix4x4.CreateRotationY(MathF.Atan2(eye.X - middle.X, eye.Z - middle.Z));
+        m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Torso.X, top, 1f) * turn * Matrix4x4.CreateTranslation(middle) * body, shirt);
+        m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Head * 0.9f, rig.Head * 0.9f, 1f) * turn * Matrix4x4.CreateTranslation(rig.HeadCenter) * body, skin);
     }
 
     // +X is the figure's right, so a positive x offset is its right side; which side is "left" only matters for the throw.
     private static void Leg(in ModelContext m, FigureRig rig, Vector3 hip, float degrees, in Matrix4x4 body, Vector4 trousers, bool shoes)
     {
         var swing = Matrix4x4.CreateRotationX(degrees * DegToRad) * Matrix4x4.CreateTranslation(hip) * body;
-        m.Part(MeshKind.Cube, ModelContext.Box(rig.Leg, new Vector3(0, -rig.Leg.Y / 2, 0)) * swing, trousers);
+        m.PartInWorld(MeshKind.Cube, ModelContext.Box(rig.Leg, new Vector3(0, -rig.Leg.Y / 2, 0)) * swing, trousers);
         if (shoes)
-            m.Part(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Leg.X * 1.05f, 0.08f, rig.Leg.Z * 1.5f), new Vector3(0, -rig.Leg.Y + 0.04f, rig.Leg.Z * 0.25f)) * swing, m.Fixed(Shoe));
+            m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Leg.X * 1.05f, 0.08f, rig.Leg.Z * 1.5f), new Vector3(0, -rig.Leg.Y + 0.04f, rig.Leg.Z * 0.25f)) * swing, m.Fixed(Shoe));
     }
 
     // A whole arm is one box from the shoulder to the hand in the skin's colour, for figures too small for a sleeve.
@@ -89,11 +94,11 @@ internal static class FigureModel
         if (whole)
         {
             var length = rig.UpperArm.Y + rig.Forearm.Y;
-            m.Part(MeshKind.Cube, ModelContext.Box(new Vector3(rig.UpperArm.X, length, rig.UpperArm.Z), new Vector3(0, -length / 2 + 0.03f, 0)) * swing, skin);
+            m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.UpperArm.X, length, rig.UpperArm.Z), new Vector3(0, -length / 2 + 0.03f, 0)) * swing, skin);
             return;
         }
-        m.Part(MeshKind.Cube, ModelContext.Box(rig.UpperArm, new Vector3(0, -rig.UpperArm.Y / 2 + 0.03f, 0)) * swing, sleeve);
-        m.Part(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)) * swing, skin);
+        m.PartInWorld(MeshKind.Cube, ModelContext.Box(rig.UpperArm, new Vector3(0, -rig.UpperArm.Y / 2 + 0.03f, 0)) * swing, sleeve);
+        m.PartInWorld(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)) * swing, skin);
     }
 
     // Seconds since a flag last rose, for clips that play whole from that moment.

@@ -83,6 +83,10 @@ internal readonly ref struct ModelContext
         0f, 0f, size.Z, 0f,
         center.X, center.Y, center.Z, 1f);
 
+    /// <summary>A part with its own matrix already in world space (the object's placement applied by the builder).</summary>
+    public void PartInWorld(MeshKind mesh, in Matrix4x4 world, Vector4 color) =>
+        batches.Add(mesh, meshes.IsCentred(mesh) ? world : meshes.Fix(mesh) * world, color);
+
     /// <summary>Whether a face of the object (its centre and outward normal in the object's axes) turns toward the camera.</summary>
     public bool Faces(Vector3 center, Vector3 normal)
     {
