@@ -9,6 +9,8 @@ internal enum FigureLevel
     Plain,
     /// <summary>Torso, head, two legs and two whole arms.</summary>
     Coarse,
+    /// <summary>The coarse figure's six parts as panels on a card turned to the camera, legs and arms swinging in it.</summary>
+    Card,
     /// <summary>A body and a head on a card turned to the camera, for figures a few pixels tall.</summary>
     Block,
 }
@@ -26,8 +28,11 @@ internal sealed class FigureDetail
     /// <summary>Farthest distance of the box-only figure.</summary>
     public const float PlainReach = 40f;
 
-    /// <summary>Farthest distance of the coarse figure; beyond it a figure is a body and a head.</summary>
-    public const float CoarseReach = 90f;
+    /// <summary>Farthest distance of the coarse figure; beyond it a figure is a card of six panels.</summary>
+    public const float CoarseReach = 40f;
+
+    /// <summary>Farthest distance of the six-panel card; beyond it a figure is a body and a head.</summary>
+    public const float CardReach = 90f;
 
     /// <summary>Figures that get full detail in a crowd.</summary>
     public const int FullBudget = 60;
@@ -65,6 +70,7 @@ internal sealed class FigureDetail
         return distance < reach ? FigureLevel.Full
             : distance < PlainReach ? FigureLevel.Plain
             : distance < CoarseReach ? FigureLevel.Coarse
+            : distance < CardReach ? FigureLevel.Card
             : FigureLevel.Block;
     }
 }

@@ -33,6 +33,11 @@ internal static class FigureModel
             Block(m, rig, body, shirt, skin);
             return;
         }
+        if (level == FigureLevel.Card)
+        {
+            Card(m, rig, body, pose, shirt, trousers, skin);
+            return;
+        }
 
         // Torso, hips and head; close up the head is round, farther away a box reads as well.
         var lean = Matrix4x4.CreateRotationX(rig.TorsoLean * DegToRad);
@@ -77,6 +82,28 @@ internal static class FigureModel
         m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Torso.X, top, 1f) * turn * Matrix4x4.CreateTranslation(middle) * body, shirt);
         m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Head * 0.9f, rig.Head * 0.9f, 1f) * turn * Matrix4x4.CreateTranslation(rig.HeadCenter) * body, skin);
     }
+
+    // A figure some twenty pixels tall: the coarse figure's torso, head, legs and whole arms as panels of four corners on
+    // one card turned to the camera (twenty-four corners where six boxes had a hundred and forty-four). Legs and arms
+    // swing in the card's plane, so a walk still reads from any side; the arms stand a little in front of the torso.
+    private static void Card(in ModelContext m, FigureRig rig, in Matrix4x4 body, in FigurePose pose, Vector4 shirt, Vector4 trousers, Vector4 skin)
+    {
+        var eye = Matrix4x4.Invert(body, out var toFigure) ? Vector3.Transform(m.Eye, toFigure) : Vector3.UnitZ;
+        var card = Matrix4x4.CreateRotationY(MathF.Atan2(eye.X, eye.Z - rig.TorsoCenter.Z)) * Matrix4x4.CreateTranslation(0, 0, rig.TorsoCenter.Z) * body;
+        var top = rig.Shoulder.Y + 0.06f;
+        m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Torso.X, top - rig.Hip.Y, 1f) * Matrix4x4.CreateTranslation(0, (top + rig.Hip.Y) / 2, 0) * card, shirt);
+        m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Head * 0.9f, rig.Head * 0.95f, 1f) * Matrix4x4.CreateTranslation(0, rig.HeadCenter.Y, 0) * card, skin);
+        Limb(m, new Vector2(rig.Leg.X, rig.Leg.Y), new Vector3(rig.Hip.X, rig.Hip.Y, 0), pose.LeftLeg, card, trousers);
+        Limb(m, new Vector2(rig.Leg.X, rig.Leg.Y), new Vector3(-rig.Hip.X, rig.Hip.Y, 0), pose.RightLeg, card, trousers);
+        var arm = new Vector2(rig.UpperArm.X, rig.UpperArm.Y + rig.Forearm.Y);
+        Limb(m, arm, new Vector3(rig.Shoulder.X, rig.Shoulder.Y, 0.06f), pose.LeftArm, card, skin);
+        Limb(m, arm, new Vector3(-rig.Shoulder.X, rig.Shoulder.Y, 0.06f), pose.RightArm, card, skin);
+    }
+
+    // One limb of a card: a panel hanging from its joint, turned in the card's plane by the swing.
+    private static void Limb(in ModelContext m, Vector2 size, Vector3 joint, float degrees, in Matrix4x4 card, Vector4 color) =>
+        m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateTranslation(0, -size.Y / 2 + 0.03f, 0)
+            * Matrix4x4.CreateRotationZ(degrees * 0.5f * DegToRad) * Matrix4x4.CreateTranslation(joint) * card, color);
 
     // +X is the figure's right, so a positive x offset is its right side; which side is "left" only matters for the throw.
     private static void Leg(in ModelContext m, FigureRig rig, Vector3 hip, float degrees, in Matrix4x4 body, Vector4 trousers, bool shoes)
