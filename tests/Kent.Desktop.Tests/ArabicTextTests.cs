@@ -68,5 +68,22 @@ public sealed class ArabicTextTests
         Assert.Equal(["aa bb", "cc"], Enumerable.Range(0, layout.LineCount).Select(i => new string(layout.Line(i).ToArray().Select(c => (char)c).ToArray())));
     }
 
+    // Left-aligned text starts where its lines are read from: an Arabic paragraph at the right, a Latin one at
+    // the left, each paragraph of a mixed text on its own; centred and right-aligned text is left as it is.
+    [Theory]
+    [InlineData("يمكنك العمل", TextAlign.Left, TextAlign.Right)]
+    [InlineData("1.Trade", TextAlign.Left, TextAlign.Left)]
+    [InlineData("يمكنك العمل", TextAlign.Center, TextAlign.Center)]
+    [InlineData("Kent خروج", TextAlign.Left, TextAlign.Left)]
+    public void A_left_aligned_right_to_left_paragraph_starts_at_the_right(string text, TextAlign align, TextAlign drawn)
+    {
+        var layout = new TextLayout();
+
+        layout.Update(text + "\nKent", 10, 0, new EvenMetrics());
+
+        Assert.Equal(drawn, GameFont.StartAligned(align, layout.IsRightToLeft(0)));
+        Assert.Equal(align, GameFont.StartAligned(align, layout.IsRightToLeft(1)));
+    }
+
     private static string Hex(ReadOnlySpan<int> codePoints) => string.Join(" ", codePoints.ToArray().Select(c => c.ToString("X4")));
 }

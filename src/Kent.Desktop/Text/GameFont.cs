@@ -82,7 +82,8 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         for (var i = 0; i < layout.LineCount; i++)
         {
             var w = layout.LineWidth(i);
-            var x = align switch
+            // Left means "where the line starts": a right-to-left line starts at the right, as Arabic is read.
+            var x = StartAligned(align, layout.IsRightToLeft(i)) switch
             {
                 TextAlign.Center => left + (width - w) / 2f,
                 TextAlign.Right => left + width - w,
@@ -92,6 +93,10 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
             y += lineHeight;
         }
     }
+
+    /// <summary>The alignment a line is drawn with: a left-aligned right-to-left line is drawn from the right.</summary>
+    public static TextAlign StartAligned(TextAlign align, bool rightToLeft) =>
+        align == TextAlign.Left && rightToLeft ? TextAlign.Right : align;
 
     /// <inheritdoc/>
     public void Dispose()

@@ -10,7 +10,7 @@ internal sealed class TextLayout
     private int[] logical = new int[64];
     private int[] shaped = new int[64];
     private int[] glyphs = new int[64];
-    private (int Start, int Length, float Width)[] lines = new (int, int, float)[4];
+    private (int Start, int Length, float Width, bool RightToLeft)[] lines = new (int, int, float, bool)[4];
     private string? text;
     private float size = -1, maxWidth = -1;
 
@@ -25,6 +25,9 @@ internal sealed class TextLayout
 
     /// <summary>The width of a line at the laid-out size.</summary>
     public float LineWidth(int index) => lines[index].Width;
+
+    /// <summary>Whether a line belongs to a right-to-left paragraph (it then starts at the right).</summary>
+    public bool IsRightToLeft(int index) => lines[index].RightToLeft;
 
     /// <summary>Lays the text out at a size, wrapping at <paramref name="wrapWidth"/> when it is positive; does nothing when nothing changed.</summary>
     public void Update(string value, float fontSize, float wrapWidth, IGlyphMetrics metrics)
@@ -86,7 +89,7 @@ internal sealed class TextLayout
             BidiOrder.ToVisual(line, rtl);
             var lineWidth = 0f;
             foreach (var g in line) lineWidth += metrics.Advance(g) * scale;
-            AddLine(written, trimmed, lineWidth);
+            AddLine(written, trimmed, lineWidth, rtl);
             written += trimmed;
             lineStart = lineEnd;
             while (lineStart < end && shaped[lineStart] == ' ' && lineEnd < end) lineStart++;
@@ -94,10 +97,10 @@ internal sealed class TextLayout
         }
     }
 
-    private void AddLine(int start, int length, float width)
+    private void AddLine(int start, int length, float width, bool rightToLeft)
     {
         if (LineCount == lines.Length) Array.Resize(ref lines, lines.Length * 2);
-        lines[LineCount++] = (start, length, width);
+        lines[LineCount++] = (start, length, width, rightToLeft);
         if (width > Width) Width = width;
     }
 

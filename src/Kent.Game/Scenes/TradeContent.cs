@@ -303,7 +303,8 @@ public static class TradeContent
 
         var tree = park + new Vector3(-15f, OnSlab, -15f);
         scene.Tree("kedi agaci", tree, 7f);
-        var cat = scene.Object("kedi").At(tree + new Vector3(0.8f, 5.2f, 0f))
+        // On a low branch under the crown, where a player on the ground sees it (higher up it sat inside the leaves).
+        var cat = scene.Object("kedi").At(tree + new Vector3(1.7f, 2.6f, 0f))
             .With(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.6f), Color = new Rgba(230, 140, 40) })
             .Sign("KEDİYİ KURTAR (E)", 1f, new Rgba(160, 80, 20, 220), 0.45f, 40f);
         scene.Object("kurtarma yeri").At(tree)

@@ -26,10 +26,11 @@ public static class VehicleContent
     public static readonly Vector3 BoardingZone = new(4.6f, 2f, 6.4f);
 
     /// <summary>
-    /// The collider of a dealership car, a little larger than the car: solid while for sale; once bought it is the
-    /// boarding zone, and the car's own solid body inside it lets the avatar stand in its rim.
+    /// The collider of a dealership car, larger than the car: solid while for sale; once bought it is the boarding
+    /// zone, and the car's own solid body inside it lets the avatar stand in its rim, 0.8 m wide so a player need not
+    /// stand against the body (the bays are 9 m apart, and the trade zone under the car stays within reach).
     /// </summary>
-    public static readonly Vector3 DealershipZone = new(2.7f, 1.6f, 5.1f);
+    public static readonly Vector3 DealershipZone = new(3.5f, 1.6f, 5.9f);
 
     /// <summary>How far right of a street's centre line traffic drives, metres.</summary>
     public const float LaneOffset = 1.5f;
