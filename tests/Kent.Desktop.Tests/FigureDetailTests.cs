@@ -8,7 +8,7 @@ public sealed class FigureDetailTests
     [Theory]
     [InlineData(5f, "Full")]
     [InlineData(20f, "Plain")]
-    [InlineData(30f, "Coarse")]
+    [InlineData(30f, "Plain")]
     [InlineData(60f, "Card")]
     [InlineData(200f, "Block")]
     public void AFewFiguresGetTheirLevelByDistance(float distance, string level)

@@ -7,9 +7,7 @@ internal enum FigureLevel
     Full,
     /// <summary>Boxes only: a box head with a hair cap, eyes, upper and lower arms; no shoes.</summary>
     Plain,
-    /// <summary>Torso, head, two legs and two whole arms.</summary>
-    Coarse,
-    /// <summary>The coarse figure's six parts as panels on a card turned to the camera, legs and arms swinging in it.</summary>
+    /// <summary>Torso, head, two legs and two whole arms as panels on a card turned to the camera, legs and arms swinging in it.</summary>
     Card,
     /// <summary>A body and a head on a card turned to the camera, for figures a few pixels tall.</summary>
     Block,
@@ -25,11 +23,8 @@ internal sealed class FigureDetail
     /// <summary>Farthest distance of full detail, metres.</summary>
     public const float FullReach = 14f;
 
-    /// <summary>Farthest distance of the box-only figure.</summary>
+    /// <summary>Farthest distance of the box-only figure; beyond it a figure is a card of six panels.</summary>
     public const float PlainReach = 40f;
-
-    /// <summary>Farthest distance of the coarse figure; beyond it a figure is a card of six panels.</summary>
-    public const float CoarseReach = 40f;
 
     /// <summary>Farthest distance of the six-panel card; beyond it a figure is a body and a head.</summary>
     public const float CardReach = 90f;
@@ -69,7 +64,6 @@ internal sealed class FigureDetail
         if (bin < counts.Length) counts[bin]++;
         return distance < reach ? FigureLevel.Full
             : distance < PlainReach ? FigureLevel.Plain
-            : distance < CoarseReach ? FigureLevel.Coarse
             : distance < CardReach ? FigureLevel.Card
             : FigureLevel.Block;
     }

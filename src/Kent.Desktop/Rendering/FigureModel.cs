@@ -42,18 +42,16 @@ internal static class FigureModel
         // Torso, hips and head; close up the head is round, farther away a box reads as well.
         var lean = Matrix4x4.CreateRotationX(rig.TorsoLean * DegToRad);
         m.PartInWorld(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso) * lean * Matrix4x4.CreateTranslation(rig.TorsoCenter) * body, shirt);
-        if (level != FigureLevel.Coarse)
-            m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Torso.X * 0.9f, 0.16f, rig.Torso.Z * 0.92f), new Vector3(0, rig.Hip.Y + 0.04f, rig.TorsoCenter.Z * 0.5f)) * body, trousers);
+        m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Torso.X * 0.9f, 0.16f, rig.Torso.Z * 0.92f), new Vector3(0, rig.Hip.Y + 0.04f, rig.TorsoCenter.Z * 0.5f)) * body, trousers);
         var round = level == FigureLevel.Full;
         m.PartInWorld(round ? MeshKind.Sphere : MeshKind.Cube, ModelContext.Box(new Vector3(rig.Head * (round ? 1f : 0.85f), rig.Head * (round ? 1.1f : 0.95f), rig.Head * (round ? 1f : 0.85f)), rig.HeadCenter) * body, skin);
-        if (level != FigureLevel.Coarse) Face(m, rig, body, round);
+        Face(m, rig, body, round);
 
         var shoes = level == FigureLevel.Full;
         Leg(m, rig, new Vector3(rig.Hip.X, rig.Hip.Y, rig.Hip.Z), leftLeg, body, trousers, shoes);
         Leg(m, rig, new Vector3(-rig.Hip.X, rig.Hip.Y, rig.Hip.Z), rightLeg, body, trousers, shoes);
-        var whole = level == FigureLevel.Coarse;
-        Arm(m, rig, new Vector3(rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), leftArm, body, shirt, skin, whole);
-        Arm(m, rig, new Vector3(-rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), rightArm, body, shirt, skin, whole);
+        Arm(m, rig, new Vector3(rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), leftArm, body, shirt, skin);
+        Arm(m, rig, new Vector3(-rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z), rightArm, body, shirt, skin);
     }
 
     // Hair and eyes: the hair a round cap on a round head or a flat box on a box head; the eyes show which way the figure faces.
@@ -83,7 +81,7 @@ internal static class FigureModel
         m.PartInWorld(MeshKind.Panel, Matrix4x4.CreateScale(rig.Head * 0.9f, rig.Head * 0.9f, 1f) * turn * Matrix4x4.CreateTranslation(rig.HeadCenter) * body, skin);
     }
 
-    // A figure some twenty pixels tall: the coarse figure's torso, head, legs and whole arms as panels of four corners on
+    // A figure some twenty pixels tall: a torso, a head, two legs and two whole arms (each one piece in the skin's colour, too small for a sleeve) as panels of four corners on
     // one card turned to the camera (twenty-four corners where six boxes had a hundred and forty-four). Legs and arms
     // swing in the card's plane, so a walk still reads from any side; the arms stand a little in front of the torso.
     private static void Card(in ModelContext m, FigureRig rig, in Matrix4x4 body, in FigurePose pose, Vector4 shirt, Vector4 trousers, Vector4 skin)
@@ -114,16 +112,9 @@ internal static class FigureModel
             m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Leg.X * 1.05f, 0.08f, rig.Leg.Z * 1.5f), new Vector3(0, -rig.Leg.Y + 0.04f, rig.Leg.Z * 0.25f)) * swing, m.Fixed(Shoe));
     }
 
-    // A whole arm is one box from the shoulder to the hand in the skin's colour, for figures too small for a sleeve.
-    private static void Arm(in ModelContext m, FigureRig rig, Vector3 shoulder, float degrees, in Matrix4x4 body, Vector4 sleeve, Vector4 skin, bool whole)
+    private static void Arm(in ModelContext m, FigureRig rig, Vector3 shoulder, float degrees, in Matrix4x4 body, Vector4 sleeve, Vector4 skin)
     {
         var swing = Matrix4x4.CreateRotationX(degrees * DegToRad) * Matrix4x4.CreateTranslation(shoulder) * body;
-        if (whole)
-        {
-            var length = rig.UpperArm.Y + rig.Forearm.Y;
-            m.PartInWorld(MeshKind.Cube, ModelContext.Box(new Vector3(rig.UpperArm.X, length, rig.UpperArm.Z), new Vector3(0, -length / 2 + 0.03f, 0)) * swing, skin);
-            return;
-        }
         m.PartInWorld(MeshKind.Cube, ModelContext.Box(rig.UpperArm, new Vector3(0, -rig.UpperArm.Y / 2 + 0.03f, 0)) * swing, sleeve);
         m.PartInWorld(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)) * swing, skin);
     }
