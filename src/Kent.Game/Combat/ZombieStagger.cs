@@ -10,8 +10,11 @@ namespace Kent.Game.Combat;
 /// </summary>
 public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter, IFrame
 {
-    /// <summary>How far a zombie steps back after touching the player, metres: out of reach of its next touch.</summary>
-    public float touchStepBack = 0.9f;
+    /// <summary>The step back after a touch that a zombie takes unless its scene says otherwise, metres.</summary>
+    public const float DefaultTouchStepBack = 0.9f;
+
+    /// <summary>How far a zombie steps back after touching the player, metres: out of reach of its next touch; 0: it stays.</summary>
+    public float touchStepBack = DefaultTouchStepBack;
 
     /// <summary>Seconds out and back in after a touch: the step back, the pause, the step in again.</summary>
     public Vector3 touchTiming = new(0.3f, 0.5f, 0.45f);

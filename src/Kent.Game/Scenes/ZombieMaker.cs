@@ -31,7 +31,7 @@ public sealed record ZombieMaker
     public float FeetBelow { get; init; }
 
     /// <summary>How far the body steps back after touching the player (see <see cref="ZombieStagger"/>), metres; 0: it stays.</summary>
-    public float TouchStepBack { get; init; } = new ZombieStagger().touchStepBack;
+    public float TouchStepBack { get; init; } = ZombieStagger.DefaultTouchStepBack;
 
     /// <summary>The physics layer of its colliders (see <see cref="ZombieHorde.CrowdLayer"/>); 0 unless set.</summary>
     public int Layer { get; init; }
