@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -48,7 +49,10 @@ public sealed partial class NavigationWorld
         }
         // n agents packed two radii apart fill a round of radius 2r * sqrt(n / pi).
         crowdScale = MathF.Sqrt(walking / MathF.PI);
+        var crowding = Stopwatch.GetTimestamp();
         neighbours.Build(count, widest);
+        neighbours.Crowd(MaxNeighbours, 4 * MaxNeighbours);
+        Stats.CrowdingTicks = Stopwatch.GetTimestamp() - crowding;
         var steered = 0;
         var perSecond = 1f / dt;
         for (var i = 0; i < count; i++)
@@ -94,7 +98,7 @@ public sealed partial class NavigationWorld
         if (neighbours.IsMobile(index))
         {
             var destination = neighbours.DestinationOf(index);
-            var crowd = neighbours.Crowd(index, MaxNeighbours, 4 * MaxNeighbours);
+            ref readonly var crowd = ref neighbours.CrowdOf(index);
             var toDestination = destination - p;
             var distance = toDestination.Length();
             var remaining = distance - table.StoppingDistance[index];
