@@ -22,12 +22,13 @@ internal sealed class AgentGrid
     private const int Lanes = 4;
     private Entry[] entries = [];
     // By filed place, with room for a whole group of four past the last agent: where each agent stood, its radius,
-    // whether it walks and had arrived, its index and destination, and how its neighbours crowd it (walking agents).
+    // whether it walks and had arrived, its index and destination.
     private float[] filedX = [], filedZ = [], filedRadius = [];
     private int[] filedFlags = [];
     private int[] filedIndex = [];
     private int[] filedCell = [];
     private Vector2[] filedDestination = [];
+    // By agent index (written in filed order, read in index order): how its neighbours crowd each walking agent.
     private Crowding[] crowding = [];
     // Where each cell's agents begin in the filed array; a cell ends where the next begins.
     private int[] starts = [];
@@ -134,7 +135,6 @@ internal sealed class AgentGrid
             ref var e = ref entries[i];
             if (!e.Present) continue;
             var at = --starts[e.Cell];
-            e.Filed = at;
             filedX[at] = e.Position.X;
             filedZ[at] = e.Position.Y;
             filedRadius[at] = e.Radius;
@@ -173,7 +173,7 @@ internal sealed class AgentGrid
                 cz + 1 < rows ? starts[above + first] : 0, cz + 1 < rows ? starts[above + last] : 0);
             for (; s < end; s++)
                 if ((filedFlags[s] & MobileFlag) != 0)
-                    crowding[s] = CrowdAt(s, runs, maxNeighbours, maxCandidates);
+                    crowding[filedIndex[s]] = CrowdAt(s, runs, maxNeighbours, maxCandidates);
         }
     }
 
@@ -183,11 +183,11 @@ internal sealed class AgentGrid
     /// the directions away from every neighbour it touches or nearly touches, and whether one of those had arrived at
     /// the same destination and is nearer it (then this one has got as near as the crowd lets it).
     /// </summary>
-    public ref readonly Crowding CrowdOf(int index) => ref crowding[entries[index].Filed];
+    public ref readonly Crowding CrowdOf(int index) => ref crowding[index];
 
     // One agent's search. Four candidates at a time are measured, and those in the way worked out, at once; their
-    // sums are then taken one by one, in order, exactly as a search one by one would add them. Kept out of line so
-    // that it compiles small enough to keep its numbers in registers.
+    // sums are then taken one by one, in order, exactly as a search one by one would add them. Kept out of line and
+    // free of calls, so that it compiles small enough to keep its numbers in registers.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private Crowding CrowdAt(int self, in Runs runs, int maxNeighbours, int maxCandidates)
     {
@@ -197,15 +197,21 @@ internal sealed class AgentGrid
         ref var zs = ref MemoryMarshal.GetArrayDataReference(filedZ);
         ref var rs = ref MemoryMarshal.GetArrayDataReference(filedRadius);
         ref var flags = ref MemoryMarshal.GetArrayDataReference(filedFlags);
+        var destinations = filedDestination;
+        Span<float> lanes = stackalloc float[4 * Lanes];
         var x = filedX[self];
         var z = filedZ[self];
+        var destination = destinations[self];
+        var ownDistance = Vector2.DistanceSquared(new Vector2(x, z), destination);
         var px = Vector128.Create(x);
         var pz = Vector128.Create(z);
         var r = Vector128.Create(filedRadius[self]);
         var slack = Vector128.Create(ContactSlack);
         var mobile = Vector128.Create(MobileFlag);
+        var arrived = Vector128.Create(ArrivedFlag);
         var half = Vector128.Create(0.5f);
         var whole = Vector128<float>.One;
+        var tiny = Vector128.Create(1e-4f);
         float awayX = 0f, awayZ = 0f, pushX = 0f, pushZ = 0f;
         var behind = false;
         var candidatesLeft = maxCandidates;
@@ -216,10 +222,10 @@ internal sealed class AgentGrid
             var end = k == 0 ? runs.OwnEnd : k == 1 ? runs.BelowEnd : runs.AboveEnd;
             for (var f = begin; f < end; f += Lanes)
             {
-                var lanes = Math.Min(Lanes, end - f);
-                var valid = (1u << lanes) - 1u;
+                var count = Math.Min(Lanes, end - f);
+                var valid = (1u << count) - 1u;
                 // The agent itself is no candidate.
-                if ((uint)(self - f) < (uint)lanes) valid &= ~(1u << (self - f));
+                if ((uint)(self - f) < (uint)count) valid &= ~(1u << (self - f));
                 // Only as many candidates as are left: the rest of the group is not looked at, nor anything after it.
                 var taken = BitOperations.PopCount(valid);
                 var last = taken >= candidatesLeft;
@@ -238,38 +244,37 @@ internal sealed class AgentGrid
                 if (inWay != 0)
                 {
                     var length = Vector128.Sqrt(lengthSquared);
+                    // Two on the very same spot have no way apart to share: the plain search handles that rare case.
+                    if ((inWay & ~Vector128.GreaterThan(length, tiny).ExtractMostSignificantBits()) != 0)
+                        return CrowdOneByOne(self, runs, maxNeighbours, maxCandidates);
                     var alongX = dx / length;
                     var alongZ = dz / length;
-                    var overlap = reach - length;
-                    var moving = Vector128.Equals(Vector128.LoadUnsafe(ref flags, (nuint)f) & mobile, mobile).AsSingle();
-                    var scale = overlap * Vector128.ConditionalSelect(moving, half, whole);
-                    var pushAlongX = alongX * scale;
-                    var pushAlongZ = alongZ * scale;
+                    var group = Vector128.LoadUnsafe(ref flags, (nuint)f);
+                    var moving = Vector128.Equals(group & mobile, mobile).AsSingle();
+                    var scale = (reach - length) * Vector128.ConditionalSelect(moving, half, whole);
+                    alongX.CopyTo(lanes);
+                    alongZ.CopyTo(lanes[Lanes..]);
+                    (alongX * scale).CopyTo(lanes[(2 * Lanes)..]);
+                    (alongZ * scale).CopyTo(lanes[(3 * Lanes)..]);
                     var touching = Vector128.LessThan(length, reach).ExtractMostSignificantBits();
-                    var apart = Vector128.GreaterThan(length, Vector128.Create(1e-4f)).ExtractMostSignificantBits();
+                    var atGoal = Vector128.Equals(group & arrived, arrived).ExtractMostSignificantBits();
                     for (; inWay != 0; inWay &= inWay - 1)
                     {
                         var lane = BitOperations.TrailingZeroCount(inWay);
-                        var g = f + lane;
-                        Vector2 away, push;
-                        if ((apart & (1u << lane)) != 0)
-                        {
-                            away = new Vector2(alongX.GetElement(lane), alongZ.GetElement(lane));
-                            push = new Vector2(pushAlongX.GetElement(lane), pushAlongZ.GetElement(lane));
-                        }
-                        else
-                        {
-                            away = ApartDirection(filedIndex[self], filedIndex[g]);
-                            push = away * scale.GetElement(lane);
-                        }
-                        awayX += away.X;
-                        awayZ += away.Y;
+                        awayX += lanes[lane];
+                        awayZ += lanes[Lanes + lane];
                         if ((touching & (1u << lane)) != 0)
                         {
-                            pushX += push.X;
-                            pushZ += push.Y;
+                            pushX += lanes[2 * Lanes + lane];
+                            pushZ += lanes[3 * Lanes + lane];
                         }
-                        if (!behind && (filedFlags[g] & ArrivedFlag) != 0) behind = IsBehind(self, g, reach.GetElement(lane));
+                        if (!behind && (atGoal & (1u << lane)) != 0)
+                        {
+                            var g = f + lane;
+                            var ahead = reach.GetElement(lane);
+                            behind = Vector2.DistanceSquared(new Vector2(filedX[g], filedZ[g]), destination) < ownDistance
+                                && Vector2.DistanceSquared(destinations[g], destination) <= ahead * ahead;
+                        }
                         if (--neighboursLeft <= 0) return new Crowding { Away = new Vector2(awayX, awayZ), Push = new Vector2(pushX, pushZ), BehindArrived = behind };
                     }
                 }
@@ -279,13 +284,41 @@ internal sealed class AgentGrid
         return new Crowding { Away = new Vector2(awayX, awayZ), Push = new Vector2(pushX, pushZ), BehindArrived = behind };
     }
 
-    // Whether a neighbour that has arrived stands nearer the agent's destination and had arrived at the same one.
-    private bool IsBehind(int self, int other, float reach)
+    // The same search one candidate after another, for the rare agent standing on the very spot of another.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Crowding CrowdOneByOne(int self, in Runs runs, int maxNeighbours, int maxCandidates)
     {
+        var result = default(Crowding);
+        var p = new Vector2(filedX[self], filedZ[self]);
+        var r = filedRadius[self];
         var destination = filedDestination[self];
-        return Vector2.DistanceSquared(new Vector2(filedX[other], filedZ[other]), destination)
-                < Vector2.DistanceSquared(new Vector2(filedX[self], filedZ[self]), destination)
-            && Vector2.DistanceSquared(filedDestination[other], destination) <= reach * reach;
+        var ownDistance = Vector2.DistanceSquared(p, destination);
+        for (var k = 0; k < 3; k++)
+        {
+            var begin = k == 0 ? runs.OwnBegin : k == 1 ? runs.BelowBegin : runs.AboveBegin;
+            var end = k == 0 ? runs.OwnEnd : k == 1 ? runs.BelowEnd : runs.AboveEnd;
+            for (var f = begin; f < end; f++)
+            {
+                if (f == self) continue;
+                if (--maxCandidates < 0) return result;
+                var reach = r + filedRadius[f];
+                var near = reach * ContactSlack;
+                var position = new Vector2(filedX[f], filedZ[f]);
+                var d = p - position;
+                var lengthSquared = d.LengthSquared();
+                if (lengthSquared >= near * near) continue;
+                var length = MathF.Sqrt(lengthSquared);
+                var away = length > 1e-4f ? d / length : ApartDirection(filedIndex[self], filedIndex[f]);
+                result.Away += away;
+                var flags = filedFlags[f];
+                if (length < reach) result.Push += away * ((reach - length) * ((flags & MobileFlag) != 0 ? 0.5f : 1f));
+                if ((flags & ArrivedFlag) != 0 && Vector2.DistanceSquared(position, destination) < ownDistance
+                    && Vector2.DistanceSquared(filedDestination[f], destination) <= reach * reach)
+                    result.BehindArrived = true;
+                if (--maxNeighbours <= 0) return result;
+            }
+        }
+        return result;
     }
 
     // Two agents on the very same spot still part, each the opposite way, the same way in every run.
@@ -310,7 +343,6 @@ internal sealed class AgentGrid
         public Vector2 Destination;
         public float Radius;
         public int Cell;
-        public int Filed;
         public bool Present;
         public bool Mobile;
         public bool Arrived;

@@ -76,8 +76,9 @@ public sealed partial class NavigationWorld
         var start = neighbours.PositionOf(index);
         var p = start;
         var walled = hasGrid;
-        // Placed in an obstacle (by the scene, the game or a new bake): out to the nearest open point first.
-        if (walled && !grid.IsWalkable(p))
+        // Placed in an obstacle (by the scene, the game or a new bake): out to the nearest open point first. Where the
+        // steering left it last frame it still stands on open ground.
+        if (walled && p != table.Placed[index] && !grid.IsWalkable(p))
         {
             if (grid.NearestWalkablePoint(p, NearestSearchRings) is { } open) p = open;
             else walled = false; // nothing open near: free movement rather than stuck for ever
@@ -133,6 +134,8 @@ public sealed partial class NavigationWorld
             p = walled ? Slide(p, move) : p + move;
         }
         table.Arrived[index] = arrived;
+        // Sliding keeps a walk that starts on open ground on open ground.
+        if (walled) table.Placed[index] = p;
 
         table.Velocity[index] = new Vector3((p.X - from.X) * perSecond, 0f, (p.Y - from.Y) * perSecond);
         if (p == start && !turned) return;
