@@ -27,7 +27,7 @@ internal sealed class AgentGrid
     private int[] filedFlags = [];
     private int[] filedIndex = [];
     private int[] filedCell = [];
-    private Vector2[] filedDestination = [];
+    private float[] filedGoalX = [], filedGoalZ = [];
     // By agent index (written in filed order, read in index order): how its neighbours crowd each walking agent.
     private Crowding[] crowding = [];
     // Where each cell's agents begin in the filed array; a cell ends where the next begins.
@@ -51,7 +51,8 @@ internal sealed class AgentGrid
         filedFlags = new int[size + Lanes];
         filedIndex = new int[size];
         filedCell = new int[size];
-        filedDestination = new Vector2[size];
+        filedGoalX = new float[size + Lanes];
+        filedGoalZ = new float[size + Lanes];
         crowding = new Crowding[size];
         // At most four cells per agent (see Build), so the table never grows between the agent count's doublings.
         starts = new int[4 * size + 2];
@@ -141,7 +142,8 @@ internal sealed class AgentGrid
             filedFlags[at] = (e.Mobile ? MobileFlag : 0) | (e.Arrived ? ArrivedFlag : 0);
             filedIndex[at] = i;
             filedCell[at] = e.Cell;
-            filedDestination[at] = e.Destination;
+            filedGoalX[at] = e.Destination.X;
+            filedGoalZ[at] = e.Destination.Y;
         }
     }
 
@@ -185,9 +187,11 @@ internal sealed class AgentGrid
     /// </summary>
     public ref readonly Crowding CrowdOf(int index) => ref crowding[index];
 
-    // One agent's search. Four candidates at a time are measured, and those in the way worked out, at once; their
-    // sums are then taken one by one, in order, exactly as a search one by one would add them. Kept out of line and
-    // free of calls, so that it compiles small enough to keep its numbers in registers.
+    // One agent's search, four candidates at a time and without a branch on what they hold: each group's neighbours
+    // in the way are masked, not picked out, and their sums are added lane after lane, in order, exactly as a search
+    // one by one would add them (a lane not in the way adds nothing). Where a bound cuts a group short, or two agents
+    // stand on the very same spot, the agent is searched one by one instead. Kept out of line and free of calls, so
+    // that it compiles small enough to keep its numbers in registers.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private Crowding CrowdAt(int self, in Runs runs, int maxNeighbours, int maxCandidates)
     {
@@ -197,14 +201,18 @@ internal sealed class AgentGrid
         ref var zs = ref MemoryMarshal.GetArrayDataReference(filedZ);
         ref var rs = ref MemoryMarshal.GetArrayDataReference(filedRadius);
         ref var flags = ref MemoryMarshal.GetArrayDataReference(filedFlags);
-        var destinations = filedDestination;
-        Span<float> lanes = stackalloc float[4 * Lanes];
+        ref var goalXs = ref MemoryMarshal.GetArrayDataReference(filedGoalX);
+        ref var goalZs = ref MemoryMarshal.GetArrayDataReference(filedGoalZ);
         var x = filedX[self];
         var z = filedZ[self];
-        var destination = destinations[self];
-        var ownDistance = Vector2.DistanceSquared(new Vector2(x, z), destination);
+        var goalX = filedGoalX[self];
+        var goalZ = filedGoalZ[self];
+        var ownDistance = Vector2.DistanceSquared(new Vector2(x, z), new Vector2(goalX, goalZ));
         var px = Vector128.Create(x);
         var pz = Vector128.Create(z);
+        var gx = Vector128.Create(goalX);
+        var gz = Vector128.Create(goalZ);
+        var own = Vector128.Create(ownDistance);
         var r = Vector128.Create(filedRadius[self]);
         var slack = Vector128.Create(ContactSlack);
         var mobile = Vector128.Create(MobileFlag);
@@ -212,77 +220,76 @@ internal sealed class AgentGrid
         var half = Vector128.Create(0.5f);
         var whole = Vector128<float>.One;
         var tiny = Vector128.Create(1e-4f);
-        float awayX = 0f, awayZ = 0f, pushX = 0f, pushZ = 0f;
-        var behind = false;
+        var selfAt = Vector128.Create(self);
+        var lanes = Vector128.Create(0, 1, 2, 3);
+        // Away x and z, push x and z.
+        var sum = Vector128<float>.Zero;
+        var behind = Vector128<int>.Zero;
         var candidatesLeft = maxCandidates;
         var neighboursLeft = maxNeighbours;
         for (var k = 0; k < 3; k++)
         {
             var begin = k == 0 ? runs.OwnBegin : k == 1 ? runs.BelowBegin : runs.AboveBegin;
-            var end = k == 0 ? runs.OwnEnd : k == 1 ? runs.BelowEnd : runs.AboveEnd;
-            for (var f = begin; f < end; f += Lanes)
+            var end = Vector128.Create(k == 0 ? runs.OwnEnd : k == 1 ? runs.BelowEnd : runs.AboveEnd);
+            for (var f = begin; f < end.ToScalar(); f += Lanes)
             {
-                var count = Math.Min(Lanes, end - f);
-                var valid = (1u << count) - 1u;
+                var at = Vector128.Create(f) + lanes;
                 // The agent itself is no candidate.
-                if ((uint)(self - f) < (uint)count) valid &= ~(1u << (self - f));
-                // Only as many candidates as are left: the rest of the group is not looked at, nor anything after it.
-                var taken = BitOperations.PopCount(valid);
-                var last = taken >= candidatesLeft;
-                if (last)
-                {
-                    while (BitOperations.PopCount(valid) > candidatesLeft) valid &= ~(1u << (31 - BitOperations.LeadingZeroCount(valid)));
-                    taken = candidatesLeft;
-                }
+                var valid = Vector128.LessThan(at, end) & ~Vector128.Equals(at, selfAt);
+                var taken = BitOperations.PopCount(valid.ExtractMostSignificantBits());
+                if (taken > candidatesLeft) return CrowdOneByOne(self, runs, maxNeighbours, maxCandidates);
                 candidatesLeft -= taken;
-                var dx = px - Vector128.LoadUnsafe(ref xs, (nuint)f);
-                var dz = pz - Vector128.LoadUnsafe(ref zs, (nuint)f);
+                var ox = Vector128.LoadUnsafe(ref xs, (nuint)f);
+                var oz = Vector128.LoadUnsafe(ref zs, (nuint)f);
+                var dx = px - ox;
+                var dz = pz - oz;
                 var reach = r + Vector128.LoadUnsafe(ref rs, (nuint)f);
                 var near = reach * slack;
                 var lengthSquared = dx * dx + dz * dz;
-                var inWay = Vector128.LessThan(lengthSquared, near * near).ExtractMostSignificantBits() & valid;
-                if (inWay != 0)
-                {
-                    var length = Vector128.Sqrt(lengthSquared);
-                    // Two on the very same spot have no way apart to share: the plain search handles that rare case.
-                    if ((inWay & ~Vector128.GreaterThan(length, tiny).ExtractMostSignificantBits()) != 0)
-                        return CrowdOneByOne(self, runs, maxNeighbours, maxCandidates);
-                    var alongX = dx / length;
-                    var alongZ = dz / length;
-                    var group = Vector128.LoadUnsafe(ref flags, (nuint)f);
-                    var moving = Vector128.Equals(group & mobile, mobile).AsSingle();
-                    var scale = (reach - length) * Vector128.ConditionalSelect(moving, half, whole);
-                    alongX.CopyTo(lanes);
-                    alongZ.CopyTo(lanes[Lanes..]);
-                    (alongX * scale).CopyTo(lanes[(2 * Lanes)..]);
-                    (alongZ * scale).CopyTo(lanes[(3 * Lanes)..]);
-                    var touching = Vector128.LessThan(length, reach).ExtractMostSignificantBits();
-                    var atGoal = Vector128.Equals(group & arrived, arrived).ExtractMostSignificantBits();
-                    for (; inWay != 0; inWay &= inWay - 1)
-                    {
-                        var lane = BitOperations.TrailingZeroCount(inWay);
-                        awayX += lanes[lane];
-                        awayZ += lanes[Lanes + lane];
-                        if ((touching & (1u << lane)) != 0)
-                        {
-                            pushX += lanes[2 * Lanes + lane];
-                            pushZ += lanes[3 * Lanes + lane];
-                        }
-                        if (!behind && (atGoal & (1u << lane)) != 0)
-                        {
-                            var g = f + lane;
-                            var ahead = reach.GetElement(lane);
-                            behind = Vector2.DistanceSquared(new Vector2(filedX[g], filedZ[g]), destination) < ownDistance
-                                && Vector2.DistanceSquared(destinations[g], destination) <= ahead * ahead;
-                        }
-                        if (--neighboursLeft <= 0) return new Crowding { Away = new Vector2(awayX, awayZ), Push = new Vector2(pushX, pushZ), BehindArrived = behind };
-                    }
-                }
-                if (last) return new Crowding { Away = new Vector2(awayX, awayZ), Push = new Vector2(pushX, pushZ), BehindArrived = behind };
+                var inWay = Vector128.LessThan(lengthSquared, near * near).AsInt32() & valid;
+                var met = BitOperations.PopCount(inWay.ExtractMostSignificantBits());
+                if (met > neighboursLeft) return CrowdOneByOne(self, runs, maxNeighbours, maxCandidates);
+                neighboursLeft -= met;
+                var length = Vector128.Sqrt(lengthSquared);
+                // Two on the very same spot have no way apart to share.
+                if ((inWay & ~Vector128.GreaterThan(length, tiny).AsInt32()) != Vector128<int>.Zero)
+                    return CrowdOneByOne(self, runs, maxNeighbours, maxCandidates);
+                var alongX = dx / length;
+                var alongZ = dz / length;
+                var group = Vector128.LoadUnsafe(ref flags, (nuint)f);
+                var moving = Vector128.Equals(group & mobile, mobile).AsSingle();
+                var scale = (reach - length) * Vector128.ConditionalSelect(moving, half, whole);
+                var counted = inWay.AsSingle();
+                var touching = Vector128.LessThan(length, reach) & counted;
+                var ax = alongX & counted;
+                var az = alongZ & counted;
+                var qx = alongX * scale & touching;
+                var qz = alongZ * scale & touching;
+                sum += Vector128.Create(ax.GetElement(0), az.GetElement(0), qx.GetElement(0), qz.GetElement(0));
+                sum += Vector128.Create(ax.GetElement(1), az.GetElement(1), qx.GetElement(1), qz.GetElement(1));
+                sum += Vector128.Create(ax.GetElement(2), az.GetElement(2), qx.GetElement(2), qz.GetElement(2));
+                sum += Vector128.Create(ax.GetElement(3), az.GetElement(3), qx.GetElement(3), qz.GetElement(3));
+                // Behind one that has arrived at the same destination and stands nearer it.
+                var toGoalX = ox - gx;
+                var toGoalZ = oz - gz;
+                var otherGoalX = Vector128.LoadUnsafe(ref goalXs, (nuint)f) - gx;
+                var otherGoalZ = Vector128.LoadUnsafe(ref goalZs, (nuint)f) - gz;
+                var ahead = Vector128.LessThan(toGoalX * toGoalX + toGoalZ * toGoalZ, own)
+                    & Vector128.LessThanOrEqual(otherGoalX * otherGoalX + otherGoalZ * otherGoalZ, reach * reach);
+                behind |= ahead.AsInt32() & Vector128.Equals(group & arrived, arrived) & inWay;
+                // A bound met exactly at this group's end: nothing after it is looked at.
+                if (candidatesLeft == 0 || neighboursLeft == 0) return Crowded(sum, behind);
             }
         }
-        return new Crowding { Away = new Vector2(awayX, awayZ), Push = new Vector2(pushX, pushZ), BehindArrived = behind };
+        return Crowded(sum, behind);
     }
+
+    private static Crowding Crowded(Vector128<float> sum, Vector128<int> behind) => new()
+    {
+        Away = new Vector2(sum.GetElement(0), sum.GetElement(1)),
+        Push = new Vector2(sum.GetElement(2), sum.GetElement(3)),
+        BehindArrived = behind != Vector128<int>.Zero,
+    };
 
     // The same search one candidate after another, for the rare agent standing on the very spot of another.
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -291,7 +298,7 @@ internal sealed class AgentGrid
         var result = default(Crowding);
         var p = new Vector2(filedX[self], filedZ[self]);
         var r = filedRadius[self];
-        var destination = filedDestination[self];
+        var destination = new Vector2(filedGoalX[self], filedGoalZ[self]);
         var ownDistance = Vector2.DistanceSquared(p, destination);
         for (var k = 0; k < 3; k++)
         {
@@ -313,7 +320,7 @@ internal sealed class AgentGrid
                 var flags = filedFlags[f];
                 if (length < reach) result.Push += away * ((reach - length) * ((flags & MobileFlag) != 0 ? 0.5f : 1f));
                 if ((flags & ArrivedFlag) != 0 && Vector2.DistanceSquared(position, destination) < ownDistance
-                    && Vector2.DistanceSquared(filedDestination[f], destination) <= reach * reach)
+                    && Vector2.DistanceSquared(new Vector2(filedGoalX[f], filedGoalZ[f]), destination) <= reach * reach)
                     result.BehindArrived = true;
                 if (--maxNeighbours <= 0) return result;
             }
