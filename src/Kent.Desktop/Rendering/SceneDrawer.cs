@@ -13,8 +13,10 @@ internal sealed class SceneDrawer : IDisposable
     // The sun stands high in the south-west of the city, so fronts facing +Z and the +X sides are lit differently.
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
     private readonly LitShader shader;
+    private readonly LitShader figureShader;
     private readonly MeshLibrary meshes;
-    private readonly InstanceBatches batches = new();
+    private readonly FigureMeshes figureMeshes;
+    private readonly InstanceBatches batches;
     private readonly FigureDetail figures = new();
     private readonly NearFirst visible = new();
     private readonly ModelDrawings models;
@@ -22,17 +24,23 @@ internal sealed class SceneDrawer : IDisposable
     // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
     private readonly string? hiddenTagPrefix;
 
-    public SceneDrawer(GameLog log, string? hiddenTagPrefix = null)
+    /// <param name="log">Where a model without a drawing is reported.</param>
+    /// <param name="hiddenTagPrefix">Objects whose tag starts with it are not drawn.</param>
+    /// <param name="figuresByPart">Figures are built part by part rather than one instance each, to compare the two.</param>
+    public SceneDrawer(GameLog log, string? hiddenTagPrefix = null, bool figuresByPart = false)
     {
         this.log = log;
         this.hiddenTagPrefix = hiddenTagPrefix;
+        batches = new InstanceBatches { FiguresByPart = figuresByPart };
         models = GameModels.Create(figures);
-        shader = new LitShader();
+        shader = LitShader.ForParts();
+        figureShader = LitShader.ForFigures();
         meshes = new MeshLibrary(shader);
+        figureMeshes = new FigureMeshes(meshes, figureShader);
     }
 
-    /// <summary>Whether the instancing shader compiled.</summary>
-    public bool IsReady => shader.IsValid;
+    /// <summary>Whether both instancing shaders compiled.</summary>
+    public bool IsReady => shader.IsValid && figureShader.IsValid;
 
     /// <summary>Labels of active objects met this frame.</summary>
     public List<WorldLabel> Labels { get; } = new(64);
@@ -43,9 +51,13 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Instances drawn in the last frame.</summary>
     public int Instances => batches.InstanceCount;
 
+    /// <summary>Whether objects with the hidden tag prefix are left undrawn this frame (always, unless a run alternates).</summary>
+    public bool HidingTagged { get; set; } = true;
+
     /// <summary>Draws the world through the view; returns the number of draw calls.</summary>
     public int Draw(World world, ViewCamera view)
     {
+        var hidden = HidingTagged ? hiddenTagPrefix : null;
         batches.Clear();
         visible.Clear();
         figures.BeginFrame();
@@ -57,7 +69,7 @@ internal sealed class SceneDrawer : IDisposable
         {
             var o = objects[i];
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (hiddenTagPrefix != null && o.Tag.StartsWith(hiddenTagPrefix, StringComparison.Ordinal)) continue;
+            if (hidden != null && o.Tag.StartsWith(hidden, StringComparison.Ordinal)) continue;
             var components = o.Components;
             for (var c = 0; c < components.Count; c++)
             {
@@ -86,8 +98,9 @@ internal sealed class SceneDrawer : IDisposable
         // A map view looks straight down from high up; haze there would only grey the city out.
         var density = view.OrthographicSize > 0 ? 0f : 1f / 420f;
         shader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
+        figureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
         Raylib.BeginMode3D(view.Raylib3D);
-        var calls = batches.Draw(meshes);
+        var calls = batches.Draw(meshes, figureMeshes);
         Raylib.EndMode3D();
         return calls;
     }
@@ -137,7 +150,9 @@ internal sealed class SceneDrawer : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        figureMeshes.Dispose();
         meshes.Dispose();
+        figureShader.Dispose();
         shader.Dispose();
     }
 }
