@@ -61,6 +61,8 @@ internal sealed unsafe class LitShader : IDisposable
     // four swings; each corner says which colour it takes and which swing turns it about which joint.
     private const string FigureVertex = Common + """
         in vec2 vertexTexCoord;
+        uniform vec3 hazeColor;
+        uniform float hazeDensity;
         vec3 Unpack(float v)
         {
             float r = floor(v / 65536.0);
@@ -107,6 +109,11 @@ internal sealed unsafe class LitShader : IDisposable
                 }
             }
             Place(m, p, n, vec4(color, 1.0), litFlat);
+            // A figure is small beside its distance: haze at its corners is as good as at its pixels, and the
+            // fragment stage, which a crowd close up pays for at every pixel, is left with nothing to work out.
+            float d2 = dot(fragOffset, fragOffset) * (hazeDensity * hazeDensity);
+            smoothColor = vec4(mix(smoothColor.rgb, hazeColor, min(1.0 - exp(-d2), 0.8)), 1.0);
+            flatColor = smoothColor;
         }
         """;
 
@@ -127,11 +134,23 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private const string FigureFragment = """
+        #version 330
+        in vec4 smoothColor;
+        flat in vec4 flatColor;
+        flat in float flatLit;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = flatLit > 0.5 ? flatColor : smoothColor;
+        }
+        """;
+
     private readonly int sunLoc, viewLoc, hazeColorLoc, hazeDensityLoc;
 
-    private LitShader(string vertex)
+    private LitShader(string vertex, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         sunLoc = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -141,10 +160,10 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>The shader of the unit meshes, each instance a part with its colour.</summary>
-    public static LitShader ForParts() => new(PartVertex);
+    public static LitShader ForParts() => new(PartVertex, Fragment);
 
     /// <summary>The shader of the merged figures, each instance a whole posed figure.</summary>
-    public static LitShader ForFigures() => new(FigureVertex);
+    public static LitShader ForFigures() => new(FigureVertex, FigureFragment);
 
     /// <summary>The raylib shader.</summary>
     public Shader Shader { get; }
