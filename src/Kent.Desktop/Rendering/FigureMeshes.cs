@@ -14,7 +14,12 @@ internal sealed unsafe class FigureMeshes : IDisposable
 {
     private readonly Mesh[] meshes;
 
-    public FigureMeshes(MeshLibrary units, LitShader shader)
+    private readonly Material[] materials;
+
+    /// <param name="units">The unit meshes the parts are made of.</param>
+    /// <param name="round">The shader of the levels with round parts.</param>
+    /// <param name="flat">The shader of the levels lit flat throughout.</param>
+    public FigureMeshes(MeshLibrary units, LitShader round, LitShader flat)
     {
         meshes = new Mesh[FigureRig.All.Count * FigureParts.Levels];
         foreach (var rig in FigureRig.All)
@@ -22,12 +27,24 @@ internal sealed unsafe class FigureMeshes : IDisposable
             foreach (var level in Enum.GetValues<FigureLevel>())
                 meshes[Slot(rig, level)] = Merge(FigureParts.Of(rig, level), units);
         }
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = shader.Shader;
+        materials = new Material[meshes.Length];
+        var roundMaterial = Raylib.LoadMaterialDefault();
+        roundMaterial.Shader = round.Shader;
+        var flatMaterial = Raylib.LoadMaterialDefault();
+        flatMaterial.Shader = flat.Shader;
+        foreach (var rig in FigureRig.All)
+        {
+            foreach (var level in Enum.GetValues<FigureLevel>())
+                materials[Slot(rig, level)] = FigureParts.Of(rig, level).Any(p => p.Mesh == MeshKind.Sphere) ? roundMaterial : flatMaterial;
+        }
+        this.roundMaterial = roundMaterial;
+        this.flatMaterial = flatMaterial;
     }
 
-    /// <summary>The material the figures are drawn with (the figure shader).</summary>
-    public Material Material;
+    private readonly Material roundMaterial, flatMaterial;
+
+    /// <summary>The material a slot's figures are drawn with.</summary>
+    public Material MaterialOf(int slot) => materials[slot];
 
     /// <summary>Number of figure meshes.</summary>
     public int Count => meshes.Length;
@@ -46,14 +63,20 @@ internal sealed unsafe class FigureMeshes : IDisposable
             var unit = units[part.Mesh];
             var place = units.Fix(part.Mesh) * part.Local;
             var normalPlace = Matrix4x4.Invert(place, out var inverse) ? Matrix4x4.Transpose(inverse) : place;
-            var first = b.Count;
+            // A round mesh repeats corners along its seam and at its poles; one corner each is enough.
+            var index = new int[unit.VertexCount];
+            var seen = new Dictionary<FigureCorner, int>();
             for (var i = 0; i < unit.VertexCount; i++)
             {
                 var p = Vector3.Transform(new Vector3(unit.Vertices[i * 3], unit.Vertices[i * 3 + 1], unit.Vertices[i * 3 + 2]), place);
                 var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(unit.Normals[i * 3], unit.Normals[i * 3 + 1], unit.Normals[i * 3 + 2]), normalPlace));
                 var flat = unit.Colors != null && unit.Colors[i * 4 + 3] < 128;
                 var corner = FigureCorner.Of(part, p, n, flat);
-                b.Vertex(corner.Position, corner.Normal, corner.Joint, corner.Code);
+                if (!seen.TryGetValue(corner, out index[i]))
+                {
+                    index[i] = seen[corner] = b.Count;
+                    b.Vertex(corner.Position, corner.Normal, corner.Joint, corner.Code);
+                }
             }
             // Mirroring the corners turns each triangle's winding over: the first two swap, and the last, from which a
             // flat triangle takes its light, stays last.
@@ -61,7 +84,7 @@ internal sealed unsafe class FigureMeshes : IDisposable
             {
                 int a = t * 3, c = t * 3 + 1, e = t * 3 + 2;
                 if (unit.Indices != null) (a, c, e) = (unit.Indices[a], unit.Indices[c], unit.Indices[e]);
-                b.TriangleAsGiven(first + c, first + a, first + e);
+                b.TriangleAsGiven(index[c], index[a], index[e]);
             }
         }
         return b.Upload();
@@ -71,7 +94,8 @@ internal sealed unsafe class FigureMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in meshes) Raylib.UnloadMesh(m);
-        // The material's shader belongs to the LitShader; only free the material's maps.
-        Raylib.MemFree(Material.Maps);
+        // The materials' shaders belong to their LitShaders; only free the materials' maps.
+        Raylib.MemFree(roundMaterial.Maps);
+        Raylib.MemFree(flatMaterial.Maps);
     }
 }

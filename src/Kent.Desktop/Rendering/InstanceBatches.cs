@@ -82,7 +82,7 @@ internal sealed class InstanceBatches
         for (var k = 0; k < figures.Length; k++)
         {
             if (figureCount[k] == 0) continue;
-            Raylib.DrawMeshInstanced(figureMeshes[k], figureMeshes.Material, figures[k], figureCount[k]);
+            Raylib.DrawMeshInstanced(figureMeshes[k], figureMeshes.MaterialOf(k), figures[k], figureCount[k]);
             calls++;
         }
         // See-through things last, without writing depth, so what is behind them still shows.

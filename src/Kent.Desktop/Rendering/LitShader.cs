@@ -113,7 +113,7 @@ internal sealed unsafe class LitShader : IDisposable
             // fragment stage, which a crowd close up pays for at every pixel, is left with nothing to work out.
             float d2 = dot(fragOffset, fragOffset) * (hazeDensity * hazeDensity);
             smoothColor = vec4(mix(smoothColor.rgb, hazeColor, min(1.0 - exp(-d2), 0.8)), 1.0);
-            flatColor = smoothColor;
+            flatColor = vec4(smoothColor.rgb, litFlat ? 1.0 : 0.0);
         }
         """;
 
@@ -134,15 +134,27 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FigureFragment = """
+    // Box, card and block figures are flat-lit throughout: their one colour per triangle is all the fragment stage
+    // reads, and every value carried to the pixels costs the software renderer's triangle setup.
+    private const string FlatFigureFragment = """
         #version 330
-        in vec4 smoothColor;
         flat in vec4 flatColor;
-        flat in float flatLit;
         out vec4 finalColor;
         void main()
         {
-            finalColor = flatLit > 0.5 ? flatColor : smoothColor;
+            finalColor = vec4(flatColor.rgb, 1.0);
+        }
+        """;
+
+    // A close figure's round head is smooth-lit; its alpha says which of the two colours a triangle takes.
+    private const string RoundFigureFragment = """
+        #version 330
+        in vec4 smoothColor;
+        flat in vec4 flatColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = flatColor.a > 0.5 ? vec4(flatColor.rgb, 1.0) : smoothColor;
         }
         """;
 
@@ -162,8 +174,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The shader of the unit meshes, each instance a part with its colour.</summary>
     public static LitShader ForParts() => new(PartVertex, Fragment);
 
-    /// <summary>The shader of the merged figures, each instance a whole posed figure.</summary>
-    public static LitShader ForFigures() => new(FigureVertex, FigureFragment);
+    /// <summary>The shader of the merged figures, each instance a whole posed figure; only close figures have round parts.</summary>
+    public static LitShader ForFigures(bool roundParts) => new(FigureVertex, roundParts ? RoundFigureFragment : FlatFigureFragment);
 
     /// <summary>The raylib shader.</summary>
     public Shader Shader { get; }

@@ -13,7 +13,8 @@ internal sealed class SceneDrawer : IDisposable
     // The sun stands high in the south-west of the city, so fronts facing +Z and the +X sides are lit differently.
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
     private readonly LitShader shader;
-    private readonly LitShader figureShader;
+    private readonly LitShader roundFigureShader;
+    private readonly LitShader flatFigureShader;
     private readonly MeshLibrary meshes;
     private readonly FigureMeshes figureMeshes;
     private readonly InstanceBatches batches;
@@ -34,13 +35,14 @@ internal sealed class SceneDrawer : IDisposable
         batches = new InstanceBatches { FiguresByPart = figuresByPart };
         models = GameModels.Create(figures);
         shader = LitShader.ForParts();
-        figureShader = LitShader.ForFigures();
+        roundFigureShader = LitShader.ForFigures(roundParts: true);
+        flatFigureShader = LitShader.ForFigures(roundParts: false);
         meshes = new MeshLibrary(shader);
-        figureMeshes = new FigureMeshes(meshes, figureShader);
+        figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader);
     }
 
     /// <summary>Whether both instancing shaders compiled.</summary>
-    public bool IsReady => shader.IsValid && figureShader.IsValid;
+    public bool IsReady => shader.IsValid && roundFigureShader.IsValid && flatFigureShader.IsValid;
 
     /// <summary>Labels of active objects met this frame.</summary>
     public List<WorldLabel> Labels { get; } = new(64);
@@ -98,7 +100,8 @@ internal sealed class SceneDrawer : IDisposable
         // A map view looks straight down from high up; haze there would only grey the city out.
         var density = view.OrthographicSize > 0 ? 0f : 1f / 420f;
         shader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
-        figureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
+        roundFigureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
+        flatFigureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
         Raylib.BeginMode3D(view.Raylib3D);
         var calls = batches.Draw(meshes, figureMeshes);
         Raylib.EndMode3D();
@@ -152,7 +155,8 @@ internal sealed class SceneDrawer : IDisposable
     {
         figureMeshes.Dispose();
         meshes.Dispose();
-        figureShader.Dispose();
+        roundFigureShader.Dispose();
+        flatFigureShader.Dispose();
         shader.Dispose();
     }
 }
