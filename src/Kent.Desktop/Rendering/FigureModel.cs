@@ -22,7 +22,7 @@ internal static class FigureModel
         var pose = FigurePose.Of(rig, m.Time, m.Owner.Id, walking, running, Since(animator, "jump", m.Time), Since(animator, "shoot", m.Time));
 
         var scale = m.Size.Y > 0 ? m.Size.Y / FigureRig.Height : 1f;
-        var body = Matrix4x4.CreateTranslation(0, pose.Lift, 0) * Matrix4x4.CreateRotationX(pose.Lean * DegToRad) * Matrix4x4.CreateScale(scale) * m.Placement;
+        var body = Body(m.Placement, scale, pose);
         var frame = level is FigureLevel.Card or FigureLevel.Block ? CardFrame(m, rig, body) : body;
 
         if (m.Opacity >= 0.999f && !m.FiguresByPart)
@@ -38,6 +38,18 @@ internal static class FigureModel
         }
     }
 
+    // The lift, then the lean, then the scale, then the placement, written out: a crowd makes one of these per figure.
+    private static Matrix4x4 Body(in Matrix4x4 placement, float scale, in FigurePose pose)
+    {
+        var body = placement;
+        body.M11 *= scale; body.M12 *= scale; body.M13 *= scale;
+        body.M21 *= scale; body.M22 *= scale; body.M23 *= scale;
+        body.M31 *= scale; body.M32 *= scale; body.M33 *= scale;
+        if (pose.Lean != 0) body = Matrix4x4.CreateRotationX(pose.Lean * DegToRad) * body;
+        body.Translation += pose.Lift * new Vector3(body.M21, body.M22, body.M23);
+        return body;
+    }
+
     // A card turned to the camera about the torso's centre. The body's axes are a turn and one scale, so the eye's
     // place in them is a projection on each axis, not a whole inverse.
     private static Matrix4x4 CardFrame(in ModelContext m, FigureRig rig, in Matrix4x4 body)
@@ -47,7 +59,13 @@ internal static class FigureModel
         var forward = new Vector3(body.M31, body.M32, body.M33);
         var x = Vector3.Dot(toEye, right) / right.LengthSquared();
         var z = Vector3.Dot(toEye, forward) / forward.LengthSquared();
-        return Matrix4x4.CreateRotationY(MathF.Atan2(x, z - rig.TorsoCenter.Z)) * Matrix4x4.CreateTranslation(0, 0, rig.TorsoCenter.Z) * body;
+        var (sin, cos) = MathF.SinCos(MathF.Atan2(x, z - rig.TorsoCenter.Z));
+        // The turn about Y written out: the right and forward axes mix, the up axis stays.
+        var card = body;
+        card.Translation += rig.TorsoCenter.Z * forward;
+        card.M11 = cos * right.X - sin * forward.X; card.M12 = cos * right.Y - sin * forward.Y; card.M13 = cos * right.Z - sin * forward.Z;
+        card.M31 = sin * right.X + cos * forward.X; card.M32 = sin * right.Y + cos * forward.Y; card.M33 = sin * right.Z + cos * forward.Z;
+        return card;
     }
 
     // Seconds since a flag last rose, for clips that play whole from that moment.

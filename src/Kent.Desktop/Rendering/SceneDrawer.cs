@@ -108,17 +108,22 @@ internal sealed class SceneDrawer : IDisposable
         return calls;
     }
 
-    // Culls the shape against the view and keeps it for building, nearest first.
+    // Culls the shape against the view and keeps it for building, nearest first. Most of a horde is out of view, so
+    // the placement matrix is only made for what passes.
     private void Collect(SceneObject o, Shape shape, ViewCamera view)
     {
         var drawing = shape.Model is { } model ? Drawing(model) : null;
-        var placement = Matrix4x4.CreateTranslation(shape.Offset) * o.WorldMatrix;
-        var center = placement.Translation;
+        var rotation = o.Rotation;
+        var origin = o.Position + Vector3.Transform(shape.Offset, rotation);
+        var center = origin;
         var size = shape.Size;
         var radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.9f + 0.5f;
-        if (drawing?.StandsOnOrigin == true) center += o.Up * (size.Y / 2);
+        if (drawing?.StandsOnOrigin == true) center += Vector3.Transform(Vector3.UnitY, rotation) * (size.Y / 2);
         if (!view.MaySee(center, radius)) return;
         ObjectsDrawn++;
+        // The offset, then the object's rotation and position: the rotation's matrix with the offset's place in it.
+        var placement = Matrix4x4.CreateFromQuaternion(rotation);
+        placement.Translation = origin;
         // The nearest point of its bounds, so a long wall or the ground, whose middle is far, still comes early.
         visible.Add(o, shape, drawing, placement, MathF.Max(0f, Vector3.Distance(center, view.Eye) - radius));
     }
