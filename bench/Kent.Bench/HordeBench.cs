@@ -108,6 +108,7 @@ internal static class HordeBench
         Line("frame (whole step)", r.Frame);
         Line("nav planning", r.Planning);
         Line("nav steering", r.Steering);
+        Line("  of it grid, crowding", r.Crowding);
         Line("behaviours and rest", r.Behaviours);
         Line("bare point loop", r.BareLoop);
         Console.WriteLine("  ms per physics step");
@@ -183,6 +184,7 @@ internal static class HordeBench
             var frame = new Samples(count);
             var planning = new Samples(count);
             var steering = new Samples(count);
+            var crowding = new Samples(count);
             var behaviours = new Samples(count);
             var contacts = new Samples(count);
             var physicsStep = new Samples(count);
@@ -239,6 +241,7 @@ internal static class HordeBench
                 frame.Add(finished - started);
                 planning.Add(nav.PlanningTicks);
                 steering.Add(nav.SteeringTicks);
+                crowding.Add(nav.CrowdingTicks);
                 behaviours.Add(Math.Max(0, finished - started - nav.PlanningTicks - nav.SteeringTicks - physicsTicks));
                 loop.Add(loopFinished - loopStarted);
             }
@@ -248,7 +251,7 @@ internal static class HordeBench
             foreach (var a in agents)
                 if (Vector3.Distance(a.Owner.Position, player.Position) < 15f) near++;
             return new HordeResult(window, horde, agents.Count, near, bareGrid.MovingCount, zombiesBefore - agents.Count, throws,
-                frame, planning, steering, behaviours, contacts, physicsStep, loop, grid, bytes, quietBytes, quietFrames, collections);
+                frame, planning, steering, crowding, behaviours, contacts, physicsStep, loop, grid, bytes, quietBytes, quietFrames, collections);
         }
 
         private void OneFrame(out bool threw)
@@ -277,6 +280,7 @@ internal static class HordeBench
         Samples Frame,
         Samples Planning,
         Samples Steering,
+        Samples Crowding,
         Samples Behaviours,
         Samples Contacts,
         Samples PhysicsStep,

@@ -20,6 +20,9 @@ internal sealed class AgentTable
     public bool[] Arrived = [];
     public WayCache[] Ways = [];
     public Vector3[] Velocity = [];
+    // Where the steering last left the agent on walkable ground (NaN for not known): an agent found there again needs
+    // no look at the grid to know it stands on open ground.
+    public Vector2[] Placed = [];
 
     /// <summary>Makes room for a slot, keeping what the slots before it hold.</summary>
     public void Ensure(int slots)
@@ -37,6 +40,7 @@ internal sealed class AgentTable
         Array.Resize(ref Arrived, size);
         Array.Resize(ref Ways, size);
         Array.Resize(ref Velocity, size);
+        Array.Resize(ref Placed, size);
     }
 
     /// <summary>A fresh agent in a slot: no facing yet, not arrived, nothing cached.</summary>
@@ -47,7 +51,13 @@ internal sealed class AgentTable
         Arrived[slot] = false;
         Ways[slot] = default;
         Velocity[slot] = default;
+        Placed[slot] = Unplaced;
     }
+
+    /// <summary>Forgets where every agent was left on open ground (the grid is baked anew).</summary>
+    public void Unplace(int count) => Placed.AsSpan(0, count).Fill(Unplaced);
+
+    private static Vector2 Unplaced => new(float.NaN);
 
     /// <summary>Lets go of every object and field (the scene is unloaded).</summary>
     public void Clear()
@@ -70,6 +80,7 @@ internal sealed class AgentTable
         Arrived[to] = Arrived[from];
         Ways[to] = Ways[from];
         Velocity[to] = Velocity[from];
+        Placed[to] = Placed[from];
         Owners[from] = null!;
         Ways[from] = default;
     }

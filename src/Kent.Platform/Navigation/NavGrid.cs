@@ -10,6 +10,9 @@ namespace Kent.Platform.Navigation;
 internal sealed class NavGrid
 {
     private byte[] blocked = [];
+    // The same cells as bits, for the steering's lookups: a crowd spread over a whole level asks about cells all
+    // over it every frame, and eight times fewer bytes stay in the cache.
+    private ulong[] blockedBits = [];
 
     /// <summary>Side of a cell in metres.</summary>
     public float CellSize { get; private set; } = 1f;
@@ -51,15 +54,20 @@ internal sealed class NavGrid
         CellSize = cellSize;
         InverseCellSize = 1f / cellSize;
         if (blocked.Length < IndexCount) blocked = new byte[IndexCount];
-        var cells = blocked.AsSpan(0, IndexCount);
-        cells.Clear();
+        var words = (IndexCount + 63) >> 6;
+        if (blockedBits.Length < words) blockedBits = new ulong[words];
+        blocked.AsSpan(0, IndexCount).Clear();
+        blockedBits.AsSpan(0, words).Clear();
         var stride = Stride;
-        cells[..stride].Fill(1);
-        cells[^stride..].Fill(1);
+        for (var x = 0; x < stride; x++)
+        {
+            SetBlocked(x);
+            SetBlocked(IndexCount - stride + x);
+        }
         for (var z = 1; z <= depth; z++)
         {
-            cells[z * stride] = 1;
-            cells[z * stride + stride - 1] = 1;
+            SetBlocked(z * stride);
+            SetBlocked(z * stride + stride - 1);
         }
         WalkableCount = width * depth;
     }
@@ -79,10 +87,16 @@ internal sealed class NavGrid
             for (var x = x0; x <= x1; x++)
             {
                 if (blocked[row + x] != 0 || !obstacle.Contains(OriginX + (x + 0.5f) * CellSize, cz)) continue;
-                blocked[row + x] = 1;
+                SetBlocked(row + x);
                 WalkableCount--;
             }
         }
+    }
+
+    private void SetBlocked(int cell)
+    {
+        blocked[cell] = 1;
+        blockedBits[cell >> 6] |= 1ul << cell;
     }
 
     /// <summary>The cell under a point, or -1 outside the grid.</summary>
@@ -106,11 +120,11 @@ internal sealed class NavGrid
     public bool IsWalkable(Vector2 p)
     {
         var cell = CellAt(p);
-        return cell < 0 || blocked[cell] == 0;
+        return cell < 0 || IsWalkableCell(cell);
     }
 
     /// <summary>Whether an index is a walkable cell.</summary>
-    public bool IsWalkableCell(int cell) => blocked[cell] == 0;
+    public bool IsWalkableCell(int cell) => (blockedBits[cell >> 6] & (1ul << cell)) == 0;
 
     /// <summary>The world centre of a cell.</summary>
     public Vector2 CenterOf(int cell)

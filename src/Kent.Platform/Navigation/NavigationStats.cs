@@ -11,6 +11,9 @@ public sealed class NavigationStats
     /// <summary>Ticks spent moving agents (neighbour grid, separation, turning, sliding along walls).</summary>
     public long SteeringTicks { get; internal set; }
 
+    /// <summary>Ticks of the steering spent filing the agents into the neighbour grid and working out how they crowd each other.</summary>
+    public long CrowdingTicks { get; internal set; }
+
     /// <summary>Agents that were moved.</summary>
     public int AgentsSteered { get; internal set; }
 
@@ -25,4 +28,7 @@ public sealed class NavigationStats
 
     /// <summary>Steering time in milliseconds.</summary>
     public double SteeringMilliseconds => SteeringTicks * 1000.0 / Stopwatch.Frequency;
+
+    /// <summary>The part of the steering time spent on the neighbour grid and the crowding, in milliseconds.</summary>
+    public double CrowdingMilliseconds => CrowdingTicks * 1000.0 / Stopwatch.Frequency;
 }

@@ -19,6 +19,7 @@ public sealed partial class NavigationWorld
     public void Bake()
     {
         hasGrid = false;
+        table.Unplace(agents.Count);
         fields.Reset(CachedFields);
         foreach (var a in agents) a.Field = null;
         CollectObstacles();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -48,7 +49,10 @@ public sealed partial class NavigationWorld
         }
         // n agents packed two radii apart fill a round of radius 2r * sqrt(n / pi).
         crowdScale = MathF.Sqrt(walking / MathF.PI);
+        var crowding = Stopwatch.GetTimestamp();
         neighbours.Build(count, widest);
+        neighbours.Crowd(MaxNeighbours, 4 * MaxNeighbours);
+        Stats.CrowdingTicks = Stopwatch.GetTimestamp() - crowding;
         var steered = 0;
         var perSecond = 1f / dt;
         for (var i = 0; i < count; i++)
@@ -72,8 +76,9 @@ public sealed partial class NavigationWorld
         var start = neighbours.PositionOf(index);
         var p = start;
         var walled = hasGrid;
-        // Placed in an obstacle (by the scene, the game or a new bake): out to the nearest open point first.
-        if (walled && !grid.IsWalkable(p))
+        // Placed in an obstacle (by the scene, the game or a new bake): out to the nearest open point first. Where the
+        // steering left it last frame it still stands on open ground.
+        if (walled && p != table.Placed[index] && !grid.IsWalkable(p))
         {
             if (grid.NearestWalkablePoint(p, NearestSearchRings) is { } open) p = open;
             else walled = false; // nothing open near: free movement rather than stuck for ever
@@ -94,7 +99,7 @@ public sealed partial class NavigationWorld
         if (neighbours.IsMobile(index))
         {
             var destination = neighbours.DestinationOf(index);
-            var crowd = neighbours.Crowd(index, MaxNeighbours, 4 * MaxNeighbours);
+            ref readonly var crowd = ref neighbours.CrowdOf(index);
             var toDestination = destination - p;
             var distance = toDestination.Length();
             var remaining = distance - table.StoppingDistance[index];
@@ -129,6 +134,8 @@ public sealed partial class NavigationWorld
             p = walled ? Slide(p, move) : p + move;
         }
         table.Arrived[index] = arrived;
+        // Sliding keeps a walk that starts on open ground on open ground.
+        if (walled) table.Placed[index] = p;
 
         table.Velocity[index] = new Vector3((p.X - from.X) * perSecond, 0f, (p.Y - from.Y) * perSecond);
         if (p == start && !turned) return;

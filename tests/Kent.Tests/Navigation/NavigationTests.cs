@@ -112,6 +112,33 @@ public class NavigationTests
         Assert.Equal(1f, p.Y);
     }
 
+    // An agent that has stood on open ground is put into a wall later: by the game moving it, or by a new bake that
+    // raises a wall where it stands. Either way it is out of the wall at the next update.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Agent_put_into_a_wall_after_standing_on_open_ground_moves_out(bool byBake)
+    {
+        NavAgent agent = null!;
+        using var host = TestWorld.Start(w =>
+        {
+            AddWall(w, new Vector3(0, 0, 20), new Vector3(6, 2, 6));
+            agent = AddAgent(w, "Walker", new Vector3(-10, 0, -10));
+        });
+        host.StepSeconds(0.5f);
+        if (byBake)
+        {
+            AddWall(host.World, agent.Owner.Position, new Vector3(4, 2, 4));
+            host.World.Navigation.Bake();
+        }
+        else agent.Owner.Position = new Vector3(0.5f, 0, 20);
+
+        host.Step();
+
+        var p = agent.Owner.Position;
+        Assert.True(host.World.Navigation.IsWalkable(p), $"{p} is walkable");
+    }
+
     [Fact]
     public void Many_agents_sharing_a_destination_use_one_field_and_keep_apart()
     {
