@@ -219,6 +219,11 @@ internal sealed class DesktopHost : IDisposable
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         view.Update(world, (float)w / Math.Max(1, h), dt);
+        if (options.HideAlternate)
+        {
+            scene!.HidingTagged = frame % 2 == 0;
+            stats.MarkHidden(scene.HidingTagged);
+        }
         Raylib.BeginDrawing();
         SkyDrawer.Draw(view, w, h);
         var meshCalls = scene!.Draw(world, view);
@@ -313,7 +318,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
-        scene = new SceneDrawer(log, options.HideTagPrefix);
+        scene = new SceneDrawer(log, options.HideTagPrefix, options.FiguresByPart);
         if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
         sound = new SoundPlayer(log);
     }

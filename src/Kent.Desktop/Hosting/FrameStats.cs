@@ -16,6 +16,8 @@ internal sealed class FrameStats
     private readonly float[] stepMs = new float[Capacity];
     private readonly int[] meshCalls = new int[Capacity];
     private readonly int[] uiCalls = new int[Capacity];
+    private readonly bool[] hidden = new bool[Capacity];
+    private bool hiding, alternating;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frameStart, workEnd, stepStart, stepTicks;
     private readonly int[] hostBytes = new int[Capacity];
@@ -48,6 +50,7 @@ internal sealed class FrameStats
             {
                 frameMs[count] = LastFrameMs;
                 workMs[count] = LastWorkMs;
+                hidden[count] = hiding;
                 count++;
                 if (count == CountCollectionsFrom)
                 {
@@ -57,6 +60,13 @@ internal sealed class FrameStats
             }
         }
         frameStart = now;
+    }
+
+    /// <summary>Says whether this frame leaves the measured objects undrawn, so the report tells the two kinds apart.</summary>
+    public void MarkHidden(bool value)
+    {
+        hiding = value;
+        alternating = true;
     }
 
     /// <summary>The game's step begins.</summary>
@@ -110,7 +120,28 @@ internal sealed class FrameStats
             $"work median {Percentile(work, 0.5f):F2} ms, p99 {Percentile(work, 0.99f):F2} ms (game step median {Percentile(step, 0.5f):F2} ms); draw calls per frame {Median(meshCalls, skip, n)} mesh + {Median(uiCalls, skip, n)} 2D; " +
             $"{objects} objects, {instances} instances; allocated per frame over the last half: host {MeanOfLastHalf(hostBytes)} B " +
             $"(in {FramesAllocatingInLastHalf(hostBytes)} of {count - count / 2} frames), game step {MeanOfLastHalf(gameBytes)} B; " +
-            $"garbage collections after frame {CountCollectionsFrom}: {Collections(0, collectionsBefore)} ({Collections(2, fullCollectionsBefore)} full)");
+            $"garbage collections after frame {CountCollectionsFrom}: {Collections(0, collectionsBefore)} ({Collections(2, fullCollectionsBefore)} full)") +
+            (alternating ? Alternating(skip, n) : "");
+    }
+
+    // Drawn and undrawn frames of one run side by side: the same machine load, the same moment of the game.
+    private string Alternating(int skip, int n)
+    {
+        var shown = new List<float>(n / 2 + 1);
+        var bare = new List<float>(n / 2 + 1);
+        var shownWork = new List<float>(n / 2 + 1);
+        var bareWork = new List<float>(n / 2 + 1);
+        for (var i = skip; i < skip + n; i++)
+        {
+            (hidden[i] ? bare : shown).Add(frameMs[i]);
+            (hidden[i] ? bareWork : shownWork).Add(workMs[i]);
+        }
+        if (shown.Count == 0 || bare.Count == 0) return "";
+        var c = CultureInfo.InvariantCulture;
+        float shownMedian = Percentile([.. shown], 0.5f), bareMedian = Percentile([.. bare], 0.5f);
+        return string.Create(c, $"; alternating: drawn frames median {shownMedian:F2} ms, p99 {Percentile([.. shown], 0.99f):F2} ms, work median {Percentile([.. shownWork], 0.5f):F2} ms; " +
+            $"hidden frames median {bareMedian:F2} ms, p99 {Percentile([.. bare], 0.99f):F2} ms, work median {Percentile([.. bareWork], 0.5f):F2} ms; " +
+            $"drawn against hidden (frame rate, by medians) {bareMedian / shownMedian:F2}x");
     }
 
     // Every collection counts in generation 0 as well, so that count is all of them.

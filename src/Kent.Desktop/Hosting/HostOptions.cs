@@ -23,6 +23,9 @@ internal sealed record HostOptions
           --no-msaa             draw without multisampling (faster on software renderers)
           --no-ad-fill          advert requests are never filled (as offline), so no interstitial stops a measuring run
           --hide-tag-prefix P   do not draw objects whose tag starts with P (they still run), to measure drawing
+          --hide-alternate      with --hide-tag-prefix: hide those objects on every second frame only, and report both
+                                kinds of frame apart, so one run compares drawing them with not drawing them
+          --figures-by-part     build each figure part by part, not as one instance (to compare the two)
           --pause-unfocused     pause the game when the window loses focus
           --horde N             "Oyun2" with a horde of N zombies instead of 1,180 (for measuring)
           --help                show this text
@@ -42,6 +45,8 @@ internal sealed record HostOptions
     public string? HideTagPrefix { get; init; }
     public bool NoAdFill { get; init; }
     public bool PauseUnfocused { get; init; }
+    public bool FiguresByPart { get; init; }
+    public bool HideAlternate { get; init; }
     public int? Horde { get; init; }
     public bool Help { get; init; }
 
@@ -69,11 +74,14 @@ internal sealed record HostOptions
                 "--no-ad-fill" => o with { NoAdFill = true },
                 "--hide-tag-prefix" => o with { HideTagPrefix = NonEmpty(a, Value()) },
                 "--pause-unfocused" => o with { PauseUnfocused = true },
+                "--figures-by-part" => o with { FiguresByPart = true },
+                "--hide-alternate" => o with { HideAlternate = true },
                 "--horde" => o with { Horde = HordeSize(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option {a}; --help lists them."),
             };
         }
+        if (o.HideAlternate && o.HideTagPrefix == null) throw new ArgumentException("--hide-alternate needs --hide-tag-prefix.");
         return o;
     }
 

@@ -13,6 +13,8 @@ internal enum FigurePaint
     AccentDark,
     /// <summary>The rig's own skin colour.</summary>
     Skin,
+    /// <summary>A colour of the part's own that no shape changes (hair, eyes, shoes).</summary>
+    Fixed,
 }
 
 /// <summary>
@@ -24,6 +26,9 @@ internal sealed record FigureRig
 {
     /// <summary>Height the measurements are for.</summary>
     public const float Height = 1.8f;
+
+    /// <summary>The rig's place among <see cref="All"/>, which picks its prebuilt meshes.</summary>
+    public required int Number { get; init; }
 
     public required Vector3 Hip { get; init; }
     public required Vector3 Shoulder { get; init; }
@@ -51,6 +56,7 @@ internal sealed record FigureRig
     /// <summary>A person: shirt in the main colour, trousers in the second, arms swinging at the sides.</summary>
     public static FigureRig Person { get; } = new()
     {
+        Number = 0,
         Hip = new(0.1f, 0.92f, 0),
         Shoulder = new(0.27f, 1.46f, 0),
         Leg = new(0.15f, 0.9f, 0.17f),
@@ -75,6 +81,7 @@ internal sealed record FigureRig
     /// <summary>A zombie: skin in the main colour, rags in the second, broader and stooped, arms reaching forward, a slow shamble.</summary>
     public static FigureRig Zombie { get; } = new()
     {
+        Number = 1,
         Hip = new(0.12f, 0.9f, 0),
         Shoulder = new(0.3f, 1.4f, 0.1f),
         Leg = new(0.17f, 0.88f, 0.19f),
@@ -95,4 +102,7 @@ internal sealed record FigureRig
         Stride = 18,
         StepRate = 4.5f,
     };
+
+    /// <summary>Every rig, each at its <see cref="Number"/>.</summary>
+    public static IReadOnlyList<FigureRig> All { get; } = [Person, Zombie];
 }

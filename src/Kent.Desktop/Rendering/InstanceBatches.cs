@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Kent.Desktop.Rendering;
 
 /// <summary>
-/// The frame's instances, one list per mesh and per pass (opaque, then see-through). Each list is drawn with
-/// one instanced call, so draw calls stay the same however many zombies or planks there are. The lists keep
-/// their arrays from frame to frame and only grow.
+/// The frame's instances, one list per unit mesh and per pass (opaque, then see-through), and one per merged
+/// figure mesh (opaque). Each list is drawn with one instanced call, so draw calls stay the same however many
+/// zombies or planks there are. The lists keep their arrays from frame to frame and only grow.
 /// </summary>
 internal sealed class InstanceBatches
 {
@@ -14,6 +14,8 @@ internal sealed class InstanceBatches
     private readonly Matrix4x4[][] clear;
     private readonly int[] opaqueCount;
     private readonly int[] clearCount;
+    private readonly Matrix4x4[][] figures;
+    private readonly int[] figureCount;
 
     public InstanceBatches()
     {
@@ -29,7 +31,14 @@ internal sealed class InstanceBatches
         }
         opaqueCount = new int[kinds];
         clearCount = new int[kinds];
+        figures = new Matrix4x4[FigureRig.All.Count * FigureParts.Levels][];
+        // A horde of some thousands is mostly zombies at one level or another; each figure is one instance.
+        for (var i = 0; i < figures.Length; i++) figures[i] = new Matrix4x4[2048];
+        figureCount = new int[figures.Length];
     }
+
+    /// <summary>Whether figures are built part by part instead of as one instance each, to compare the two.</summary>
+    public bool FiguresByPart { get; init; }
 
     /// <summary>Number of instances added this frame.</summary>
     public int InstanceCount { get; private set; }
@@ -39,6 +48,7 @@ internal sealed class InstanceBatches
     {
         Array.Clear(opaqueCount);
         Array.Clear(clearCount);
+        Array.Clear(figureCount);
         InstanceCount = 0;
     }
 
@@ -52,14 +62,27 @@ internal sealed class InstanceBatches
         InstanceCount++;
     }
 
+    /// <summary>Adds one whole figure: its merged mesh's slot and its instance matrix (<see cref="FigureInstance"/>).</summary>
+    public void AddFigure(int slot, in Matrix4x4 instance)
+    {
+        Push(ref figures[slot], ref figureCount[slot], instance);
+        InstanceCount++;
+    }
+
     /// <summary>Draws every list; returns the number of draw calls.</summary>
-    public int Draw(MeshLibrary meshes)
+    public int Draw(MeshLibrary meshes, FigureMeshes figureMeshes)
     {
         var calls = 0;
         for (var k = 0; k < opaque.Length; k++)
         {
             if (opaqueCount[k] == 0) continue;
             Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, opaque[k], opaqueCount[k]);
+            calls++;
+        }
+        for (var k = 0; k < figures.Length; k++)
+        {
+            if (figureCount[k] == 0) continue;
+            Raylib.DrawMeshInstanced(figureMeshes[k], figureMeshes.MaterialOf(k), figures[k], figureCount[k]);
             calls++;
         }
         // See-through things last, without writing depth, so what is behind them still shows.

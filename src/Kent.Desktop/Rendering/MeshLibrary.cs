@@ -11,7 +11,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     public MeshLibrary(LitShader shader)
     {
-        Set(MeshKind.Cube, Raylib.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
+        Set(MeshKind.Cube, MeshBuilder.FlatCube(), Matrix4x4.Identity);
         Set(MeshKind.Cylinder, MeshBuilder.Cylinder(12), Matrix4x4.Identity);
         Set(MeshKind.Sphere, MeshBuilder.Sphere(7, 12), Matrix4x4.Identity);
         Set(MeshKind.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);

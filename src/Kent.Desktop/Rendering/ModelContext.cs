@@ -87,6 +87,12 @@ internal readonly ref struct ModelContext
     public void PartInWorld(MeshKind mesh, in Matrix4x4 world, Vector4 color) =>
         batches.Add(mesh, meshes.IsCentred(mesh) ? world : meshes.Fix(mesh) * world, color);
 
+    /// <summary>A whole figure as one instance of its merged mesh: its frame in the world and what <see cref="FigureInstance"/> packs.</summary>
+    public void Figure(int slot, in Matrix4x4 frame, Vector4 spare) => batches.AddFigure(slot, Space.Instance(frame, spare));
+
+    /// <summary>Whether figures are built part by part (to compare with the merged figures), not as one instance each.</summary>
+    public bool FiguresByPart => batches.FiguresByPart;
+
     /// <summary>Whether a face of the object (its centre and outward normal in the object's axes) turns toward the camera.</summary>
     public bool Faces(Vector3 center, Vector3 normal)
     {

@@ -13,8 +13,11 @@ internal sealed class SceneDrawer : IDisposable
     // The sun stands high in the south-west of the city, so fronts facing +Z and the +X sides are lit differently.
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
     private readonly LitShader shader;
+    private readonly LitShader roundFigureShader;
+    private readonly LitShader flatFigureShader;
     private readonly MeshLibrary meshes;
-    private readonly InstanceBatches batches = new();
+    private readonly FigureMeshes figureMeshes;
+    private readonly InstanceBatches batches;
     private readonly FigureDetail figures = new();
     private readonly NearFirst visible = new();
     private readonly ModelDrawings models;
@@ -22,17 +25,24 @@ internal sealed class SceneDrawer : IDisposable
     // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
     private readonly string? hiddenTagPrefix;
 
-    public SceneDrawer(GameLog log, string? hiddenTagPrefix = null)
+    /// <param name="log">Where a model without a drawing is reported.</param>
+    /// <param name="hiddenTagPrefix">Objects whose tag starts with it are not drawn.</param>
+    /// <param name="figuresByPart">Figures are built part by part rather than one instance each, to compare the two.</param>
+    public SceneDrawer(GameLog log, string? hiddenTagPrefix = null, bool figuresByPart = false)
     {
         this.log = log;
         this.hiddenTagPrefix = hiddenTagPrefix;
+        batches = new InstanceBatches { FiguresByPart = figuresByPart };
         models = GameModels.Create(figures);
-        shader = new LitShader();
+        shader = LitShader.ForParts();
+        roundFigureShader = LitShader.ForFigures(roundParts: true);
+        flatFigureShader = LitShader.ForFigures(roundParts: false);
         meshes = new MeshLibrary(shader);
+        figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader);
     }
 
-    /// <summary>Whether the instancing shader compiled.</summary>
-    public bool IsReady => shader.IsValid;
+    /// <summary>Whether both instancing shaders compiled.</summary>
+    public bool IsReady => shader.IsValid && roundFigureShader.IsValid && flatFigureShader.IsValid;
 
     /// <summary>Labels of active objects met this frame.</summary>
     public List<WorldLabel> Labels { get; } = new(64);
@@ -43,9 +53,13 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Instances drawn in the last frame.</summary>
     public int Instances => batches.InstanceCount;
 
+    /// <summary>Whether objects with the hidden tag prefix are left undrawn this frame (always, unless a run alternates).</summary>
+    public bool HidingTagged { get; set; } = true;
+
     /// <summary>Draws the world through the view; returns the number of draw calls.</summary>
     public int Draw(World world, ViewCamera view)
     {
+        var hidden = HidingTagged ? hiddenTagPrefix : null;
         batches.Clear();
         visible.Clear();
         figures.BeginFrame();
@@ -57,7 +71,7 @@ internal sealed class SceneDrawer : IDisposable
         {
             var o = objects[i];
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (hiddenTagPrefix != null && o.Tag.StartsWith(hiddenTagPrefix, StringComparison.Ordinal)) continue;
+            if (hidden != null && o.Tag.StartsWith(hidden, StringComparison.Ordinal)) continue;
             var components = o.Components;
             for (var c = 0; c < components.Count; c++)
             {
@@ -86,23 +100,30 @@ internal sealed class SceneDrawer : IDisposable
         // A map view looks straight down from high up; haze there would only grey the city out.
         var density = view.OrthographicSize > 0 ? 0f : 1f / 420f;
         shader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
+        roundFigureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
+        flatFigureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
         Raylib.BeginMode3D(view.Raylib3D);
-        var calls = batches.Draw(meshes);
+        var calls = batches.Draw(meshes, figureMeshes);
         Raylib.EndMode3D();
         return calls;
     }
 
-    // Culls the shape against the view and keeps it for building, nearest first.
+    // Culls the shape against the view and keeps it for building, nearest first. Most of a horde is out of view, so
+    // the placement matrix is only made for what passes.
     private void Collect(SceneObject o, Shape shape, ViewCamera view)
     {
         var drawing = shape.Model is { } model ? Drawing(model) : null;
-        var placement = Matrix4x4.CreateTranslation(shape.Offset) * o.WorldMatrix;
-        var center = placement.Translation;
+        var rotation = o.Rotation;
+        var origin = o.Position + Vector3.Transform(shape.Offset, rotation);
+        var center = origin;
         var size = shape.Size;
         var radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.9f + 0.5f;
-        if (drawing?.StandsOnOrigin == true) center += o.Up * (size.Y / 2);
+        if (drawing?.StandsOnOrigin == true) center += Vector3.Transform(Vector3.UnitY, rotation) * (size.Y / 2);
         if (!view.MaySee(center, radius)) return;
         ObjectsDrawn++;
+        // The offset, then the object's rotation and position: the rotation's matrix with the offset's place in it.
+        var placement = Matrix4x4.CreateFromQuaternion(rotation);
+        placement.Translation = origin;
         // The nearest point of its bounds, so a long wall or the ground, whose middle is far, still comes early.
         visible.Add(o, shape, drawing, placement, MathF.Max(0f, Vector3.Distance(center, view.Eye) - radius));
     }
@@ -137,7 +158,10 @@ internal sealed class SceneDrawer : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        figureMeshes.Dispose();
         meshes.Dispose();
+        roundFigureShader.Dispose();
+        flatFigureShader.Dispose();
         shader.Dispose();
     }
 }

@@ -39,6 +39,8 @@ internal sealed class ViewCamera
     /// <summary>Vertical field of view in degrees (perspective views).</summary>
     public float FieldOfView { get; private set; } = 60;
 
+    private float tanHalfView = MathF.Tan(MathF.PI / 6);
+
     /// <summary>Height of the view in metres for an orthographic (map) view, else 0.</summary>
     public float OrthographicSize { get; private set; }
 
@@ -89,7 +91,7 @@ internal sealed class ViewCamera
             var halfHeight = OrthographicSize / 2;
             return y <= halfHeight + radius && x <= halfHeight * aspect + radius;
         }
-        var tanV = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var tanV = tanHalfView;
         var tanH = tanV * aspect;
         // The slack of radius * 1.5 covers the sphere poking in at the frustum's slanted sides.
         return y <= z * tanV + radius * 1.5f && x <= z * tanH + radius * 1.5f;
@@ -135,6 +137,8 @@ internal sealed class ViewCamera
         Right = Vector3.Normalize(right);
         Up = Vector3.Cross(Forward, Right);
         FieldOfView = fov > 1 ? fov : 60;
+        // Every shape of the frame is culled against it, so it is worked out once.
+        tanHalfView = MathF.Tan(FieldOfView * MathF.PI / 360f);
         OrthographicSize = ortho;
         Sky = sky;
         Raylib3D = new Camera3D

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Kent.Desktop.Rendering;
+
+/// <summary>
+/// Each rig's figure at each level of detail merged into one mesh, so a whole figure is one instance: the CPU
+/// writes one matrix per figure instead of one per part, and the figure shader swings the limbs. Every corner
+/// carries, for the shader, which colour it takes (its own, or the figure's first, second or darker second
+/// colour) in its colour's alpha, which swing turns it, and the joint it turns about in its texture
+/// coordinates (<see cref="FigureCorner"/>).
+/// </summary>
+internal sealed unsafe class FigureMeshes : IDisposable
+{
+    private readonly Mesh[] meshes;
+
+    private readonly Material[] materials;
+
+    /// <param name="units">The unit meshes the parts are made of.</param>
+    /// <param name="round">The shader of the levels with round parts.</param>
+    /// <param name="flat">The shader of the levels lit flat throughout.</param>
+    public FigureMeshes(MeshLibrary units, LitShader round, LitShader flat)
+    {
+        meshes = new Mesh[FigureRig.All.Count * FigureParts.Levels];
+        foreach (var rig in FigureRig.All)
+        {
+            foreach (var level in Enum.GetValues<FigureLevel>())
+                meshes[Slot(rig, level)] = Merge(FigureParts.Of(rig, level), units);
+        }
+        materials = new Material[meshes.Length];
+        var roundMaterial = Raylib.LoadMaterialDefault();
+        roundMaterial.Shader = round.Shader;
+        var flatMaterial = Raylib.LoadMaterialDefault();
+        flatMaterial.Shader = flat.Shader;
+        foreach (var rig in FigureRig.All)
+        {
+            foreach (var level in Enum.GetValues<FigureLevel>())
+                materials[Slot(rig, level)] = FigureParts.Of(rig, level).Any(p => p.Mesh == MeshKind.Sphere) ? roundMaterial : flatMaterial;
+        }
+        this.roundMaterial = roundMaterial;
+        this.flatMaterial = flatMaterial;
+    }
+
+    private readonly Material roundMaterial, flatMaterial;
+
+    /// <summary>The material a slot's figures are drawn with.</summary>
+    public Material MaterialOf(int slot) => materials[slot];
+
+    /// <summary>Number of figure meshes.</summary>
+    public int Count => meshes.Length;
+
+    /// <summary>The mesh in a slot.</summary>
+    public Mesh this[int slot] => meshes[slot];
+
+    /// <summary>The slot of a rig's mesh at a level.</summary>
+    public static int Slot(FigureRig rig, FigureLevel level) => rig.Number * FigureParts.Levels + (int)level;
+
+    private static Mesh Merge(FigurePart[] parts, MeshLibrary units)
+    {
+        var b = new MeshBuilder();
+        foreach (var part in parts)
+        {
+            var unit = units[part.Mesh];
+            var place = units.Fix(part.Mesh) * part.Local;
+            var normalPlace = Matrix4x4.Invert(place, out var inverse) ? Matrix4x4.Transpose(inverse) : place;
+            // A round mesh repeats corners along its seam and at its poles; one corner each is enough.
+            var index = new int[unit.VertexCount];
+            var seen = new Dictionary<FigureCorner, int>();
+            for (var i = 0; i < unit.VertexCount; i++)
+            {
+                var p = Vector3.Transform(new Vector3(unit.Vertices[i * 3], unit.Vertices[i * 3 + 1], unit.Vertices[i * 3 + 2]), place);
+                var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(unit.Normals[i * 3], unit.Normals[i * 3 + 1], unit.Normals[i * 3 + 2]), normalPlace));
+                var flat = unit.Colors != null && unit.Colors[i * 4 + 3] < 128;
+                var corner = FigureCorner.Of(part, p, n, flat);
+                if (!seen.TryGetValue(corner, out index[i]))
+                {
+                    index[i] = seen[corner] = b.Count;
+                    b.Vertex(corner.Position, corner.Normal, corner.Joint, corner.Code);
+                }
+            }
+            // Mirroring the corners turns each triangle's winding over: the first two swap, and the last, from which a
+            // flat triangle takes its light, stays last.
+            for (var t = 0; t < unit.TriangleCount; t++)
+            {
+                int a = t * 3, c = t * 3 + 1, e = t * 3 + 2;
+                if (unit.Indices != null) (a, c, e) = (unit.Indices[a], unit.Indices[c], unit.Indices[e]);
+                b.TriangleAsGiven(index[c], index[a], index[e]);
+            }
+        }
+        return b.Upload();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var m in meshes) Raylib.UnloadMesh(m);
+        // The materials' shaders belong to their LitShaders; only free the materials' maps.
+        Raylib.MemFree(roundMaterial.Maps);
+        Raylib.MemFree(flatMaterial.Maps);
+    }
+}

@@ -1,0 +1,64 @@
+using Kent.Desktop.Rendering;
+using Kent.Desktop.Showcase;
+
+namespace Kent.Desktop.Tests;
+
+public sealed class FigureDrawingTests
+{
+    // What one figure instance carries must come back as the shader reads it: colours exactly, swings to the step.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(28f, -28f)]
+    [InlineData(-80.3f, 60.04f)]
+    [InlineData(-165f, -155f)]
+    [InlineData(191.9f, -192f)]
+    public void AFiguresPoseAndColoursSurviveThePacking(float first, float second)
+    {
+        var packed = FigureInstance.Pack(new Rgba(255, 0, 17), new Rgba(1, 254, 128), new FigurePose(first, second, second, first, 0f, 0f));
+
+        Assert.Equal((255 << 16) + 17, (int)packed.X);
+        Assert.Equal((1 << 16) + (254 << 8) + 128, (int)packed.Y);
+        foreach (var (value, expected) in new[] { (packed.Z, (first, second)), (packed.W, (second, first)) })
+        {
+            // Whole numbers below 2^24 are exact in a float, which is what lets the shader split them again.
+            Assert.True(value < 1 << 24 && value == MathF.Floor(value));
+            var high = (int)value / 4096;
+            var low = (int)value % 4096;
+            Assert.Equal(expected.Item1, FigureInstance.Degrees(high), 0.05f);
+            Assert.Equal(expected.Item2, FigureInstance.Degrees(low), 0.05f);
+        }
+    }
+
+    [Fact]
+    public void SwingsBeyondTheRangeAreHeldAtItsEnds()
+    {
+        Assert.Equal(0, FigureInstance.Step(-500f));
+        Assert.Equal(4095, FigureInstance.Step(500f));
+        Assert.Equal(0, FigureInstance.Step(float.NaN));
+    }
+
+    // The shader turns the limbs and picks the colours; drawn part by part the same figures are built on the CPU.
+    // Both must look alike, with the player walking close to the camera so that its legs swing wide.
+    [SkippableFact]
+    public void FiguresDrawnAsOneInstanceLookAsTheyDoPartByPart()
+    {
+        WindowRunner.RequireDisplay();
+        var script = Path.Combine(Path.GetTempPath(), $"kent-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "1-50 axis Vertical 1\n");
+        string[] args = ["--scene", ShowcaseScene.Name, "--frames", "50", "--fixed-dt", "0.0166667", "--input", script];
+
+        var merged = WindowRunner.Run("figures-merged", args);
+        var parts = WindowRunner.Run("figures-by-part", [.. args, "--figures-by-part"]);
+
+        Assert.Equal(0, merged.ExitCode);
+        Assert.Equal(0, parts.ExitCode);
+        var a = WindowRunner.Pixels(merged.Screenshot);
+        var b = WindowRunner.Pixels(parts.Screenshot);
+        Assert.Equal(a.Length, b.Length);
+        var differing = 0;
+        for (var i = 0; i < a.Length; i++)
+            if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 30) differing++;
+        // Edges of a few parts may round the other way (about 70 pixels); a limb swung the wrong way shows some 450.
+        Assert.True(differing < a.Length / 4000, $"{differing} pixels differ clearly between the two drawings.");
+    }
+}
