@@ -32,4 +32,6 @@ internal struct ColliderState
     public byte Role;
     public byte Layer;
     public byte Group;
+    public int MoverIndex;      // in this step's movers, when MoverStep is the step
+    public long MoverStep;
 }

@@ -12,6 +12,7 @@ internal struct GridEntry
     public int Index;
     public byte Role;
     public byte Layer;
+    public byte Group;
     public CellRange Cells;
     public Vector3 Min;
     public Vector3 Max;
@@ -21,6 +22,7 @@ internal struct GridEntry
         Index = index;
         Role = state.Role;
         Layer = state.Layer;
+        Group = state.Group;
         Cells = state.Cells;
         Min = state.Shape.Min;
         Max = state.Shape.Max;

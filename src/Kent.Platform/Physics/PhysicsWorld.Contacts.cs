@@ -47,6 +47,9 @@ public sealed partial class PhysicsWorld
     private HashSet<long> touching = new(1024);
     private HashSet<long> touchedBefore = new(1024);
     private Collider[] movers = new Collider[1024];
+    // What the search reads of each mover, side by side in mover order, so that walking ten thousand zombies reads
+    // one array and touches a collider only when a pair is tested; push-outs keep it in step with the shapes.
+    private GridEntry[] placed = new GridEntry[1024];
     private int moverCount;
     private int candidatePairs;
     private int overlappingPairs;
@@ -90,30 +93,30 @@ public sealed partial class PhysicsWorld
         Span<int> near = stackalloc int[Groups];
         for (var i = 0; i < moverCount; i++)
         {
-            var a = movers[i];
-            ref var sa = ref a.State;
-            var cells = sa.Cells;
-            var searched = plan.SearchCount[sa.Group];
+            ref readonly var pa = ref placed[i];
+            var cells = pa.Cells;
+            var group = pa.Group;
+            var searched = plan.SearchCount[group];
             var nearCount = 0;
             for (var k = 0; k < searched; k++)
             {
-                var g = plan.Searched(sa.Group, k);
+                var g = plan.Searched(group, k);
                 if (movingGrids[g]!.Cover.Meets(cells)) near[nearCount++] = g;
             }
-            var staticMask = StaticSearch[KindOf(sa.Group)];
+            var staticMask = StaticSearch[KindOf(group)];
             for (var x = cells.MinX; x <= cells.MaxX; x++)
                 for (var z = cells.MinZ; z <= cells.MaxZ; z++)
                 {
-                    if ((staticMask & 1) != 0) SearchStatic(a, staticSolids, cells, x, z);
-                    if ((staticMask & 2) != 0) SearchStatic(a, staticTriggers, cells, x, z);
+                    if ((staticMask & 1) != 0) SearchStatic(i, staticSolids, cells, x, z);
+                    if ((staticMask & 2) != 0) SearchStatic(i, staticTriggers, cells, x, z);
                     for (var k = 0; k < nearCount; k++)
                     {
                         var g = near[k];
-                        SearchMoving(a, movingGrids[g]!.Bucket(x, z), cells, x, z, g == sa.Group ? i : -1);
+                        SearchMoving(i, movingGrids[g]!.Bucket(x, z), cells, x, z, g == group ? i : -1);
                     }
                 }
-            if ((staticMask & 1) != 0) SearchOversized(a, staticSolids.Oversized);
-            if ((staticMask & 2) != 0) SearchOversized(a, staticTriggers.Oversized);
+            if ((staticMask & 1) != 0) SearchOversized(i, staticSolids.Oversized);
+            if ((staticMask & 2) != 0) SearchOversized(i, staticTriggers.Oversized);
         }
     }
 
@@ -139,7 +142,7 @@ public sealed partial class PhysicsWorld
         };
     }
 
-    private bool LayersMeet(in ColliderState mover, in GridEntry fixedOne) => (layerMasks[mover.Layer] & (1 << fixedOne.Layer)) != 0;
+    private bool LayersMeet(in GridEntry mover, in GridEntry fixedOne) => (layerMasks[mover.Layer] & (1 << fixedOne.Layer)) != 0;
 
     // A grid is made the first time its group is searched: most scenes need two or three of them.
     private MovingGrid BuildGrid(int group)
@@ -155,39 +158,41 @@ public sealed partial class PhysicsWorld
     private bool Reports(byte moverRole, PairKind kind, Collider fixedOne) =>
         kind != PairKind.Trigger || (moverRole & HearsRole) != 0 || !SkipUnheardPairs || TriggerHearing.Hears(fixedOne);
 
-    private void SearchStatic(Collider a, StaticGrid grid, in CellRange cells, int x, int z)
+    private void SearchStatic(int mover, StaticGrid grid, in CellRange cells, int x, int z)
     {
-        ref var sa = ref a.State;
         foreach (ref readonly var e in grid.Bucket(x, z))
         {
-            if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
-            var kind = Classify(sa.Role, e.Role);
+            ref readonly var pa = ref placed[mover];
+            if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(pa.Min, pa.Max, ContactSkin)) continue;
+            var kind = Classify(pa.Role, e.Role);
             var s = grid[e.Index];
-            if (kind != PairKind.None && LayersMeet(sa, e) && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
+            if (kind != PairKind.None && LayersMeet(pa, e) && s.IsLive && Reports(pa.Role, kind, s)) Test(movers[mover], s, kind);
         }
     }
 
     // Within its own group a mover meets only those after it (skipAtOrBefore), so the pair is found once.
-    private void SearchMoving(Collider a, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z, int skipAtOrBefore)
+    private void SearchMoving(int mover, ReadOnlySpan<GridEntry> bucket, in CellRange cells, int x, int z, int skipAtOrBefore)
     {
-        ref var sa = ref a.State;
         foreach (ref readonly var e in bucket)
         {
-            if (e.Index <= skipAtOrBefore || !e.FirstMetAt(cells, x, z) || !e.Overlaps(sa.Shape.Min, sa.Shape.Max, ContactSkin)) continue;
-            var kind = Classify(sa.Role, e.Role);
+            ref readonly var pa = ref placed[mover];
+            if (e.Index <= skipAtOrBefore || !e.FirstMetAt(cells, x, z) || !e.Overlaps(pa.Min, pa.Max, ContactSkin)) continue;
+            var kind = Classify(pa.Role, e.Role);
+            var a = movers[mover];
             var b = movers[e.Index];
             if (kind != PairKind.None && a.Owner != b.Owner) Test(a, b, kind);
         }
     }
 
-    private void SearchOversized(Collider a, List<Collider> oversized)
+    private void SearchOversized(int mover, List<Collider> oversized)
     {
-        ref var sa = ref a.State;
         foreach (var s in oversized)
         {
-            var kind = Classify(sa.Role, s.State.Role);
-            if (kind != PairKind.None && (layerMasks[sa.Layer] & (1 << s.State.Layer)) != 0
-                && sa.Shape.BoundsOverlap(s.State.Shape, ContactSkin) && s.IsLive && Reports(sa.Role, kind, s)) Test(a, s, kind);
+            ref readonly var pa = ref placed[mover];
+            ref readonly var ss = ref s.State;
+            var kind = Classify(pa.Role, ss.Role);
+            if (kind != PairKind.None && (layerMasks[pa.Layer] & (1 << ss.Layer)) != 0
+                && pa.Overlaps(ss.Shape.Min, ss.Shape.Max, ContactSkin) && s.IsLive && Reports(pa.Role, kind, s)) Test(movers[mover], s, kind);
         }
     }
 
@@ -195,7 +200,11 @@ public sealed partial class PhysicsWorld
     {
         moverCount = 0;
         Array.Clear(groupCounts);
-        if (movers.Length < moving.Count) movers = new Collider[Math.Max(moving.Count, movers.Length * 2)];
+        if (movers.Length < moving.Count)
+        {
+            movers = new Collider[Math.Max(moving.Count, movers.Length * 2)];
+            placed = new GridEntry[movers.Length];
+        }
         foreach (var c in moving)
         {
             if (!c.IsLive) continue;
@@ -239,6 +248,9 @@ public sealed partial class PhysicsWorld
             members ??= new int[256];
             if (members.Length <= groupCounts[group]) Array.Resize(ref members, members.Length * 2);
             members[groupCounts[group]++] = moverCount;
+            s.MoverIndex = moverCount;
+            s.MoverStep = StepCount;
+            placed[moverCount] = new GridEntry(s, moverCount);
             movers[moverCount++] = c;
             if (b.IsKinematic) Measure(b, dt);
         }
@@ -393,7 +405,17 @@ public sealed partial class PhysicsWorld
     private void Shift(Body body, Vector3 delta)
     {
         body.Owner.Position += delta;
-        foreach (var c in body.State.Colliders!) c.State.Shape.Shift(delta);
+        foreach (var c in body.State.Colliders!)
+        {
+            ref var cs = ref c.State;
+            cs.Shape.Shift(delta);
+            if (cs.MoverStep == ContactStep && cs.MoverIndex < moverCount)
+            {
+                ref var pc = ref placed[cs.MoverIndex];
+                pc.Min = cs.Shape.Min;
+                pc.Max = cs.Shape.Max;
+            }
+        }
         ref var s = ref body.State;
         if (s.PushStep != StepCount)
         {
