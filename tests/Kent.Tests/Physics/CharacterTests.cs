@@ -60,6 +60,24 @@ public class CharacterTests
         Assert.Equal(2.35f, walker.Position.X, 0.01f);
         Assert.Equal(2.35f, walker.Position.Z, 0.01f);
     }
+
+    // Pushed out of the west wall (x 0.2 -> 0.4) into the east one, whose face it did not reach before the push:
+    // the east wall is tested where the push left it, so it ends the step against that face (0.65 - 0.4), not in it.
+    [Fact]
+    public void Character_pushed_into_a_second_wall_in_the_same_step_is_pushed_out_of_it()
+    {
+        SceneObject character = null!;
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            character = w.Place("character", new Vector3(0.2f, 0f, 0f), PhysicsFixtures.Person(), PhysicsFixtures.Character());
+            w.Place("west", new Vector3(-1f, 1f, 0f), new BoxCollider { Size = new Vector3(2f, 2f, 10f) });
+            w.Place("east", new Vector3(1.65f, 1f, 0f), new BoxCollider { Size = new Vector3(2f, 2f, 10f) });
+        });
+
+        host.Step();
+
+        Assert.Equal(0.25f, character.Position.X, 0.001f);
+    }
 }
 
 internal sealed class ApproximateVector(float tolerance) : IEqualityComparer<Vector3>
