@@ -115,6 +115,7 @@ internal static class HordeBench
         Line("contacts", r.Contacts);
         Line("physics (whole step)", r.PhysicsStep);
         Line("bare grid pair pass", r.BareGrid);
+        Console.WriteLine($"  pairs per physics step: {r.TestedPairs:0} tested, {r.OverlappingPairs:0} touching or overlapping (means)");
         Console.WriteLine($"  allocated: {r.Bytes} bytes in all, {r.QuietBytes} of them in the {r.QuietFrames} quiet frames (no throw in it or the frame before, nothing made or removed); garbage collections: {r.Collections}");
         Console.WriteLine();
     }
@@ -191,7 +192,7 @@ internal static class HordeBench
             var loop = new Samples(count);
             var grid = new Samples(count);
             var zombiesBefore = agents.Count;
-            long bytes = 0, quietBytes = 0;
+            long bytes = 0, quietBytes = 0, testedPairs = 0, overlappingPairs = 0, physicsSteps = 0;
             int quietFrames = 0, throws = 0;
             var lastThrew = true;
 
@@ -233,6 +234,9 @@ internal static class HordeBench
                     var p = world.Physics.Stats;
                     physicsTicks = p.IntegrationTicks + p.ContactTicks + p.DeliveryTicks;
                     contacts.Add(p.ContactTicks);
+                    testedPairs += p.CandidatePairs;
+                    overlappingPairs += p.OverlappingPairs;
+                    physicsSteps++;
                     physicsStep.Add(physicsTicks);
                     var gridStarted = Stopwatch.GetTimestamp();
                     bareGrid.Run();
@@ -251,7 +255,8 @@ internal static class HordeBench
             foreach (var a in agents)
                 if (Vector3.Distance(a.Owner.Position, player.Position) < 15f) near++;
             return new HordeResult(window, horde, agents.Count, near, bareGrid.MovingCount, zombiesBefore - agents.Count, throws,
-                frame, planning, steering, crowding, behaviours, contacts, physicsStep, loop, grid, bytes, quietBytes, quietFrames, collections);
+                frame, planning, steering, crowding, behaviours, contacts, physicsStep, loop, grid, bytes, quietBytes, quietFrames, collections,
+                physicsSteps > 0 ? (double)testedPairs / physicsSteps : 0, physicsSteps > 0 ? (double)overlappingPairs / physicsSteps : 0);
         }
 
         private void OneFrame(out bool threw)
@@ -289,5 +294,7 @@ internal static class HordeBench
         long Bytes,
         long QuietBytes,
         int QuietFrames,
-        int Collections);
+        int Collections,
+        double TestedPairs,
+        double OverlappingPairs);
 }

@@ -14,6 +14,7 @@ internal sealed class AgentTable
     public float[] StoppingDistance = [];
     public float[] AngularSpeed = [];
     public float[] Height = [];
+    public bool[] Rooted = [];
     public Vector2[] Heading = [];
     public Vector2[] WrittenHeading = [];
     public bool[] HasHeading = [];
@@ -34,6 +35,7 @@ internal sealed class AgentTable
         Array.Resize(ref StoppingDistance, size);
         Array.Resize(ref AngularSpeed, size);
         Array.Resize(ref Height, size);
+        Array.Resize(ref Rooted, size);
         Array.Resize(ref Heading, size);
         Array.Resize(ref WrittenHeading, size);
         Array.Resize(ref HasHeading, size);
@@ -74,6 +76,7 @@ internal sealed class AgentTable
         StoppingDistance[to] = StoppingDistance[from];
         AngularSpeed[to] = AngularSpeed[from];
         Height[to] = Height[from];
+        Rooted[to] = Rooted[from];
         Heading[to] = Heading[from];
         WrittenHeading[to] = WrittenHeading[from];
         HasHeading[to] = HasHeading[from];

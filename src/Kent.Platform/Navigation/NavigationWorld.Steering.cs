@@ -34,17 +34,23 @@ public sealed partial class NavigationWorld
         for (var i = 0; i < count; i++)
         {
             var a = all[i];
-            var live = IsLive(a);
+            var o = a.Owner;
+            var live = o is { IsDestroyed: false } && o.ActiveInHierarchy;
             var moving = live && a.HasDestination && !a.IsStopped;
-            var p = live ? a.Owner.Position : default;
+            // An object at the root of the scene is where its own position says, and can be moved without a look at
+            // a parent: the write at the end of the frame then costs no read of the object.
+            var rooted = live && o!.Parent == null;
+            var p = rooted ? o!.LocalPosition : live ? o!.Position : default;
+            table.Rooted[i] = rooted;
             table.Height[i] = p.Y;
-            table.Speed[i] = MathF.Max(0f, a.Speed);
-            table.StoppingDistance[i] = MathF.Max(0f, a.StoppingDistance);
+            table.Speed[i] = NotBelowZero(a.Speed);
+            table.StoppingDistance[i] = NotBelowZero(a.StoppingDistance);
             table.AngularSpeed[i] = a.AngularSpeed;
-            neighbours.Set(i, live, new Vector2(p.X, p.Z), MathF.Max(0f, a.Radius), moving, table.Arrived[i],
+            var radius = NotBelowZero(a.Radius);
+            neighbours.Set(i, live, new Vector2(p.X, p.Z), radius, moving, table.Arrived[i],
                 new Vector2(a.Destination.X, a.Destination.Z));
             if (!live) continue;
-            widest = MathF.Max(widest, a.Radius);
+            if (radius > widest) widest = radius;
             if (moving) walking++;
         }
         // n agents packed two radii apart fill a round of radius 2r * sqrt(n / pi).
@@ -140,14 +146,25 @@ public sealed partial class NavigationWorld
         table.Velocity[index] = new Vector3((p.X - from.X) * perSecond, 0f, (p.Y - from.Y) * perSecond);
         if (p == start && !turned) return;
         var owner = table.Owners[index];
-        if (p != start) owner.Position = new Vector3(p.X, table.Height[index], p.Y);
+        var rooted = table.Rooted[index];
+        if (p != start)
+        {
+            var placed = new Vector3(p.X, table.Height[index], p.Y);
+            if (rooted) owner.LocalPosition = placed;
+            else owner.Position = placed;
+        }
         // The rotation follows the heading; turns of under a degree wait until they add up.
         if (turned && Vector2.Dot(heading, table.WrittenHeading[index]) < RotationWriteCos)
         {
-            owner.Rotation = YawFacing(heading);
+            var facing = YawFacing(heading);
+            if (rooted) owner.LocalRotation = facing;
+            else owner.Rotation = facing;
             table.WrittenHeading[index] = heading;
         }
     }
+
+    // A setting below zero counts as zero (and so does one that is not a number).
+    private static float NotBelowZero(float value) => value > 0f ? value : 0f;
 
     // The way to walk: the blend of the cached directions of the four cells around the agent; straight on when no
     // field knows them, off the grid, and next to the goal.

@@ -4,6 +4,7 @@ namespace Kent.Platform.Physics;
 /// The moving colliders of this step by cell, rebuilt every step with a counting sort into one flat array of
 /// entries. Only the buckets touched this step are visited (the others are stale by their stamp), so a rebuild
 /// costs a pass over the movers whatever the size of the table, and allocates nothing once the array has grown.
+/// The cells its movers cover (<see cref="Cover"/>) let a crowd far from them skip the grid without a look-up.
 /// </summary>
 internal sealed class MovingGrid
 {
@@ -13,16 +14,21 @@ internal sealed class MovingGrid
     private GridEntry[] entries = new GridEntry[4096];
     private int stamp;
 
+    /// <summary>The cells this step's movers cover, as one range; a search outside it finds nothing here.</summary>
+    public CellRange Cover { get; private set; } = CellRange.None;
+
     /// <summary>Files the movers whose indices are listed; an entry's index is the mover's.</summary>
     public void Build(Collider[] movers, int[] members, int memberCount)
     {
         stamp++;
         var touchedCount = 0;
         var total = 0;
+        var cover = CellRange.None;
         for (var m = 0; m < memberCount; m++)
         {
             var i = members[m];
             var r = movers[i].State.Cells;
+            cover = cover.With(r);
             for (var x = r.MinX; x <= r.MaxX; x++)
                 for (var z = r.MinZ; z <= r.MaxZ; z++)
                 {
@@ -42,6 +48,7 @@ internal sealed class MovingGrid
                     total++;
                 }
         }
+        Cover = cover;
         if (entries.Length < total) entries = new GridEntry[Math.Max(total, entries.Length * 2)];
         var run = 0;
         for (var k = 0; k < touchedCount; k++)
@@ -76,5 +83,9 @@ internal sealed class MovingGrid
     }
 
     /// <summary>Empties the grid: every bucket's stamp is now stale.</summary>
-    public void Clear() => stamp++;
+    public void Clear()
+    {
+        stamp++;
+        Cover = CellRange.None;
+    }
 }

@@ -85,21 +85,30 @@ public sealed partial class PhysicsWorld
             else movingGrids[g]?.Clear();
         }
 
+        // The grids a mover searches that cover any of its cells, in the plan's order: a zombie far from the player
+        // and the planks looks up none of theirs.
+        Span<int> near = stackalloc int[Groups];
         for (var i = 0; i < moverCount; i++)
         {
             var a = movers[i];
             ref var sa = ref a.State;
             var cells = sa.Cells;
             var searched = plan.SearchCount[sa.Group];
+            var nearCount = 0;
+            for (var k = 0; k < searched; k++)
+            {
+                var g = plan.Searched(sa.Group, k);
+                if (movingGrids[g]!.Cover.Meets(cells)) near[nearCount++] = g;
+            }
             var staticMask = StaticSearch[KindOf(sa.Group)];
             for (var x = cells.MinX; x <= cells.MaxX; x++)
                 for (var z = cells.MinZ; z <= cells.MaxZ; z++)
                 {
                     if ((staticMask & 1) != 0) SearchStatic(a, staticSolids, cells, x, z);
                     if ((staticMask & 2) != 0) SearchStatic(a, staticTriggers, cells, x, z);
-                    for (var k = 0; k < searched; k++)
+                    for (var k = 0; k < nearCount; k++)
                     {
-                        var g = plan.Searched(sa.Group, k);
+                        var g = near[k];
                         SearchMoving(a, movingGrids[g]!.Bucket(x, z), cells, x, z, g == sa.Group ? i : -1);
                     }
                 }

@@ -6,7 +6,8 @@ namespace Kent.Platform.Physics;
 /// The static colliders filed by cell, once, and again only when one changes. Filing edits per-bucket lists;
 /// before the next search they are compiled into one flat array, so a search reads a bucket without chasing a
 /// list. A collider that would cover a great many cells (a ground slab) is kept aside in a short list that every
-/// search reads.
+/// search reads. A bit per bucket says whether it holds anything, so the many searches that find an empty bucket
+/// (a crowd on open ground) read a few hundred bytes instead of the whole table of spans.
 /// </summary>
 internal sealed class StaticGrid
 {
@@ -14,6 +15,7 @@ internal sealed class StaticGrid
     private const int OversizedCells = 1024;
     private readonly List<Collider>?[] buckets = new List<Collider>?[BucketMask + 1];
     private readonly BucketSpan[] spans = new BucketSpan[BucketMask + 1];
+    private readonly ulong[] occupied = new ulong[(BucketMask + 1) / 64];
     private readonly List<Collider> table = new(1024);
     private GridEntry[] flat = new GridEntry[1024];
     private bool dirty;
@@ -28,7 +30,9 @@ internal sealed class StaticGrid
 
     public ReadOnlySpan<GridEntry> Bucket(int x, int z)
     {
-        ref readonly var span = ref spans[CellRange.Bucket(x, z, BucketMask)];
+        var b = CellRange.Bucket(x, z, BucketMask);
+        if ((occupied[b >> 6] & (1UL << b)) == 0) return ReadOnlySpan<GridEntry>.Empty;
+        ref readonly var span = ref spans[b];
         return flat.AsSpan(span.Start, span.Count);
     }
 
@@ -81,11 +85,13 @@ internal sealed class StaticGrid
         foreach (var list in buckets) total += list?.Count ?? 0;
         if (flat.Length < total) flat = new GridEntry[Math.Max(total, flat.Length * 2)];
         var run = 0;
+        Array.Clear(occupied);
         for (var b = 0; b < buckets.Length; b++)
         {
             var list = buckets[b];
             spans[b] = new BucketSpan { Start = run, Count = list?.Count ?? 0 };
-            if (list == null) continue;
+            if (list == null || list.Count == 0) continue;
+            occupied[b >> 6] |= 1UL << b;
             foreach (var c in CollectionsMarshal.AsSpan(list))
             {
                 ref var s = ref c.State;
@@ -107,6 +113,7 @@ internal sealed class StaticGrid
         Oversized.Clear();
         table.Clear();
         Array.Clear(spans);
+        Array.Clear(occupied);
         dirty = false;
     }
 }
