@@ -55,5 +55,10 @@ public sealed class FigureDetailTests
         Assert.Equal("zombie", o.HideTagPrefix);
         Assert.True(o.NoAdFill);
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--hide-tag-prefix", ""]));
+
+        var alternating = HostOptions.Parse(["--hide-alternate", "--hide-tag-prefix", "zombie", "--figures-by-part"]);
+        Assert.True(alternating.HideAlternate && alternating.FiguresByPart);
+        // Alternating with nothing to hide would report two kinds of the same frame.
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--hide-alternate"]));
     }
 }

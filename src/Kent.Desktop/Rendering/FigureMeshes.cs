@@ -84,6 +84,8 @@ internal sealed unsafe class FigureMeshes : IDisposable
             {
                 int a = t * 3, c = t * 3 + 1, e = t * 3 + 2;
                 if (unit.Indices != null) (a, c, e) = (unit.Indices[a], unit.Indices[c], unit.Indices[e]);
+                // A flat triangle's last corner carries its face's normal, which names the face.
+                if (part.Covered != Vector3.Zero && new Vector3(unit.Normals[e * 3], unit.Normals[e * 3 + 1], unit.Normals[e * 3 + 2]) == part.Covered) continue;
                 b.TriangleAsGiven(index[c], index[a], index[e]);
             }
         }

@@ -21,6 +21,12 @@ internal readonly record struct FigurePart(MeshKind Mesh, Matrix4x4 Local, Figur
 {
     private const float DegToRad = MathF.PI / 180f;
 
+    /// <summary>
+    /// The outward normal, in the unit cube's axes, of a face that another part always covers (a leg's top inside
+    /// the hips), or zero: the merged mesh leaves it out, which the rasteriser would only have hidden.
+    /// </summary>
+    public Vector3 Covered { get; init; }
+
     /// <summary>The part's matrix in the figure's frame for a swing of <paramref name="degrees"/> (ignored when fixed).</summary>
     public Matrix4x4 Posed(float degrees)
     {
@@ -92,14 +98,17 @@ internal static class FigureParts
             : Own(MeshKind.Cube, ModelContext.Box(new Vector3(h * 0.92f, h * 0.3f, h * 0.92f), rig.HeadCenter + new Vector3(0, h * 0.38f, -0.015f)), rig.Hair));
         var eyeSize = new Vector3(h * 0.16f);
         var eyeAt = rig.HeadCenter + new Vector3(0, h * 0.08f, h * 0.46f);
-        parts.Add(Own(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt + new Vector3(h * 0.2f, 0, 0)), rig.Eyes));
-        parts.Add(Own(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt - new Vector3(h * 0.2f, 0, 0)), rig.Eyes));
+        // The backs of the eyes lie inside a box head; a round head's facets may leave a corner of them out.
+        var eyeBack = round ? Vector3.Zero : -Vector3.UnitZ;
+        parts.Add(Own(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt + new Vector3(h * 0.2f, 0, 0)), rig.Eyes) with { Covered = eyeBack });
+        parts.Add(Own(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt - new Vector3(h * 0.2f, 0, 0)), rig.Eyes) with { Covered = eyeBack });
 
         // +X is the figure's right, so a positive x offset is its right side; which side is "left" only matters for the throw.
         foreach (var (limb, side) in new[] { (FigureLimb.LeftLeg, 1f), (FigureLimb.RightLeg, -1f) })
         {
             var hip = new Vector3(side * rig.Hip.X, rig.Hip.Y, rig.Hip.Z);
-            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Leg, new Vector3(0, -rig.Leg.Y / 2, 0)), rig, rig.Trousers, default, limb, hip));
+            // The top of a leg turns inside the hips however it swings.
+            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Leg, new Vector3(0, -rig.Leg.Y / 2, 0)), rig, rig.Trousers, default, limb, hip) with { Covered = Vector3.UnitY });
             if (round)
                 parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Leg.X * 1.05f, 0.08f, rig.Leg.Z * 1.5f), new Vector3(0, -rig.Leg.Y + 0.04f, rig.Leg.Z * 0.25f)), rig, FigurePaint.Fixed, Shoe, limb, hip));
         }
@@ -107,7 +116,8 @@ internal static class FigureParts
         {
             var shoulder = new Vector3(side * rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z);
             parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.UpperArm, new Vector3(0, -rig.UpperArm.Y / 2 + 0.03f, 0)), rig, rig.Shirt, default, limb, shoulder));
-            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)), rig, rig.SkinPaint, default, limb, shoulder));
+            // The forearm's top lies on the upper arm's thicker bottom.
+            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)), rig, rig.SkinPaint, default, limb, shoulder) with { Covered = Vector3.UnitY });
         }
         return [.. parts];
     }
