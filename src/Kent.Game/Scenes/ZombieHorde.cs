@@ -82,6 +82,8 @@ public static class ZombieHorde
     {
         scene.World.Physics.SetLayersMeet(CrowdLayer, CrowdLayer, false);
         var limits = Limits(size < 0 ? Total : size);
+        // Room for the whole horde from the start, beside the few other walkers of a level.
+        scene.World.Navigation.Reserve(limits.Sum() + 64);
         for (var i = 0; i < Spawners.Length; i++)
         {
             var (make, kinds) = Spawners[i];

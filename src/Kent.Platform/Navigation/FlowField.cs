@@ -79,16 +79,19 @@ internal sealed class FlowField
         Version++;
     }
 
+    /// <summary>Makes room for a grid of <paramref name="count"/> cells.</summary>
+    public void Reserve(int count)
+    {
+        if (distance.Length >= count) return;
+        distance = new int[count];
+        ways = new Vector2[count];
+        wayStamps = new int[count];
+    }
+
     /// <summary>Restarts the field for a new destination cell; nothing is expanded yet.</summary>
     public void Start(NavGrid grid, int key, int goal, long serial)
     {
-        var count = grid.IndexCount;
-        if (distance.Length < count)
-        {
-            distance = new int[count];
-            ways = new Vector2[count];
-            wayStamps = new int[count];
-        }
+        Reserve(grid.IndexCount);
         if (++epoch > MaxEpoch)
         {
             Array.Clear(distance);

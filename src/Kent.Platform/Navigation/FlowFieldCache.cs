@@ -40,6 +40,15 @@ internal sealed class FlowFieldCache
         Freshest = null;
     }
 
+    /// <summary>
+    /// Gives every field its room for a grid of <paramref name="cells"/> cells now, while the scene loads: several
+    /// megabytes of large arrays made in the first second of play would start a full collection there.
+    /// </summary>
+    public void Reserve(int cells)
+    {
+        foreach (var f in fields) f.Reserve(cells);
+    }
+
     /// <summary>Opens a frame's budget of cells to settle.</summary>
     public void BeginFrame(int cells) => budget = Math.Max(0, cells);
 

@@ -54,6 +54,7 @@ public sealed partial class NavigationWorld
         var depth = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cell));
         grid.Reset(minX, minZ, width, depth, cell);
         foreach (var o in obstacles) grid.Block(o);
+        fields.Reserve(grid.IndexCount);
         hasGrid = true;
     }
 

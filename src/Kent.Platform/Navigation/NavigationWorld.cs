@@ -64,6 +64,17 @@ public sealed partial class NavigationWorld
     /// <summary>Whether an agent may stand at a point (anywhere without a grid or outside it).</summary>
     public bool IsWalkable(Vector3 point) => !hasGrid || grid.IsWalkable(new Vector2(point.X, point.Z));
 
+    /// <summary>
+    /// Makes room for <paramref name="agents"/> agents in all, so a crowd that arrives over time does not grow the
+    /// tables while it plays (a table past 85 KB is a large object, and growing one starts a full collection).
+    /// </summary>
+    public void Reserve(int agents)
+    {
+        if (agents <= 0) return;
+        table.Ensure(agents);
+        neighbours.Prepare(agents);
+    }
+
     internal void Add(NavAgent a)
     {
         if (a.Slot >= 0) return;

@@ -216,3 +216,36 @@ public class NavigationTests
         Assert.Equal(Vector3.Zero, agent.Owner.Position);
     }
 }
+
+public class NavigationRoomTests
+{
+    // The fields' large arrays are made while the scene loads: made in play they start a full collection.
+    [Fact]
+    public void New_destinations_after_a_bake_make_no_large_arrays()
+    {
+        var agents = new List<NavAgent>();
+        using var host = TestWorld.Start(w =>
+        {
+            var wall = w.Create("Wall");
+            wall.Position = new Vector3(0, 0, 40);
+            wall.Add(new BoxCollider { Size = new Vector3(60, 2, 1) });
+            for (var i = 0; i < 4; i++)
+            {
+                var o = w.Create($"Walker {i}");
+                o.Position = new Vector3(i * 3f, 0, 0);
+                agents.Add(o.Add(new NavAgent { Speed = 3.5f }));
+            }
+        });
+        host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < agents.Count; i++)
+        {
+            agents[i].SetDestination(new Vector3(-20f + i * 12f, 0, 60));
+            host.Step(5);
+        }
+
+        Assert.True(host.World.Navigation.HasGrid);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+    }
+}
