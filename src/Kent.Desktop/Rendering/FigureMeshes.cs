@@ -15,39 +15,32 @@ internal sealed unsafe class FigureMeshes : IDisposable
     private readonly Mesh[] meshes;
 
     private readonly Material[] materials;
+    private readonly Material roundMaterial, flatMaterial;
 
     /// <param name="units">The unit meshes the parts are made of.</param>
     /// <param name="round">The shader of the levels with round parts.</param>
     /// <param name="flat">The shader of the levels lit flat throughout.</param>
     public FigureMeshes(MeshLibrary units, LitShader round, LitShader flat)
     {
-        meshes = new Mesh[FigureRig.All.Count * FigureParts.Levels];
-        foreach (var rig in FigureRig.All)
-        {
-            foreach (var level in Enum.GetValues<FigureLevel>())
-                meshes[Slot(rig, level)] = Merge(FigureParts.Of(rig, level), units);
-        }
-        materials = new Material[meshes.Length];
-        var roundMaterial = Raylib.LoadMaterialDefault();
+        roundMaterial = Raylib.LoadMaterialDefault();
         roundMaterial.Shader = round.Shader;
-        var flatMaterial = Raylib.LoadMaterialDefault();
+        flatMaterial = Raylib.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
+        meshes = new Mesh[FigureRig.All.Count * FigureParts.Levels];
+        materials = new Material[meshes.Length];
         foreach (var rig in FigureRig.All)
         {
             foreach (var level in Enum.GetValues<FigureLevel>())
-                materials[Slot(rig, level)] = FigureParts.Of(rig, level).Any(p => p.Mesh == MeshKind.Sphere) ? roundMaterial : flatMaterial;
+            {
+                var parts = FigureParts.Of(rig, level);
+                meshes[Slot(rig, level)] = Merge(parts, units);
+                materials[Slot(rig, level)] = parts.Any(p => p.Mesh == MeshKind.Sphere) ? roundMaterial : flatMaterial;
+            }
         }
-        this.roundMaterial = roundMaterial;
-        this.flatMaterial = flatMaterial;
     }
-
-    private readonly Material roundMaterial, flatMaterial;
 
     /// <summary>The material a slot's figures are drawn with.</summary>
     public Material MaterialOf(int slot) => materials[slot];
-
-    /// <summary>Number of figure meshes.</summary>
-    public int Count => meshes.Length;
 
     /// <summary>The mesh in a slot.</summary>
     public Mesh this[int slot] => meshes[slot];
