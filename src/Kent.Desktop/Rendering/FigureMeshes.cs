@@ -26,15 +26,15 @@ internal sealed unsafe class FigureMeshes : IDisposable
         roundMaterial.Shader = round.Shader;
         flatMaterial = Raylib.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
-        meshes = new Mesh[FigureRig.All.Count * FigureParts.Levels];
+        meshes = new Mesh[FigureParts.Slots];
         materials = new Material[meshes.Length];
         foreach (var rig in FigureRig.All)
         {
             foreach (var level in Enum.GetValues<FigureLevel>())
             {
                 var parts = FigureParts.Of(rig, level);
-                meshes[Slot(rig, level)] = Merge(parts, units);
-                materials[Slot(rig, level)] = parts.Any(p => p.Mesh == MeshKind.Sphere) ? roundMaterial : flatMaterial;
+                meshes[FigureParts.Slot(rig, level)] = Merge(parts, units);
+                materials[FigureParts.Slot(rig, level)] = parts.Any(p => p.Mesh == MeshKind.Sphere) ? roundMaterial : flatMaterial;
             }
         }
     }
@@ -44,9 +44,6 @@ internal sealed unsafe class FigureMeshes : IDisposable
 
     /// <summary>The mesh in a slot.</summary>
     public Mesh this[int slot] => meshes[slot];
-
-    /// <summary>The slot of a rig's mesh at a level.</summary>
-    public static int Slot(FigureRig rig, FigureLevel level) => rig.Number * FigureParts.Levels + (int)level;
 
     private static Mesh Merge(FigurePart[] parts, MeshLibrary units)
     {

@@ -27,7 +27,7 @@ internal static class FigureModel
 
         if (m.Opacity >= 0.999f && !m.FiguresByPart)
         {
-            m.Figure(FigureMeshes.Slot(rig, level), frame, FigureInstance.Pack(m.Shape.Color, m.Shape.Accent, pose));
+            m.Figure(FigureParts.Slot(rig, level), frame, FigureInstance.Pack(m.Shape.Color, m.Shape.Accent, pose));
             return;
         }
         var parts = FigureParts.Of(rig, level);

@@ -55,27 +55,31 @@ internal readonly record struct FigurePart(MeshKind Mesh, Matrix4x4 Local, Figur
 internal static class FigureParts
 {
     private static readonly Rgba Shoe = new(35, 32, 30);
+    // Before the table: building it reads the slots.
+    private static readonly int Levels = Enum.GetValues<FigureLevel>().Length;
     private static readonly FigurePart[][] Table = Build();
 
-    /// <summary>The parts of a rig at a level.</summary>
-    public static FigurePart[] Of(FigureRig rig, FigureLevel level) => Table[rig.Number * Levels + (int)level];
+    /// <summary>Number of rig and level pairs, each with its slot.</summary>
+    public static int Slots => FigureRig.All.Count * Levels;
 
-    /// <summary>Number of levels of detail.</summary>
-    public static int Levels { get; } = Enum.GetValues<FigureLevel>().Length;
+    /// <summary>The slot of a rig at a level: where its parts, its merged mesh and its instances are kept.</summary>
+    public static int Slot(FigureRig rig, FigureLevel level) => rig.Number * Levels + (int)level;
+
+    /// <summary>The parts of a rig at a level.</summary>
+    public static FigurePart[] Of(FigureRig rig, FigureLevel level) => Table[Slot(rig, level)];
 
     /// <summary>The top of the shoulders, where a card's torso ends.</summary>
     public static float Top(FigureRig rig) => rig.Shoulder.Y + 0.06f;
 
     private static FigurePart[][] Build()
     {
-        var levels = Enum.GetValues<FigureLevel>().Length;
-        var table = new FigurePart[FigureRig.All.Count * levels][];
+        var table = new FigurePart[Slots][];
         foreach (var rig in FigureRig.All)
         {
-            table[rig.Number * levels + (int)FigureLevel.Full] = Boxes(rig, round: true);
-            table[rig.Number * levels + (int)FigureLevel.Plain] = Boxes(rig, round: false);
-            table[rig.Number * levels + (int)FigureLevel.Card] = Card(rig);
-            table[rig.Number * levels + (int)FigureLevel.Block] = Block(rig);
+            table[Slot(rig, FigureLevel.Full)] = Boxes(rig, round: true);
+            table[Slot(rig, FigureLevel.Plain)] = Boxes(rig, round: false);
+            table[Slot(rig, FigureLevel.Card)] = Card(rig);
+            table[Slot(rig, FigureLevel.Block)] = Block(rig);
         }
         return table;
     }

@@ -31,7 +31,7 @@ internal sealed class InstanceBatches
         }
         opaqueCount = new int[kinds];
         clearCount = new int[kinds];
-        figures = new Matrix4x4[FigureRig.All.Count * FigureParts.Levels][];
+        figures = new Matrix4x4[FigureParts.Slots][];
         // A horde of some thousands is mostly zombies at one level or another; each figure is one instance.
         for (var i = 0; i < figures.Length; i++) figures[i] = new Matrix4x4[2048];
         figureCount = new int[figures.Length];
