@@ -92,7 +92,7 @@ internal static class FigureParts
         {
             table[Slot(rig, FigureLevel.Full)] = Boxes(rig, round: true);
             table[Slot(rig, FigureLevel.Plain)] = Boxes(rig, round: false);
-            table[Slot(rig, FigureLevel.Card)] = Card(rig);
+            table[Slot(rig, FigureLevel.Sprite)] = Card(rig);
             table[Slot(rig, FigureLevel.Block)] = Block(rig);
         }
         return table;
