@@ -73,16 +73,18 @@ internal sealed class InstanceBatches
     public int Draw(MeshLibrary meshes, FigureMeshes figureMeshes)
     {
         var calls = 0;
-        for (var k = 0; k < opaque.Length; k++)
-        {
-            if (opaqueCount[k] == 0) continue;
-            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, opaque[k], opaqueCount[k]);
-            calls++;
-        }
+        // Figures first: they stand in front of the ground and the walls, whose pixels behind a crowd then fail the
+        // depth test before they are shaded.
         for (var k = 0; k < figures.Length; k++)
         {
             if (figureCount[k] == 0) continue;
             Raylib.DrawMeshInstanced(figureMeshes[k], figureMeshes.MaterialOf(k), figures[k], figureCount[k]);
+            calls++;
+        }
+        for (var k = 0; k < opaque.Length; k++)
+        {
+            if (opaqueCount[k] == 0) continue;
+            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, opaque[k], opaqueCount[k]);
             calls++;
         }
         // See-through things last, without writing depth, so what is behind them still shows.
