@@ -15,59 +15,30 @@ internal sealed unsafe class FigureMeshes : IDisposable
     private readonly Mesh[] meshes;
 
     private readonly Material[] materials;
-    private readonly Material roundMaterial, flatMaterial, spriteMaterial;
+    private readonly Material roundMaterial, flatMaterial;
 
     /// <param name="units">The unit meshes the parts are made of.</param>
     /// <param name="round">The shader of the levels with round parts.</param>
     /// <param name="flat">The shader of the levels lit flat throughout.</param>
-    /// <param name="sprite">The shader of far figures, drawn from <paramref name="atlas"/>.</param>
-    /// <param name="atlas">The far figures' pictures.</param>
-    public FigureMeshes(MeshLibrary units, LitShader round, LitShader flat, LitShader sprite, FigureAtlas atlas)
+    public FigureMeshes(MeshLibrary units, LitShader round, LitShader flat)
     {
         roundMaterial = Raylib.LoadMaterialDefault();
         roundMaterial.Shader = round.Shader;
         flatMaterial = Raylib.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
-        spriteMaterial = Raylib.LoadMaterialDefault();
-        spriteMaterial.Shader = sprite.Shader;
-        Raylib.SetMaterialTexture(ref spriteMaterial, MaterialMapIndex.Albedo, atlas.Texture);
         meshes = new Mesh[FigureParts.Slots];
         materials = new Material[meshes.Length];
         foreach (var rig in FigureRig.All)
         {
             foreach (var level in Enum.GetValues<FigureLevel>())
             {
+                // A sprite's slot keeps its card, which a see-through far figure is drawn from part by part.
                 var slot = FigureParts.Slot(rig, level);
-                if (level == FigureLevel.Sprite)
-                {
-                    meshes[slot] = Sprite(rig);
-                    materials[slot] = spriteMaterial;
-                    continue;
-                }
                 var parts = FigureParts.Of(rig, level);
                 meshes[slot] = Merge(parts, units);
                 materials[slot] = parts.Any(p => p.Mesh is MeshKind.Sphere or MeshKind.SmallSphere) ? roundMaterial : flatMaterial;
             }
         }
-    }
-
-    // A far figure's quad: feet at the bottom middle, facing +Z, in raylib's mirrored axes, so that its texture's
-    // right is the viewer's right. Its corners carry the rig's own colours for the sprite shader, packed as
-    // FigureInstance packs colours.
-    private static Mesh Sprite(FigureRig rig)
-    {
-        var own = FigureAtlas.OwnColorsOf(rig);
-        var palette = new Vector3(own.Length > 0 ? FigureInstance.Color(own[0]) : 0, own.Length > 1 ? FigureInstance.Color(own[1]) : 0, own.Length > 2 ? FigureInstance.Color(own[2]) : 0);
-        var b = new MeshBuilder();
-        var half = FigureAtlas.Extent.X / 2;
-        var top = FigureAtlas.Extent.Y;
-        b.Vertex(new Vector3(-half, 0, 0), palette, new Vector2(0, 0), default);
-        b.Vertex(new Vector3(half, 0, 0), palette, new Vector2(1, 0), default);
-        b.Vertex(new Vector3(half, top, 0), palette, new Vector2(1, 1), default);
-        b.Vertex(new Vector3(-half, top, 0), palette, new Vector2(0, 1), default);
-        b.TriangleAsGiven(0, 1, 2);
-        b.TriangleAsGiven(0, 2, 3);
-        return b.Upload();
     }
 
     /// <summary>The material a slot's figures are drawn with.</summary>
@@ -150,6 +121,5 @@ internal sealed unsafe class FigureMeshes : IDisposable
         // The materials' shaders belong to their LitShaders; only free the materials' maps.
         Raylib.MemFree(roundMaterial.Maps);
         Raylib.MemFree(flatMaterial.Maps);
-        Raylib.MemFree(spriteMaterial.Maps);
     }
 }

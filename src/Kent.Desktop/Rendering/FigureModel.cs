@@ -28,8 +28,7 @@ internal static class FigureModel
         {
             // The quad stands on the feet, as the figure stood when the atlas was drawn.
             var sprite = Turned(m, body, 0f, out var bearing);
-            var cell = FigureAtlas.Cell(rig, bearing, pose);
-            m.Figure(FigureParts.Slot(rig, level), sprite, new Vector4(FigureInstance.Color(m.Shape.Color), FigureInstance.Color(m.Shape.Accent), cell, 0f));
+            m.Sprite(sprite, FigureAtlas.Cell(rig, bearing, pose), rig);
             return;
         }
         var frame = level is FigureLevel.Sprite or FigureLevel.Block ? Turned(m, body, rig.TorsoCenter.Z, out _) : body;

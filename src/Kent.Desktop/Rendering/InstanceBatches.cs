@@ -37,6 +37,9 @@ internal sealed class InstanceBatches
         figureCount = new int[figures.Length];
     }
 
+    /// <summary>The far figures, drawn with the figures.</summary>
+    public required SpriteBatch Sprites { get; init; }
+
     /// <summary>Whether figures are built part by part instead of as one instance each, to compare the two.</summary>
     public bool FiguresByPart { get; init; }
 
@@ -49,6 +52,7 @@ internal sealed class InstanceBatches
         Array.Clear(opaqueCount);
         Array.Clear(clearCount);
         Array.Clear(figureCount);
+        Sprites.Clear();
         InstanceCount = 0;
     }
 
@@ -69,6 +73,13 @@ internal sealed class InstanceBatches
         InstanceCount++;
     }
 
+    /// <summary>Adds a far figure as a quad from the atlas (see <see cref="SpriteBatch.Add"/>).</summary>
+    public void AddSprite(in Matrix4x4 frame, int cell, FigureRig rig, Rgba main, Rgba accent)
+    {
+        Sprites.Add(frame, cell, rig, main, accent);
+        InstanceCount++;
+    }
+
     /// <summary>Draws every list; returns the number of draw calls.</summary>
     public int Draw(MeshLibrary meshes, FigureMeshes figureMeshes)
     {
@@ -81,6 +92,7 @@ internal sealed class InstanceBatches
             Raylib.DrawMeshInstanced(figureMeshes[k], figureMeshes.MaterialOf(k), figures[k], figureCount[k]);
             calls++;
         }
+        calls += Sprites.Draw();
         for (var k = 0; k < opaque.Length; k++)
         {
             if (opaqueCount[k] == 0) continue;

@@ -171,19 +171,20 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // A far figure: one quad turned to the camera showing an atlas cell (FigureAtlas). The instance's spare row holds
-    // the two colours and the cell; the quad's corners carry the rig's own colours (skin, hair, eyes) in their normal.
-    // Light is worked out per pixel from the normal each texel keeps, so a sprite is lit as its figure would be.
+    // A far figure: one quad turned to the camera showing an atlas cell (FigureAtlas, SpriteBatch). Its corners are
+    // placed and given their texels on the CPU and carry the figure's two colours and its rig in their normal; the
+    // rig's own colours (skin, hair, eyes) are uniforms. Light is worked out per pixel from the normal each texel
+    // keeps, in the quad's axes (right, up, toward the eye), so a sprite is lit as its figure would be.
     private const string SpriteVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec3 sunDirection;
         uniform vec3 viewPosition;
         uniform float hazeDensity;
+        uniform vec3 ownColors[OWN_COLORS];
         out vec2 fragTexCoord;
         flat out vec3 mainColor;
         flat out vec3 accentColor;
@@ -191,7 +192,6 @@ internal sealed unsafe class LitShader : IDisposable
         flat out vec3 ownColor1;
         flat out vec3 ownColor2;
         flat out vec3 toSun;
-        flat out vec3 upward;
         flat out float haze;
         vec3 Unpack(float v)
         {
@@ -201,25 +201,19 @@ internal sealed unsafe class LitShader : IDisposable
         }
         void main()
         {
-            mat4 m = instanceTransform;
-            vec4 spare = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
-            mainColor = Unpack(spare.x);
-            accentColor = Unpack(spare.y);
-            ownColor0 = Unpack(vertexNormal.x);
-            ownColor1 = Unpack(vertexNormal.y);
-            ownColor2 = Unpack(vertexNormal.z);
-            float row = floor(spare.z / CELL_COLUMNS);
-            fragTexCoord = (vec2(spare.z - row * CELL_COLUMNS, row) + vertexTexCoord) / vec2(CELL_COLUMNS, CELL_ROWS);
-            // The sun and the world's up in the quad's own axes, which are the axes the texels' normals are kept in.
-            mat3 a = mat3(m);
-            vec3 x = normalize(a[0]), y = normalize(a[1]), z = normalize(a[2]);
-            toSun = -vec3(dot(x, sunDirection), dot(y, sunDirection), dot(z, sunDirection));
-            upward = vec3(x.y, y.y, z.y);
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            vec3 offset = world.xyz - viewPosition;
+            mainColor = Unpack(vertexNormal.x);
+            accentColor = Unpack(vertexNormal.y);
+            int own = int(vertexNormal.z + 0.5) * 3;
+            ownColor0 = ownColors[own];
+            ownColor1 = ownColors[own + 1];
+            ownColor2 = ownColors[own + 2];
+            fragTexCoord = vertexTexCoord;
+            vec3 offset = vertexPosition - viewPosition;
+            vec3 z = normalize(vec3(-offset.x, 0.0, -offset.z));
+            vec3 x = vec3(z.z, 0.0, -z.x);
+            toSun = -vec3(dot(x, sunDirection), sunDirection.y, dot(z, sunDirection));
             haze = min(1.0 - exp(-dot(offset, offset) * (hazeDensity * hazeDensity)), 0.8);
-            gl_Position = mvp * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -232,7 +226,6 @@ internal sealed unsafe class LitShader : IDisposable
         flat in vec3 ownColor1;
         flat in vec3 ownColor2;
         flat in vec3 toSun;
-        flat in vec3 upward;
         flat in float haze;
         uniform sampler2D texture0;
         uniform vec3 hazeColor;
@@ -245,7 +238,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec2 nxy = texel.rg * 2.0 - 1.0;
             vec3 n = vec3(nxy, sqrt(max(1.0 - dot(nxy, nxy), 0.0)));
             float sun = max(dot(n, toSun), 0.0);
-            float up = 0.5 + 0.5 * dot(n, upward);
+            float up = 0.5 + 0.5 * n.y;
             vec3 light = mix(vec3(0.30, 0.28, 0.26), vec3(0.52, 0.56, 0.62), up) + vec3(0.62, 0.58, 0.50) * sun;
             vec3 color = code < 1.5 ? mainColor : code < 2.5 ? accentColor : code < 3.5 ? min(accentColor * 0.7, vec3(1.0))
                 : code < 4.5 ? ownColor0 : code < 5.5 ? ownColor1 : ownColor2;
@@ -296,8 +289,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     private readonly int sunLoc, viewLoc, hazeColorLoc, hazeDensityLoc;
 
-    private LitShader(string vertex, string fragment)
+    private readonly bool instanced;
+
+    private LitShader(string vertex, string fragment, bool instanced = true)
     {
+        this.instanced = instanced;
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -316,15 +312,14 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The shader that draws figures into the sprite atlas.</summary>
     public static LitShader ForCapture() => new(CaptureVertex, CaptureFragment);
 
-    /// <summary>The shader of far figures, each a quad showing a cell of an atlas of <paramref name="columns"/> by <paramref name="rows"/> cells.</summary>
-    public static LitShader ForSprites(int columns, int rows) =>
-        new(SpriteVertex.Replace("CELL_COLUMNS", $"{columns}.0").Replace("CELL_ROWS", $"{rows}.0"), SpriteFragment);
+    /// <summary>The shader of far figures, each a quad showing a cell of the atlas; <paramref name="ownColors"/> is the room for the rigs' own colours.</summary>
+    public static LitShader ForSprites(int ownColors) => new(SpriteVertex.Replace("OWN_COLORS", $"{ownColors}"), SpriteFragment, instanced: false);
 
     /// <summary>The raylib shader.</summary>
     public Shader Shader { get; }
 
     /// <summary>Whether the shader compiled and has its instance attribute.</summary>
-    public bool IsValid => Raylib.IsShaderValid(Shader) && Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0;
+    public bool IsValid => Raylib.IsShaderValid(Shader) && (!instanced || Shader.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0);
 
     /// <summary>Sets the frame's light and haze; all in raylib's space.</summary>
     public void SetFrame(Vector3 sunDirection, Vector3 viewPosition, Vector3 hazeColor, float hazeDensity)

@@ -17,6 +17,7 @@ internal sealed class SceneDrawer : IDisposable
     private readonly LitShader flatFigureShader;
     private readonly LitShader spriteShader;
     private readonly FigureAtlas atlas;
+    private readonly SpriteBatch sprites;
     private readonly MeshLibrary meshes;
     private readonly FigureMeshes figureMeshes;
     private readonly InstanceBatches batches;
@@ -34,15 +35,16 @@ internal sealed class SceneDrawer : IDisposable
     {
         this.log = log;
         this.hiddenTagPrefix = hiddenTagPrefix;
-        batches = new InstanceBatches { FiguresByPart = figuresByPart };
         models = GameModels.Create(figures);
         shader = LitShader.ForParts();
         roundFigureShader = LitShader.ForFigures(roundParts: true);
         flatFigureShader = LitShader.ForFigures(roundParts: false);
-        spriteShader = LitShader.ForSprites(FigureAtlas.Directions, FigureAtlas.Rows);
+        spriteShader = LitShader.ForSprites(FigureRig.All.Count * FigureAtlas.OwnColors);
         meshes = new MeshLibrary(shader);
         atlas = new FigureAtlas(meshes);
-        figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader, spriteShader, atlas);
+        sprites = new SpriteBatch(spriteShader, atlas);
+        batches = new InstanceBatches { FiguresByPart = figuresByPart, Sprites = sprites };
+        figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader);
     }
 
     /// <summary>Whether both instancing shaders compiled.</summary>
@@ -167,6 +169,7 @@ internal sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         figureMeshes.Dispose();
+        sprites.Dispose();
         atlas.Dispose();
         spriteShader.Dispose();
         meshes.Dispose();
