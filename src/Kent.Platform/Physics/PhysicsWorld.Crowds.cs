@@ -9,8 +9,7 @@ public sealed partial class PhysicsWorld
     private void HoldCharacter(Collider character, Collider solid, float drag)
     {
         if (drag <= 0f) return;
-        ref var shape = ref character.State.Shape;
-        var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
+        var depth = ShapeContact.Depth(ShapeOf(character), ShapeOf(solid), horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
         var body = character.State.Body!;

@@ -22,6 +22,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Body> bodies = new(1024);
     private readonly List<Collider> statics = new(1024);
     private readonly List<Collider> moving = new(1024);
+    // Beside each moving collider, by its slot in the moving list: what placing it reads (see MovingEntry).
+    private readonly MoverColumns crew = new();
     private readonly List<Collider> pendingFiling = new(256);
     private readonly List<CarController> cars = new(16);
     private readonly StaticGrid staticSolids = new();
@@ -185,7 +187,17 @@ public sealed partial class PhysicsWorld
 
     internal void OnColliderChanged(Collider c)
     {
-        if (c.State.Registered && !c.State.Moving) QueueFiling(c);
+        if (!c.State.Registered) return;
+        if (c.State.Moving) crew.Setups[c.State.GroupSlot].Current = false;
+        else QueueFiling(c);
+    }
+
+    // A body's kind changed: its colliders are described again before they are next placed.
+    internal void OnBodyChanged(Body b)
+    {
+        if (!b.State.Registered) return;
+        foreach (var c in b.State.Colliders!)
+            if (c.State.Moving) crew.Setups[c.State.GroupSlot].Current = false;
     }
 
     internal void OnSceneBuilt() => FilePending();
@@ -200,6 +212,7 @@ public sealed partial class PhysicsWorld
         bodies.Clear();
         cars.Clear();
         statics.Clear();
+        crew.Clear(moving.Count);
         moving.Clear();
         pendingFiling.Clear();
         staticSolids.Clear();
@@ -262,6 +275,7 @@ public sealed partial class PhysicsWorld
         s.Moving = true;
         s.Body = b;
         s.GroupSlot = moving.Count;
+        crew.Set(moving.Count, c, b);
         moving.Add(c);
         b.State.Colliders!.Add(c);
     }
@@ -269,6 +283,8 @@ public sealed partial class PhysicsWorld
     private void RemoveMoving(Collider c)
     {
         ref var s = ref c.State;
+        var last = moving.Count - 1;
+        crew.Fill(s.GroupSlot, last);
         RemoveAt(moving, s.GroupSlot, group: true);
         s.Body?.State.Colliders?.Remove(c);
         s.Body = null;

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace Kent.Platform.Physics;
+
+/// <summary>
+/// What the physics keeps of each moving collider, by its slot in the moving list, in columns: placing ten thousand
+/// zombies each step reads their objects and these arrays in order, not the colliders and bodies as well, and each
+/// pass reads only the columns it needs. A collider's <see cref="Setups"/> entry is worked out again from the
+/// collider and its body only after one of them changed (a shape, trigger or layer setting, or the body's kind).
+/// </summary>
+internal sealed class MoverColumns
+{
+    public Collider[] Colliders = new Collider[1024];
+    public SceneObject[] Owners = new SceneObject[1024];
+    public Body[] Bodies = new Body[1024];
+    public MoverSetup[] Setups = new MoverSetup[1024];
+    public MoverPose[] Poses = new MoverPose[1024];
+
+    /// <summary>Puts a collider and its body in a slot, to be described before it is next placed.</summary>
+    public void Set(int slot, Collider c, Body b)
+    {
+        if (Colliders.Length <= slot)
+        {
+            var size = Math.Max(slot + 1, Colliders.Length * 2);
+            Array.Resize(ref Colliders, size);
+            Array.Resize(ref Owners, size);
+            Array.Resize(ref Bodies, size);
+            Array.Resize(ref Setups, size);
+            Array.Resize(ref Poses, size);
+        }
+        Colliders[slot] = c;
+        Owners[slot] = c.Owner;
+        Bodies[slot] = b;
+        Setups[slot] = new MoverSetup { HearsRevision = -1 };
+        Poses[slot] = default;
+    }
+
+    /// <summary>Moves the last slot's collider into a slot being emptied, and lets go of the last.</summary>
+    public void Fill(int slot, int last)
+    {
+        Colliders[slot] = Colliders[last];
+        Owners[slot] = Owners[last];
+        Bodies[slot] = Bodies[last];
+        Setups[slot] = Setups[last];
+        Poses[slot] = Poses[last];
+        Colliders[last] = null!;
+        Owners[last] = null!;
+        Bodies[last] = null!;
+    }
+
+    /// <summary>Lets go of the first <paramref name="count"/> slots' objects.</summary>
+    public void Clear(int count)
+    {
+        Array.Clear(Colliders, 0, count);
+        Array.Clear(Owners, 0, count);
+        Array.Clear(Bodies, 0, count);
+    }
+}
+
+/// <summary>A moving collider's kind and shape as last described from its settings and its body's.</summary>
+internal struct MoverSetup
+{
+    /// <summary>False until described, and again after the collider or its body changed.</summary>
+    public bool Current;
+    public byte Kind;           // the contact pass's kind of mover
+    public byte Role;           // its roles, hearing left out
+    public byte Layer;
+    public bool Kinematic;
+    public bool IsBox;
+    public bool Hears;          // whether its object hears trigger contacts, as of component revision HearsRevision
+    public int HearsRevision;
+    public Vector3 Extent;      // a box's half extents; a round shape's radius and half its core (X, Y)
+    public Vector3 Center;      // the shape's offset in the object's axes
+
+    /// <summary>Takes the shape's settings from its collider.</summary>
+    public void DescribeShape(Collider c)
+    {
+        var local = c.PlaceAtOrigin();
+        IsBox = local.IsBox;
+        Extent = IsBox ? local.Half : new Vector3(local.Radius, local.HalfSegment, 0f);
+        Center = c.Center;
+    }
+
+    /// <summary>The shape where its object stands: the same numbers as <see cref="Collider.Place()"/>.</summary>
+    public readonly WorldShape Place(in MoverPose pose)
+    {
+        var worldCenter = pose.Position + Vector3.Transform(Center, pose.Rotation);
+        if (!IsBox) return WorldShape.Round(worldCenter, Extent.X, Extent.Y);
+        WorldShape.Heading(pose.Rotation, out var cos, out var sin);
+        return WorldShape.Box(worldCenter, Extent, cos, sin);
+    }
+}
+
+/// <summary>What a moving collider's object said in this step's placing: where it stands, and its component revision.</summary>
+internal struct MoverPose
+{
+    public Vector3 Position;
+    public int Revision;
+    public Quaternion Rotation;
+}
