@@ -4,9 +4,9 @@ namespace Kent.Platform.Physics;
 
 /// <summary>
 /// What the physics keeps of each moving collider, by its slot in the moving list, in columns: placing ten thousand
-/// zombies each step reads their objects and these arrays in order, not the colliders and bodies as well, and each
-/// pass reads only the columns it needs. A collider's <see cref="Setups"/> entry is worked out again from the
-/// collider and its body only after one of them changed (a shape, trigger or layer setting, or the body's kind).
+/// zombies each step reads their objects and these arrays in order, not the colliders and bodies as well. A
+/// collider's <see cref="Setups"/> entry is worked out again from the collider and its body only after one of them
+/// changed (a shape, trigger or layer setting, or the body's kind).
 /// </summary>
 internal sealed class MoverColumns
 {
@@ -14,7 +14,6 @@ internal sealed class MoverColumns
     public SceneObject[] Owners = new SceneObject[1024];
     public Body[] Bodies = new Body[1024];
     public MoverSetup[] Setups = new MoverSetup[1024];
-    public MoverPose[] Poses = new MoverPose[1024];
 
     /// <summary>Puts a collider and its body in a slot, to be described before it is next placed.</summary>
     public void Set(int slot, Collider c, Body b)
@@ -26,13 +25,11 @@ internal sealed class MoverColumns
             Array.Resize(ref Owners, size);
             Array.Resize(ref Bodies, size);
             Array.Resize(ref Setups, size);
-            Array.Resize(ref Poses, size);
         }
         Colliders[slot] = c;
         Owners[slot] = c.Owner;
         Bodies[slot] = b;
         Setups[slot] = new MoverSetup { HearsRevision = -1 };
-        Poses[slot] = default;
     }
 
     /// <summary>Moves the last slot's collider into a slot being emptied, and lets go of the last.</summary>
@@ -42,7 +39,6 @@ internal sealed class MoverColumns
         Owners[slot] = Owners[last];
         Bodies[slot] = Bodies[last];
         Setups[slot] = Setups[last];
-        Poses[slot] = Poses[last];
         Colliders[last] = null!;
         Owners[last] = null!;
         Bodies[last] = null!;
@@ -82,19 +78,11 @@ internal struct MoverSetup
     }
 
     /// <summary>The shape where its object stands: the same numbers as <see cref="Collider.Place()"/>.</summary>
-    public readonly WorldShape Place(in MoverPose pose)
+    public readonly WorldShape Place(Vector3 position, Quaternion rotation)
     {
-        var worldCenter = pose.Position + Vector3.Transform(Center, pose.Rotation);
+        var worldCenter = position + Vector3.Transform(Center, rotation);
         if (!IsBox) return WorldShape.Round(worldCenter, Extent.X, Extent.Y);
-        WorldShape.Heading(pose.Rotation, out var cos, out var sin);
+        WorldShape.Heading(rotation, out var cos, out var sin);
         return WorldShape.Box(worldCenter, Extent, cos, sin);
     }
-}
-
-/// <summary>What a moving collider's object said in this step's placing: where it stands, and its component revision.</summary>
-internal struct MoverPose
-{
-    public Vector3 Position;
-    public int Revision;
-    public Quaternion Rotation;
 }

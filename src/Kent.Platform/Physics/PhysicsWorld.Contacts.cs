@@ -221,43 +221,30 @@ public sealed partial class PhysicsWorld
         }
         if (moverOf.Length < count) moverOf = new int[Math.Max(count, moverOf.Length * 2)];
         var owners = crew.Owners;
-        var poses = crew.Poses;
         var setups = crew.Setups;
-        // First only what each object says, in a loop short enough that the reads of many objects are under way at
-        // once (they lie scattered over the heap; one after another, each read would wait for the last).
-        for (var slot = 0; slot < count; slot++)
-        {
-            var o = owners[slot];
-            ref var pose = ref poses[slot];
-            if (o.IsDestroyed || !o.ActiveInHierarchy)
-            {
-                pose.Revision = -1;
-                continue;
-            }
-            pose.Position = o.Position;
-            pose.Rotation = o.Rotation;
-            pose.Revision = o.ComponentRevision;
-        }
+        var bodies = crew.Bodies;
         var skin = new Vector3(ContactSkin);
         for (var slot = 0; slot < count; slot++)
         {
-            ref readonly var pose = ref poses[slot];
-            if (pose.Revision < 0)
+            var o = owners[slot];
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
             {
                 moverOf[slot] = -1;
                 continue;
             }
             ref var m = ref setups[slot];
             if (!m.Current) Describe(ref m, slot);
-            if (m.HearsRevision != pose.Revision)
+            var revision = o.ComponentRevision;
+            if (m.HearsRevision != revision)
             {
-                m.Hears = TriggerHearing.Scan(owners[slot]);
-                m.HearsRevision = pose.Revision;
+                m.Hears = TriggerHearing.Scan(o);
+                m.HearsRevision = revision;
             }
             var hears = !SkipUnheardPairs || m.Hears;
             var group = GroupOf(m.Layer, m.Kind, hears);
+            var position = o.Position;
             // Only the bounds now: the whole shape is made for the few movers a pair is tested with.
-            var shape = m.Place(pose);
+            var shape = m.Place(position, o.Rotation);
             ref var members = ref groupMembers[group];
             members ??= new int[256];
             if (members.Length <= groupCounts[group]) Array.Resize(ref members, members.Length * 2);
@@ -275,10 +262,8 @@ public sealed partial class PhysicsWorld
                 Max = shape.Max,
             };
             movers[moverCount++] = crew.Colliders[slot];
+            if (m.Kinematic) Measure(bodies[slot], position, dt);
         }
-        var bodies = crew.Bodies;
-        for (var slot = 0; slot < count; slot++)
-            if (poses[slot].Revision >= 0 && setups[slot].Kinematic) Measure(bodies[slot], poses[slot].Position, dt);
     }
 
     // What kind of mover a collider is, from its settings and its body's; kept until one of them changes.
@@ -328,14 +313,16 @@ public sealed partial class PhysicsWorld
         return ref s.Shape;
     }
 
-    // Made from the entry the first time this step's pass asks; pushes move it from then on.
+    // Made where its object stands the first time this step's pass asks, which is before any push moves the object
+    // (a push makes the shapes of its body first); pushes move the shape from then on.
     private ref WorldShape MoverShape(int k)
     {
         ref var shape = ref shapes[k];
         if (shapeMade[k] != placing)
         {
             var slot = slotOf[k];
-            shape = crew.Setups[slot].Place(crew.Poses[slot]);
+            var o = crew.Owners[slot];
+            shape = crew.Setups[slot].Place(o.Position, o.Rotation);
             shapeMade[k] = placing;
         }
         return ref shape;
@@ -492,6 +479,11 @@ public sealed partial class PhysicsWorld
 
     private void Shift(Body body, Vector3 delta)
     {
+        foreach (var c in body.State.Colliders!)
+        {
+            var k = moverOf[c.State.GroupSlot];
+            if (k >= 0) MoverShape(k);
+        }
         body.Owner.Position += delta;
         foreach (var c in body.State.Colliders!)
         {
