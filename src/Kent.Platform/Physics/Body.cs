@@ -68,7 +68,7 @@ public sealed class Body : Component
     }
 
     /// <summary>How far, in world axes, the contact pass of the last step pushed the body out of solids; zero when it was not pushed.</summary>
-    public Vector3 LastPush => World is { } w && State.PushStep == w.Physics.ContactStep && State.PushStep > 0 ? State.Pushed : Vector3.Zero;
+    public Vector3 LastPush => World is { } w ? w.Physics.LastPushOf(this) : Vector3.Zero;
 
     /// <summary>
     /// Whether the solids of this kinematic body push characters out of them, as a parked car does (the default).
@@ -88,7 +88,7 @@ public sealed class Body : Component
     public bool IsGrounded { get; internal set; }
 
     /// <summary>How fast the object moved in the last step, as the engine saw it (the velocity of a dynamic body, the transform's motion of a kinematic one).</summary>
-    public Vector3 StepVelocity => IsKinematic ? State.MeasuredVelocity : Velocity;
+    public Vector3 StepVelocity => !IsKinematic ? Velocity : World is { } w ? w.Physics.MotionOf(this).MeasuredVelocity : State.Motion.MeasuredVelocity;
 
     // The contact pass keeps what kind of mover each collider is; a change of kind tells it.
     private void Set(ref bool field, bool value)
@@ -119,13 +119,7 @@ internal struct BodyState
     public int Slot;
     public List<Collider>? Colliders;
     public bool Supported;          // rested on a solid in the last contact pass
-    public bool HasLastPosition;
-    public Vector3 LastPosition;
-    public Vector3 MeasuredVelocity;
-    public Vector3 OwnVelocity;     // the measured velocity less what the contact pass pushed it by
-    public long MeasuredStep;
-    public long PushStep;           // the step whose contact pass pushed it last
-    public Vector3 Pushed;          // how far that pass pushed it in all
+    public BodyMotion Motion;       // the physics' own copy while registered lives in its array; this one after
     public float HeldShare;         // of the step's motion taken back by crowds so far in step HeldStep
     public long HeldStep;
 }

@@ -13,6 +13,7 @@ internal sealed class MoverColumns
     public Collider[] Colliders = new Collider[1024];
     public SceneObject[] Owners = new SceneObject[1024];
     public Body[] Bodies = new Body[1024];
+    public int[] BodySlots = new int[1024];     // the body's slot among the bodies, kept in step when bodies move
     public MoverSetup[] Setups = new MoverSetup[1024];
 
     /// <summary>Puts a collider and its body in a slot, to be described before it is next placed.</summary>
@@ -24,11 +25,13 @@ internal sealed class MoverColumns
             Array.Resize(ref Colliders, size);
             Array.Resize(ref Owners, size);
             Array.Resize(ref Bodies, size);
+            Array.Resize(ref BodySlots, size);
             Array.Resize(ref Setups, size);
         }
         Colliders[slot] = c;
         Owners[slot] = c.Owner;
         Bodies[slot] = b;
+        BodySlots[slot] = b.State.Slot;
         Setups[slot] = new MoverSetup { HearsRevision = -1 };
     }
 
@@ -38,6 +41,7 @@ internal sealed class MoverColumns
         Colliders[slot] = Colliders[last];
         Owners[slot] = Owners[last];
         Bodies[slot] = Bodies[last];
+        BodySlots[slot] = BodySlots[last];
         Setups[slot] = Setups[last];
         Colliders[last] = null!;
         Owners[last] = null!;

@@ -222,7 +222,7 @@ public sealed partial class PhysicsWorld
         if (moverOf.Length < count) moverOf = new int[Math.Max(count, moverOf.Length * 2)];
         var owners = crew.Owners;
         var setups = crew.Setups;
-        var bodies = crew.Bodies;
+        var bodySlots = crew.BodySlots;
         var skin = new Vector3(ContactSkin);
         for (var slot = 0; slot < count; slot++)
         {
@@ -262,7 +262,7 @@ public sealed partial class PhysicsWorld
                 Max = shape.Max,
             };
             movers[moverCount++] = crew.Colliders[slot];
-            if (m.Kinematic) Measure(bodies[slot], position, dt);
+            if (m.Kinematic) Measure(bodySlots[slot], position, dt);
         }
     }
 
@@ -331,9 +331,9 @@ public sealed partial class PhysicsWorld
     private byte RoleOf(Collider c) => c.State.Moving ? placed[moverOf[c.State.GroupSlot]].Role : c.State.Role;
 
     // A kinematic body's velocity is what its transform did since the last step.
-    private void Measure(Body b, Vector3 position, float dt)
+    private void Measure(int body, Vector3 position, float dt)
     {
-        ref var s = ref b.State;
+        ref var s = ref motions[body];
         if (s.MeasuredStep == StepCount) return;
         s.MeasuredStep = StepCount;
         s.MeasuredVelocity = s.HasLastPosition ? (position - s.LastPosition) / dt : Vector3.Zero;
@@ -468,8 +468,8 @@ public sealed partial class PhysicsWorld
         overlappingPairs++;
         var bodyA = a.State.Body!;
         var bodyB = b.State.Body!;
-        var speedA = Flat(bodyA.State.OwnVelocity);
-        var speedB = Flat(bodyB.State.OwnVelocity);
+        var speedA = Flat(motions[bodyA.State.Slot].OwnVelocity);
+        var speedB = Flat(motions[bodyB.State.Slot].OwnVelocity);
         var shareA = speedA + speedB > 1e-3f ? speedA / (speedA + speedB) : 0.5f;
         Shift(bodyA, normal * (depth * shareA));
         Shift(bodyB, normal * (-depth * (1f - shareA)));
@@ -495,7 +495,7 @@ public sealed partial class PhysicsWorld
             pc.Min = shape.Min;
             pc.Max = shape.Max;
         }
-        ref var s = ref body.State;
+        ref var s = ref motions[body.State.Slot];
         if (s.PushStep != StepCount)
         {
             s.PushStep = StepCount;

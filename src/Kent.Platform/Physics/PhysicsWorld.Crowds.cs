@@ -15,7 +15,8 @@ public sealed partial class PhysicsWorld
         var body = character.State.Body!;
         ref var state = ref body.State;
         // The character's own move since the last step, level: what its controller did.
-        var step = state.MeasuredVelocity * Clock.FixedStep;
+        ref var motion = ref motions[state.Slot];
+        var step = motion.MeasuredVelocity * Clock.FixedStep;
         step.Y = 0f;
         var length = step.Length();
         if (length < 1e-6f) return;
@@ -34,6 +35,6 @@ public sealed partial class PhysicsWorld
         var back = -step * share;
         Shift(body, back);
         // Held back is not moved: the next step measures the controller's move alone.
-        state.LastPosition += back;
+        motion.LastPosition += back;
     }
 }
