@@ -5,7 +5,7 @@ namespace Kent.Platform.Navigation;
 /// <summary>What the navigation spent in the last frame, in <see cref="Stopwatch"/> ticks, for benchmarks and tuning.</summary>
 public sealed class NavigationStats
 {
-    /// <summary>Ticks spent finding and filling flow fields.</summary>
+    /// <summary>Ticks spent filling flow fields (each agent's look-up of its field is part of the steering's pass over the agents).</summary>
     public long PlanningTicks { get; internal set; }
 
     /// <summary>Ticks spent moving agents (neighbour grid, separation, turning, sliding along walls).</summary>

@@ -23,8 +23,11 @@ public sealed partial class NavigationWorld
     // The sine and cosine of the largest turn in one frame, for the last turning rate and frame time seen.
     private float turnRate = float.NaN, turnFrame = float.NaN, turnSin, turnCos;
 
-    private int Steer(float dt)
+    // With a grid (plan), each walking agent also asks for its field in the pass that reads it, and the fields are
+    // filled before anyone steers.
+    private int Steer(float dt, bool plan)
     {
+        if (plan) fields.BeginFrame(PlanningBudget);
         var count = agents.Count;
         var widest = 0.25f;
         var walking = 0;
@@ -37,6 +40,7 @@ public sealed partial class NavigationWorld
             var o = a.Owner;
             var live = o is { IsDestroyed: false } && o.ActiveInHierarchy;
             var moving = live && a.HasDestination && !a.IsStopped;
+            if (plan && moving) PlanFor(a);
             // An object at the root of the scene is where its own position says, and can be moved without a look at
             // a parent: the write at the end of the frame then costs no read of the object.
             var rooted = live && o!.Parent == null;
@@ -53,6 +57,7 @@ public sealed partial class NavigationWorld
             if (radius > widest) widest = radius;
             if (moving) walking++;
         }
+        if (plan) FillFields();
         // n agents packed two radii apart fill a round of radius 2r * sqrt(n / pi).
         crowdScale = MathF.Sqrt(walking / MathF.PI);
         var crowding = Stopwatch.GetTimestamp();

@@ -117,42 +117,42 @@ public sealed partial class NavigationWorld
         frame++;
         fields.CellsSettled = 0;
         fields.FieldsStarted = 0;
-        if (deltaSeconds > 0f && hasGrid) Plan();
-        var planned = Stopwatch.GetTimestamp();
-        var steered = deltaSeconds > 0f ? Steer(deltaSeconds) : 0;
+        Stats.PlanningTicks = 0;
+        var steered = deltaSeconds > 0f ? Steer(deltaSeconds, plan: hasGrid) : 0;
         var finished = Stopwatch.GetTimestamp();
 
-        Stats.PlanningTicks = planned - started;
-        Stats.SteeringTicks = finished - planned;
+        Stats.SteeringTicks = finished - started - Stats.PlanningTicks;
         Stats.AgentsSteered = steered;
         Stats.CellsSettled = fields.CellsSettled;
         Stats.FieldsStarted = fields.FieldsStarted;
     }
 
-    // Each agent finds the field for its destination cell: the one it used last frame when the cell is the same
-    // (the usual case, almost free), else one from the cache. Then the background budget is spent.
-    private void Plan()
+    // Finds the field for an agent's destination cell: the one it used last frame when the cell is the same (the
+    // usual case, almost free), else one from the cache. Done in the steering's pass over the agents, which reads
+    // each agent and its object anyway; the background budget is spent after it (FillFields).
+    private void PlanFor(NavAgent a)
     {
-        fields.BeginFrame(PlanningBudget);
-        var count = agents.Count;
-        for (var i = 0; i < count; i++)
+        var key = grid.ClampedCellAt(new Vector2(a.Destination.X, a.Destination.Z));
+        var f = a.Field;
+        if (f != null && a.FieldKey == key && f.Version == a.FieldVersion)
         {
-            var a = agents[i];
-            if (!a.HasDestination || a.IsStopped || !IsLive(a)) continue;
-            var key = grid.ClampedCellAt(new Vector2(a.Destination.X, a.Destination.Z));
-            var f = a.Field;
-            if (f != null && a.FieldKey == key && f.Version == a.FieldVersion)
-            {
-                f.LastUsedFrame = frame;
-                continue;
-            }
-            f = fields.Acquire(grid, key, frame, NearFieldCells, NearestSearchRings);
-            a.Field = f;
-            a.FieldVersion = f.Version;
-            a.FieldKey = key;
+            f.LastUsedFrame = frame;
+            return;
         }
+        f = fields.Acquire(grid, key, frame, NearFieldCells, NearestSearchRings);
+        a.Field = f;
+        a.FieldVersion = f.Version;
+        a.FieldKey = key;
+    }
+
+    // The frame's budget of cells to settle, spent once every agent has asked for its field.
+    private void FillFields()
+    {
+        var started = Stopwatch.GetTimestamp();
         fields.Fill(grid, frame);
+        Stats.PlanningTicks = Stopwatch.GetTimestamp() - started;
     }
 
     private static bool IsLive(NavAgent a) => a.Owner is { IsDestroyed: false } o && o.ActiveInHierarchy;
+
 }

@@ -12,6 +12,9 @@ namespace Kent.Platform.Physics;
 public sealed class Body : Component
 {
     internal BodyState State;
+    private bool isKinematic;
+    private bool pushOutOfSolids;
+    private bool isVehicle;
 
     /// <summary>Velocity in metres per second (world axes); the engine uses it for dynamic bodies only.</summary>
     public Vector3 Velocity { get; set; }
@@ -35,13 +38,21 @@ public sealed class Body : Component
     public float Friction { get; set; } = 2f;
 
     /// <summary>When true the engine does not move the body; its transform does.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set => Set(ref isKinematic, value);
+    }
 
     /// <summary>
     /// When true (characters) the object is pushed out sideways, every step, of static solids and of the solids of
     /// kinematic bodies that are not characters themselves; characters do not push each other.
     /// </summary>
-    public bool PushOutOfSolids { get; set; }
+    public bool PushOutOfSolids
+    {
+        get => pushOutOfSolids;
+        set => Set(ref pushOutOfSolids, value);
+    }
 
     /// <summary>
     /// When true (a kinematic car) the object is pushed out sideways, every step, of static solids, of kinematic
@@ -50,10 +61,14 @@ public sealed class Body : Component
     /// of <see cref="PushOutOfSolids"/>. A kinematic body that does not push characters (a zombie in a crowd) is
     /// shouldered aside by a vehicle instead.
     /// </summary>
-    public bool IsVehicle { get; set; }
+    public bool IsVehicle
+    {
+        get => isVehicle;
+        set => Set(ref isVehicle, value);
+    }
 
     /// <summary>How far, in world axes, the contact pass of the last step pushed the body out of solids; zero when it was not pushed.</summary>
-    public Vector3 LastPush => World is { } w && State.PushStep == w.Physics.ContactStep && State.PushStep > 0 ? State.Pushed : Vector3.Zero;
+    public Vector3 LastPush => World is { } w ? w.Physics.LastPushOf(this) : Vector3.Zero;
 
     /// <summary>
     /// Whether the solids of this kinematic body push characters out of them, as a parked car does (the default).
@@ -73,7 +88,15 @@ public sealed class Body : Component
     public bool IsGrounded { get; internal set; }
 
     /// <summary>How fast the object moved in the last step, as the engine saw it (the velocity of a dynamic body, the transform's motion of a kinematic one).</summary>
-    public Vector3 StepVelocity => IsKinematic ? State.MeasuredVelocity : Velocity;
+    public Vector3 StepVelocity => !IsKinematic ? Velocity : World is { } w ? w.Physics.MotionOf(this).MeasuredVelocity : State.Motion.MeasuredVelocity;
+
+    // The contact pass keeps what kind of mover each collider is; a change of kind tells it.
+    private void Set(ref bool field, bool value)
+    {
+        if (field == value) return;
+        field = value;
+        World?.Physics.OnBodyChanged(this);
+    }
 
     /// <inheritdoc/>
     protected internal override void OnAttached(World world) => world.Physics.Add(this);
@@ -96,13 +119,7 @@ internal struct BodyState
     public int Slot;
     public List<Collider>? Colliders;
     public bool Supported;          // rested on a solid in the last contact pass
-    public bool HasLastPosition;
-    public Vector3 LastPosition;
-    public Vector3 MeasuredVelocity;
-    public Vector3 OwnVelocity;     // the measured velocity less what the contact pass pushed it by
-    public long MeasuredStep;
-    public long PushStep;           // the step whose contact pass pushed it last
-    public Vector3 Pushed;          // how far that pass pushed it in all
+    public BodyMotion Motion;       // the physics' own copy while registered lives in its array; this one after
     public float HeldShare;         // of the step's motion taken back by crowds so far in step HeldStep
     public long HeldStep;
 }

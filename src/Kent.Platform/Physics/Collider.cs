@@ -61,6 +61,9 @@ public abstract class Collider : Component
         return Place(Owner.Position + Vector3.Transform(center, rotation), rotation);
     }
 
+    /// <summary>The shape at the origin, unturned: what placing it anywhere starts from.</summary>
+    internal WorldShape PlaceAtOrigin() => Place(Vector3.Zero, Quaternion.Identity);
+
     private protected abstract WorldShape Place(Vector3 worldCenter, Quaternion rotation);
 
     /// <summary>Tells the physics that the shape or its kind changed, so a filed static collider is filed again.</summary>

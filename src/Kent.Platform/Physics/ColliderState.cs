@@ -27,11 +27,9 @@ internal struct ColliderState
     public Quaternion FiledRotation;
     public CellRange Cells;
 
-    // This step (moving colliders) or as filed (static ones).
+    // As filed (static colliders; a moving one's are in the contact pass's arrays).
     public WorldShape Shape;
     public byte Role;
     public byte Layer;
     public byte Group;
-    public int MoverIndex;      // in this step's movers, when MoverStep is the step
-    public long MoverStep;
 }

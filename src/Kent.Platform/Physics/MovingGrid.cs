@@ -17,8 +17,8 @@ internal sealed class MovingGrid
     /// <summary>The cells this step's movers cover, as one range; a search outside it finds nothing here.</summary>
     public CellRange Cover { get; private set; } = CellRange.None;
 
-    /// <summary>Files the movers whose indices are listed; an entry's index is the mover's.</summary>
-    public void Build(Collider[] movers, int[] members, int memberCount)
+    /// <summary>Files the placed movers whose indices are listed; an entry's index is the mover's.</summary>
+    public void Build(GridEntry[] placed, int[] members, int memberCount)
     {
         stamp++;
         var touchedCount = 0;
@@ -27,7 +27,7 @@ internal sealed class MovingGrid
         for (var m = 0; m < memberCount; m++)
         {
             var i = members[m];
-            var r = movers[i].State.Cells;
+            var r = placed[i].Cells;
             cover = cover.With(r);
             for (var x = r.MinX; x <= r.MaxX; x++)
                 for (var z = r.MinZ; z <= r.MaxZ; z++)
@@ -62,9 +62,8 @@ internal sealed class MovingGrid
         for (var m = 0; m < memberCount; m++)
         {
             var i = members[m];
-            ref var s = ref movers[i].State;
-            var entry = new GridEntry(s, i);
-            var r = s.Cells;
+            var entry = placed[i];
+            var r = entry.Cells;
             for (var x = r.MinX; x <= r.MaxX; x++)
                 for (var z = r.MinZ; z <= r.MaxZ; z++)
                 {

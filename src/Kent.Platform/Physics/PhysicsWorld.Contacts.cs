@@ -50,6 +50,13 @@ public sealed partial class PhysicsWorld
     // What the search reads of each mover, side by side in mover order, so that walking ten thousand zombies reads
     // one array and touches a collider only when a pair is tested; push-outs keep it in step with the shapes.
     private GridEntry[] placed = new GridEntry[1024];
+    // Each mover's shape in this step, by mover index; and each moving collider's mover index, by its slot in the
+    // moving list (-1 when it is not live), so a pair test finds a mover's shape without it living on the collider.
+    private WorldShape[] shapes = new WorldShape[1024];
+    private int[] shapeMade = new int[1024];
+    private int[] slotOf = new int[1024];
+    private int[] moverOf = new int[1024];
+    private int placing;
     private int moverCount;
     private int candidatePairs;
     private int overlappingPairs;
@@ -149,7 +156,7 @@ public sealed partial class PhysicsWorld
     {
         var grid = movingGrids[group] ??= new MovingGrid();
         if (gridCurrent[group]) return grid;
-        grid.Build(movers, groupMembers[group] ?? [], groupCounts[group]);
+        grid.Build(placed, groupMembers[group] ?? [], groupCounts[group]);
         gridCurrent[group] = true;
         return grid;
     }
@@ -196,73 +203,139 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Reads each moving collider's object (where it stands, whether it is live) and the columns in order; the
+    // collider and its body only when they changed since they were last described.
     private void PlaceMovers(float dt)
     {
         moverCount = 0;
         Array.Clear(groupCounts);
-        if (movers.Length < moving.Count)
+        placing++;
+        var count = moving.Count;
+        if (movers.Length < count)
         {
-            movers = new Collider[Math.Max(moving.Count, movers.Length * 2)];
+            movers = new Collider[Math.Max(count, movers.Length * 2)];
             placed = new GridEntry[movers.Length];
+            shapes = new WorldShape[movers.Length];
+            shapeMade = new int[movers.Length];
+            slotOf = new int[movers.Length];
         }
-        foreach (var c in moving)
+        if (moverOf.Length < count) moverOf = new int[Math.Max(count, moverOf.Length * 2)];
+        var owners = crew.Owners;
+        var setups = crew.Setups;
+        var bodySlots = crew.BodySlots;
+        var skin = new Vector3(ContactSkin);
+        for (var slot = 0; slot < count; slot++)
         {
-            if (!c.IsLive) continue;
-            ref var s = ref c.State;
-            var b = s.Body!;
-            s.Shape = c.Place();
-            var role = BodyRole;
-            var hears = !SkipUnheardPairs || TriggerHearing.Hears(c);
-            if (hears) role |= HearsRole;
-            int kind;
-            if (c.IsTrigger)
+            var o = owners[slot];
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
             {
-                role |= TriggerRole;
-                kind = TriggerKind;
+                moverOf[slot] = -1;
+                continue;
             }
-            else if (!b.IsKinematic)
+            ref var m = ref setups[slot];
+            if (!m.Current) Describe(ref m, slot);
+            var revision = o.ComponentRevision;
+            if (m.HearsRevision != revision)
             {
-                role |= DynamicRole;
-                kind = DynamicKind;
+                m.Hears = TriggerHearing.Scan(o);
+                m.HearsRevision = revision;
             }
-            else if (b.IsVehicle)
-            {
-                role |= VehicleRole;
-                kind = VehicleKind;
-            }
-            else if (b.PushOutOfSolids)
-            {
-                role |= CharacterRole;
-                kind = CharacterKind;
-            }
-            else
-            {
-                kind = KinematicKind;
-            }
-            s.Layer = (byte)c.Layer;
-            var group = GroupOf(s.Layer, kind, hears);
-            s.Role = role;
-            s.Group = (byte)group;
-            s.Cells = CellRange.Of(s.Shape.Min - new Vector3(ContactSkin), s.Shape.Max + new Vector3(ContactSkin));
+            var hears = !SkipUnheardPairs || m.Hears;
+            var group = GroupOf(m.Layer, m.Kind, hears);
+            var position = o.Position;
+            // Only the bounds now: the whole shape is made for the few movers a pair is tested with.
+            var shape = m.Place(position, o.Rotation);
             ref var members = ref groupMembers[group];
             members ??= new int[256];
             if (members.Length <= groupCounts[group]) Array.Resize(ref members, members.Length * 2);
             members[groupCounts[group]++] = moverCount;
-            s.MoverIndex = moverCount;
-            s.MoverStep = StepCount;
-            placed[moverCount] = new GridEntry(s, moverCount);
-            movers[moverCount++] = c;
-            if (b.IsKinematic) Measure(b, dt);
+            moverOf[slot] = moverCount;
+            slotOf[moverCount] = slot;
+            placed[moverCount] = new GridEntry
+            {
+                Index = moverCount,
+                Role = hears ? (byte)(m.Role | HearsRole) : m.Role,
+                Layer = m.Layer,
+                Group = (byte)group,
+                Cells = CellRange.Of(shape.Min - skin, shape.Max + skin),
+                Min = shape.Min,
+                Max = shape.Max,
+            };
+            movers[moverCount++] = crew.Colliders[slot];
+            if (m.Kinematic) Measure(bodySlots[slot], position, dt);
         }
     }
 
-    // A kinematic body's velocity is what its transform did since the last step.
-    private void Measure(Body b, float dt)
+    // What kind of mover a collider is, from its settings and its body's; kept until one of them changes.
+    private void Describe(ref MoverSetup m, int slot)
     {
-        ref var s = ref b.State;
+        var c = crew.Colliders[slot];
+        var b = crew.Bodies[slot];
+        var role = BodyRole;
+        int kind;
+        if (c.IsTrigger)
+        {
+            role |= TriggerRole;
+            kind = TriggerKind;
+        }
+        else if (!b.IsKinematic)
+        {
+            role |= DynamicRole;
+            kind = DynamicKind;
+        }
+        else if (b.IsVehicle)
+        {
+            role |= VehicleRole;
+            kind = VehicleKind;
+        }
+        else if (b.PushOutOfSolids)
+        {
+            role |= CharacterRole;
+            kind = CharacterKind;
+        }
+        else
+        {
+            kind = KinematicKind;
+        }
+        m.Kind = (byte)kind;
+        m.Role = role;
+        m.Layer = (byte)c.Layer;
+        m.Kinematic = b.IsKinematic;
+        m.DescribeShape(c);
+        m.Current = true;
+    }
+
+    // A collider's shape and role in this step's pass: a mover's as placed (and pushed) in it, a static one's as filed.
+    private ref WorldShape ShapeOf(Collider c)
+    {
+        ref var s = ref c.State;
+        if (s.Moving) return ref MoverShape(moverOf[s.GroupSlot]);
+        return ref s.Shape;
+    }
+
+    // Made where its object stands the first time this step's pass asks, which is before any push moves the object
+    // (a push makes the shapes of its body first); pushes move the shape from then on.
+    private ref WorldShape MoverShape(int k)
+    {
+        ref var shape = ref shapes[k];
+        if (shapeMade[k] != placing)
+        {
+            var slot = slotOf[k];
+            var o = crew.Owners[slot];
+            shape = crew.Setups[slot].Place(o.Position, o.Rotation);
+            shapeMade[k] = placing;
+        }
+        return ref shape;
+    }
+
+    private byte RoleOf(Collider c) => c.State.Moving ? placed[moverOf[c.State.GroupSlot]].Role : c.State.Role;
+
+    // A kinematic body's velocity is what its transform did since the last step.
+    private void Measure(int body, Vector3 position, float dt)
+    {
+        ref var s = ref motions[body];
         if (s.MeasuredStep == StepCount) return;
         s.MeasuredStep = StepCount;
-        var position = b.Owner.Position;
         s.MeasuredVelocity = s.HasLastPosition ? (position - s.LastPosition) / dt : Vector3.Zero;
         s.OwnVelocity = s.PushStep == StepCount - 1 ? s.MeasuredVelocity - s.Pushed / dt : s.MeasuredVelocity;
         s.LastPosition = position;
@@ -305,7 +378,7 @@ public sealed partial class PhysicsWorld
 
     private void TestTrigger(Collider a, Collider b)
     {
-        if (ShapeContact.Depth(a.State.Shape, b.State.Shape, horizontal: false, out _, out _) <= 0f) return;
+        if (ShapeContact.Depth(ShapeOf(a), ShapeOf(b), horizontal: false, out _, out _) <= 0f) return;
         overlappingPairs++;
         var key = PairKey(a, b);
         overlapping.Add(key);
@@ -315,7 +388,7 @@ public sealed partial class PhysicsWorld
 
     private void TestCollision(Collider a, Collider b)
     {
-        var depth = ShapeContact.Depth(a.State.Shape, b.State.Shape, horizontal: false, out var normal, out var point);
+        var depth = ShapeContact.Depth(ShapeOf(a), ShapeOf(b), horizontal: false, out var normal, out var point);
         if (depth <= -ContactSkin) return;
         overlappingPairs++;
         var key = PairKey(a, b);
@@ -334,7 +407,7 @@ public sealed partial class PhysicsWorld
             });
         }
         if (depth <= 0f) return;
-        if ((a.State.Role & DynamicRole) != 0) Resolve(a.State.Body!, normal, depth);
+        if ((RoleOf(a) & DynamicRole) != 0) Resolve(a.State.Body!, normal, depth);
         else Resolve(b.State.Body!, -normal, depth);
     }
 
@@ -363,19 +436,21 @@ public sealed partial class PhysicsWorld
     // A character or vehicle leaves a solid sideways, never up or down, so it cannot be pushed into the ground.
     private void PushOut(Collider mover, Collider solid)
     {
-        ref var shape = ref mover.State.Shape;
+        ref var shape = ref ShapeOf(mover);
+        ref var solidShape = ref ShapeOf(solid);
         // Low obstacles are stepped over rather than pushed against.
-        if (solid.State.Shape.Max.Y <= shape.Min.Y + CharacterStepHeight) return;
-        if ((mover.State.Role & CharacterRole) != 0 && solid.State.Body is { PushesCharacters: false } crowd)
+        if (solidShape.Max.Y <= shape.Min.Y + CharacterStepHeight) return;
+        var moverRole = RoleOf(mover);
+        if ((moverRole & CharacterRole) != 0 && solid.State.Body is { PushesCharacters: false } crowd)
         {
             HoldCharacter(mover, solid, crowd.CharacterDrag);
             return;
         }
-        var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
+        var depth = ShapeContact.Depth(shape, solidShape, horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
         // A car shoulders aside what people can wade into (a zombie in a crowd) instead of stopping at it.
-        if ((mover.State.Role & VehicleRole) != 0 && solid.State.Body is { PushesCharacters: false } soft)
+        if ((moverRole & VehicleRole) != 0 && solid.State.Body is { PushesCharacters: false } soft)
         {
             Shift(soft, -normal * depth);
             return;
@@ -388,13 +463,13 @@ public sealed partial class PhysicsWorld
     // evenly.
     private void PushApart(Collider a, Collider b)
     {
-        var depth = ShapeContact.Depth(a.State.Shape, b.State.Shape, horizontal: true, out var normal, out _);
+        var depth = ShapeContact.Depth(ShapeOf(a), ShapeOf(b), horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
         var bodyA = a.State.Body!;
         var bodyB = b.State.Body!;
-        var speedA = Flat(bodyA.State.OwnVelocity);
-        var speedB = Flat(bodyB.State.OwnVelocity);
+        var speedA = Flat(motions[bodyA.State.Slot].OwnVelocity);
+        var speedB = Flat(motions[bodyB.State.Slot].OwnVelocity);
         var shareA = speedA + speedB > 1e-3f ? speedA / (speedA + speedB) : 0.5f;
         Shift(bodyA, normal * (depth * shareA));
         Shift(bodyB, normal * (-depth * (1f - shareA)));
@@ -404,19 +479,23 @@ public sealed partial class PhysicsWorld
 
     private void Shift(Body body, Vector3 delta)
     {
+        foreach (var c in body.State.Colliders!)
+        {
+            var k = moverOf[c.State.GroupSlot];
+            if (k >= 0) MoverShape(k);
+        }
         body.Owner.Position += delta;
         foreach (var c in body.State.Colliders!)
         {
-            ref var cs = ref c.State;
-            cs.Shape.Shift(delta);
-            if (cs.MoverStep == ContactStep && cs.MoverIndex < moverCount)
-            {
-                ref var pc = ref placed[cs.MoverIndex];
-                pc.Min = cs.Shape.Min;
-                pc.Max = cs.Shape.Max;
-            }
+            var k = moverOf[c.State.GroupSlot];
+            if (k < 0) continue;
+            ref var shape = ref MoverShape(k);
+            shape.Shift(delta);
+            ref var pc = ref placed[k];
+            pc.Min = shape.Min;
+            pc.Max = shape.Max;
         }
-        ref var s = ref body.State;
+        ref var s = ref motions[body.State.Slot];
         if (s.PushStep != StepCount)
         {
             s.PushStep = StepCount;

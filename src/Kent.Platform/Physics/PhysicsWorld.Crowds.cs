@@ -9,14 +9,14 @@ public sealed partial class PhysicsWorld
     private void HoldCharacter(Collider character, Collider solid, float drag)
     {
         if (drag <= 0f) return;
-        ref var shape = ref character.State.Shape;
-        var depth = ShapeContact.Depth(shape, solid.State.Shape, horizontal: true, out var normal, out _);
+        var depth = ShapeContact.Depth(ShapeOf(character), ShapeOf(solid), horizontal: true, out var normal, out _);
         if (depth <= 0f) return;
         overlappingPairs++;
         var body = character.State.Body!;
         ref var state = ref body.State;
         // The character's own move since the last step, level: what its controller did.
-        var step = state.MeasuredVelocity * Clock.FixedStep;
+        ref var motion = ref motions[state.Slot];
+        var step = motion.MeasuredVelocity * Clock.FixedStep;
         step.Y = 0f;
         var length = step.Length();
         if (length < 1e-6f) return;
@@ -35,6 +35,6 @@ public sealed partial class PhysicsWorld
         var back = -step * share;
         Shift(body, back);
         // Held back is not moved: the next step measures the controller's move alone.
-        state.LastPosition += back;
+        motion.LastPosition += back;
     }
 }

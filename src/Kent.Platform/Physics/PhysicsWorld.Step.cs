@@ -76,9 +76,11 @@ public sealed partial class PhysicsWorld
     private void Integrate(float dt)
     {
         var ground = GroundHeight;
-        foreach (var b in bodies)
+        // Kinematic bodies (a crowd of them) are passed over by their flag, without a look at each.
+        for (var i = 0; i < bodies.Count; i++)
         {
-            if (b.IsKinematic) continue;
+            if (motions[i].Kinematic) continue;
+            var b = bodies[i];
             var o = b.Owner;
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
 

@@ -20,8 +20,12 @@ public sealed partial class PhysicsWorld
     private readonly World world;
     private readonly List<Collider> colliders = new(1024);
     private readonly List<Body> bodies = new(1024);
+    // Beside each body, by its slot: how it moved (see BodyMotion).
+    private BodyMotion[] motions = new BodyMotion[1024];
     private readonly List<Collider> statics = new(1024);
     private readonly List<Collider> moving = new(1024);
+    // Beside each moving collider, by its slot in the moving list: what placing it reads (see MovingEntry).
+    private readonly MoverColumns crew = new();
     private readonly List<Collider> pendingFiling = new(256);
     private readonly List<CarController> cars = new(16);
     private readonly StaticGrid staticSolids = new();
@@ -138,6 +142,8 @@ public sealed partial class PhysicsWorld
         s.Registered = true;
         s.Slot = bodies.Count;
         s.Colliders = new List<Collider>(2);
+        if (motions.Length <= bodies.Count) Array.Resize(ref motions, motions.Length * 2);
+        motions[s.Slot] = new BodyMotion { Kinematic = b.IsKinematic };
         bodies.Add(b);
         // Colliders attached before their body were filed as static; now they move.
         if (b.Owner.Get<Body>() != b) return;
@@ -154,12 +160,18 @@ public sealed partial class PhysicsWorld
         ref var s = ref b.State;
         if (!s.Registered) return;
         var last = bodies.Count - 1;
+        // What it measured stays readable on the body once it has left.
+        s.Motion = motions[s.Slot];
         if (s.Slot != last)
         {
             var moved = bodies[last];
             bodies[s.Slot] = moved;
+            motions[s.Slot] = motions[last];
             moved.State.Slot = s.Slot;
+            foreach (var c in moved.State.Colliders!)
+                if (c.State.Moving) crew.BodySlots[c.State.GroupSlot] = s.Slot;
         }
+        motions[last] = default;
         bodies.RemoveAt(last);
         s.Registered = false;
         var attached = s.Colliders!;
@@ -185,10 +197,30 @@ public sealed partial class PhysicsWorld
 
     internal void OnColliderChanged(Collider c)
     {
-        if (c.State.Registered && !c.State.Moving) QueueFiling(c);
+        if (!c.State.Registered) return;
+        if (c.State.Moving) crew.Setups[c.State.GroupSlot].Current = false;
+        else QueueFiling(c);
+    }
+
+    // A body's kind changed: its colliders are described again before they are next placed.
+    internal void OnBodyChanged(Body b)
+    {
+        if (!b.State.Registered) return;
+        motions[b.State.Slot].Kinematic = b.IsKinematic;
+        foreach (var c in b.State.Colliders!)
+            if (c.State.Moving) crew.Setups[c.State.GroupSlot].Current = false;
     }
 
     internal void OnSceneBuilt() => FilePending();
+
+    /// <summary>How a body moved: the physics' record while it is registered, the one it left with after.</summary>
+    internal ref readonly BodyMotion MotionOf(Body b) => ref b.State.Registered ? ref motions[b.State.Slot] : ref b.State.Motion;
+
+    internal Vector3 LastPushOf(Body b)
+    {
+        ref readonly var m = ref MotionOf(b);
+        return m.PushStep == ContactStep && m.PushStep > 0 ? m.Pushed : Vector3.Zero;
+    }
 
     internal void Clear()
     {
@@ -196,10 +228,12 @@ public sealed partial class PhysicsWorld
         plan.Invalidate();
         foreach (var c in colliders) c.State = default;
         foreach (var b in bodies) b.State = default;
+        Array.Clear(motions, 0, bodies.Count);
         colliders.Clear();
         bodies.Clear();
         cars.Clear();
         statics.Clear();
+        crew.Clear(moving.Count);
         moving.Clear();
         pendingFiling.Clear();
         staticSolids.Clear();
@@ -262,6 +296,7 @@ public sealed partial class PhysicsWorld
         s.Moving = true;
         s.Body = b;
         s.GroupSlot = moving.Count;
+        crew.Set(moving.Count, c, b);
         moving.Add(c);
         b.State.Colliders!.Add(c);
     }
@@ -269,6 +304,8 @@ public sealed partial class PhysicsWorld
     private void RemoveMoving(Collider c)
     {
         ref var s = ref c.State;
+        var last = moving.Count - 1;
+        crew.Fill(s.GroupSlot, last);
         RemoveAt(moving, s.GroupSlot, group: true);
         s.Body?.State.Colliders?.Remove(c);
         s.Body = null;

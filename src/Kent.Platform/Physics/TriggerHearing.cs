@@ -19,7 +19,8 @@ internal static class TriggerHearing
         return s.Hears;
     }
 
-    private static bool Scan(SceneObject o)
+    /// <summary>Whether a behaviour of the object has a trigger routine, worked out now.</summary>
+    public static bool Scan(SceneObject o)
     {
         var components = o.ComponentList;
         for (var i = 0; i < components.Count; i++)

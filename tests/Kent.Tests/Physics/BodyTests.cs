@@ -4,6 +4,31 @@ namespace Kent.Tests.Physics;
 
 public class BodyTests
 {
+    [Fact]
+    public void A_kinematic_bodys_step_velocity_stays_its_own_when_another_body_leaves_before_it()
+    {
+        var walkers = new SceneObject[3];
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            for (var i = 0; i < walkers.Length; i++)
+            {
+                walkers[i] = w.Place($"walker {i}", new Vector3(4f * i, 0f, 0f), new SphereCollider { Radius = 0.3f }, new Body { IsKinematic = true });
+                walkers[i].Add(new Walker { Step = new Vector3(0f, 0f, 0.1f * (i + 1)) });
+            }
+        });
+        host.Step(3);
+        Assert.Equal(new Vector3(0f, 0f, 15f), walkers[2].Get<Body>()!.StepVelocity, new ApproximateVector(1e-3f));
+
+        // The last body takes the first one's place among the bodies; it must go on measuring itself there.
+        host.World.Destroy(walkers[0]);
+        host.Step();
+        walkers[2].Get<Walker>()!.Step = new Vector3(0.2f, 0f, 0f);
+        host.Step(2);
+
+        Assert.Equal(new Vector3(10f, 0f, 0f), walkers[2].Get<Body>()!.StepVelocity, new ApproximateVector(1e-3f));
+        Assert.Equal(new Vector3(0f, 0f, 10f), walkers[1].Get<Body>()!.StepVelocity, new ApproximateVector(1e-3f));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(2.5f)]

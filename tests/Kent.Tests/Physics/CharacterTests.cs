@@ -78,6 +78,27 @@ public class CharacterTests
 
         Assert.Equal(0.25f, character.Position.X, 0.001f);
     }
+
+    [Fact]
+    public void A_push_moves_the_characters_other_colliders_with_it_once_within_the_step()
+    {
+        SceneObject character = null!, post = null!;
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            // The character's reach (a trigger on a layer of its own, with a post there) is looked at after its body was pushed out of a wall:
+            // it must stand where the push left the character, not where it stood, nor pushed twice.
+            w.Physics.SetLayersMeet(0, 1, false);
+            character = w.Place("character", Vector3.Zero, PhysicsFixtures.Person(), PhysicsFixtures.Character());
+            character.Add(new SphereCollider { Radius = 0.3f, Center = new Vector3(0f, 1f, 0f), IsTrigger = true, Layer = 1 });
+            w.Place("wall", new Vector3(0.7f, 1f, 0f), new BoxCollider { Size = new Vector3(0.8f, 2f, 2f) });
+            post = w.Place("post", new Vector3(0.2f, 1f, 0f), new BoxCollider { Size = new Vector3(0.1f, 2f, 2f), Layer = 1 });
+        });
+
+        host.Step();
+
+        Assert.Equal(-0.1f, character.Position.X, 0.001f);
+        Assert.Equal(new[] { "enter character", "stay character" }, post.Log().Entries);
+    }
 }
 
 internal sealed class ApproximateVector(float tolerance) : IEqualityComparer<Vector3>
