@@ -75,25 +75,20 @@ internal sealed class SceneDrawer : IDisposable
         Labels.Clear();
         ObjectsDrawn = 0;
         var time = world.Time.Now;
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        // The world keeps its shapes and labels apart from the objects, so a frame reads only what is drawn.
+        foreach (var shape in world.Drawables.Shapes)
         {
-            var o = objects[i];
+            var o = shape.Owner;
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             if (hidden != null && o.Tag.StartsWith(hidden, StringComparison.Ordinal)) continue;
-            var components = o.Components;
-            for (var c = 0; c < components.Count; c++)
-            {
-                switch (components[c])
-                {
-                    case Shape shape:
-                        Collect(o, shape, view);
-                        break;
-                    case WorldLabel label:
-                        Labels.Add(label);
-                        break;
-                }
-            }
+            Collect(o, shape, view);
+        }
+        foreach (var label in world.Drawables.Labels)
+        {
+            var o = label.Owner;
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (hidden != null && o.Tag.StartsWith(hidden, StringComparison.Ordinal)) continue;
+            Labels.Add(label);
         }
 
         visible.Sort();

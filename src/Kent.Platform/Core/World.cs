@@ -82,6 +82,9 @@ public sealed partial class World
     /// <summary>User-interface widgets and pointer routing.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>The shapes and world labels the host draws.</summary>
+    public Drawables Drawables { get; } = new();
+
     /// <summary>The registered scenes.</summary>
     public SceneRegistry Scenes { get; }
 

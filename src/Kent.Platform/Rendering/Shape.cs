@@ -66,6 +66,22 @@ public sealed class Shape : Component
 
     /// <summary>Opacity multiplier 0..1, for fading figures.</summary>
     public float Opacity { get; set; } = 1f;
+
+    // Where it stands in the world's drawables, or -1 while it is in none.
+    internal int Slot { get; set; } = -1;
+
+    /// <inheritdoc/>
+    protected internal override void OnAttached(World world) => world.Drawables.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDetached(World world) => world.Drawables.Remove(this);
+
+    /// <inheritdoc/>
+    protected override void ResetForClone()
+    {
+        base.ResetForClone();
+        Slot = -1;
+    }
 }
 
 /// <summary>A text floating in the world above an object (trade-zone prices, signs).</summary>
@@ -88,6 +104,12 @@ public sealed class WorldLabel : Component
 
     /// <summary>Distance beyond which the label is not drawn.</summary>
     public float MaxDistance { get; set; } = 60f;
+
+    /// <inheritdoc/>
+    protected internal override void OnAttached(World world) => world.Drawables.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDetached(World world) => world.Drawables.Remove(this);
 }
 
 /// <summary>A camera. The host draws through the active camera with the highest depth.</summary>
