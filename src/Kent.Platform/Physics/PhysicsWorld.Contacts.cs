@@ -50,8 +50,9 @@ public sealed partial class PhysicsWorld
     // What the search reads of each mover, side by side in mover order, so that walking ten thousand zombies reads
     // one array and touches a collider only when a pair is tested; push-outs keep it in step with the shapes.
     private GridEntry[] placed = new GridEntry[1024];
-    // Each mover's shape in this step, by mover index; and each moving collider's mover index, by its slot in the
-    // moving list (-1 when it is not live), so a pair test finds a mover's shape without it living on the collider.
+    // Each mover's whole shape in this step, by mover index, made (shapeMade == placing) only for the movers a pair
+    // is tested with; each mover's slot in the moving list, and each slot's mover index (-1 when not live), so a pair
+    // test finds a mover's shape and role without either living on the collider.
     private WorldShape[] shapes = new WorldShape[1024];
     private int[] shapeMade = new int[1024];
     private int[] slotOf = new int[1024];
