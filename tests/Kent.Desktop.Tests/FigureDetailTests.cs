@@ -8,8 +8,8 @@ public sealed class FigureDetailTests
     [Theory]
     [InlineData(5f, "Full")]
     [InlineData(20f, "Plain")]
-    [InlineData(30f, "Plain")]
-    [InlineData(60f, "Card")]
+    [InlineData(30f, "Sprite")]
+    [InlineData(60f, "Sprite")]
     [InlineData(200f, "Block")]
     public void AFewFiguresGetTheirLevelByDistance(float distance, string level)
     {

@@ -29,6 +29,24 @@ public sealed class FigureDrawingTests
         }
     }
 
+    // A far figure shows the atlas cell drawn from the side nearest the eye's bearing and at the step nearest its
+    // stride; bearings wrap round and strides past the drawn ones take the last step.
+    [Theory]
+    [InlineData(0f, 0f, 0, 3)]
+    [InlineData(0.2f, 28f, 1, 6)]
+    [InlineData(-0.2f, -28f, 15, 0)]
+    [InlineData(3.1416f, 9.4f, 8, 4)]
+    [InlineData(6.2832f, -60f, 0, 0)]
+    [InlineData(-9.4248f, 60f, 8, 6)]
+    public void AFarFigureShowsTheNearestSideAndStep(float bearing, float leftLeg, int side, int step)
+    {
+        var rig = FigureRig.Person;
+        var cell = FigureAtlas.Cell(rig, bearing, new FigurePose(leftLeg, -leftLeg, 0f, 0f, 0f, 0f));
+
+        Assert.Equal((rig.Number * FigureAtlas.Steps + step) * FigureAtlas.Directions + side, cell);
+        Assert.Equal(rig.Stride * (step - 3) / 3f, FigureAtlas.Pose(rig, step).LeftLeg, 0.001f);
+    }
+
     [Fact]
     public void SwingsBeyondTheRangeAreHeldAtItsEnds()
     {

@@ -7,8 +7,12 @@ internal enum FigureLevel
     Full,
     /// <summary>Boxes only: a box head with a hair cap, eyes, upper and lower arms; no shoes.</summary>
     Plain,
-    /// <summary>Torso, head, two legs and two whole arms as panels on a card turned to the camera, legs and arms swinging in it.</summary>
-    Card,
+    /// <summary>
+    /// One quad turned to the camera showing the box figure from the nearest of the atlas's sides and steps
+    /// (<see cref="FigureAtlas"/>). Drawn part by part (see-through) it is a card turned to the camera: torso, head, two
+    /// legs and two whole arms as panels, legs and arms swinging in it.
+    /// </summary>
+    Sprite,
     /// <summary>A body and a head on a card turned to the camera, for figures a few pixels tall.</summary>
     Block,
 }
@@ -23,11 +27,11 @@ internal sealed class FigureDetail
     /// <summary>Farthest distance of full detail, metres.</summary>
     public const float FullReach = 14f;
 
-    /// <summary>Farthest distance of the box-only figure; beyond it a figure is a card of six panels.</summary>
-    public const float PlainReach = 40f;
+    /// <summary>Farthest distance of the box-only figure; beyond it a figure is a sprite.</summary>
+    public const float PlainReach = 24f;
 
-    /// <summary>Farthest distance of the six-panel card; beyond it a figure is a body and a head.</summary>
-    public const float CardReach = 90f;
+    /// <summary>Farthest distance of the sprite; beyond it a figure is a body and a head.</summary>
+    public const float SpriteReach = 90f;
 
     /// <summary>Figures that get full detail in a crowd.</summary>
     public const int FullBudget = 60;
@@ -57,14 +61,17 @@ internal sealed class FigureDetail
         Array.Clear(counts);
     }
 
+    /// <summary>Whether the figures chosen now count toward the next reach.</summary>
+    public bool Counting { get; set; } = true;
+
     /// <summary>The level of a figure at a distance; counts it for the next frame.</summary>
     public FigureLevel Choose(float distance)
     {
         var bin = (int)(distance / BinMetres);
-        if (bin < counts.Length) counts[bin]++;
+        if (Counting && bin < counts.Length) counts[bin]++;
         return distance < reach ? FigureLevel.Full
             : distance < PlainReach ? FigureLevel.Plain
-            : distance < CardReach ? FigureLevel.Card
+            : distance < SpriteReach ? FigureLevel.Sprite
             : FigureLevel.Block;
     }
 }

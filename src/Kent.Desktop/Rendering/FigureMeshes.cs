@@ -32,9 +32,11 @@ internal sealed unsafe class FigureMeshes : IDisposable
         {
             foreach (var level in Enum.GetValues<FigureLevel>())
             {
+                // A sprite's slot keeps its card, which a see-through far figure is drawn from part by part.
+                var slot = FigureParts.Slot(rig, level);
                 var parts = FigureParts.Of(rig, level);
-                meshes[FigureParts.Slot(rig, level)] = Merge(parts, units);
-                materials[FigureParts.Slot(rig, level)] = parts.Any(p => p.Mesh == MeshKind.Sphere) ? roundMaterial : flatMaterial;
+                meshes[slot] = Merge(parts, units);
+                materials[slot] = parts.Any(p => p.Mesh is MeshKind.Sphere or MeshKind.SmallSphere) ? roundMaterial : flatMaterial;
             }
         }
     }
@@ -45,42 +47,72 @@ internal sealed unsafe class FigureMeshes : IDisposable
     /// <summary>The mesh in a slot.</summary>
     public Mesh this[int slot] => meshes[slot];
 
-    private static Mesh Merge(FigurePart[] parts, MeshLibrary units)
+    /// <summary>Parts merged into one mesh whose corners carry what the figure shader reads.</summary>
+    public static Mesh Merge(FigurePart[] parts, MeshLibrary units)
     {
+        var corners = new Vector3[parts.Length][];
+        var triangles = new int[parts.Length][];
+        for (var i = 0; i < parts.Length; i++) (corners[i], triangles[i]) = Placed(parts[i], units);
+        var solids = new FigureSolids(parts, corners, triangles);
         var b = new MeshBuilder();
-        foreach (var part in parts)
+        for (var i = 0; i < parts.Length; i++)
         {
+            var part = parts[i];
             var unit = units[part.Mesh];
             var place = units.Fix(part.Mesh) * part.Local;
             var normalPlace = Matrix4x4.Invert(place, out var inverse) ? Matrix4x4.Transpose(inverse) : place;
-            // A round mesh repeats corners along its seam and at its poles; one corner each is enough.
+            var placed = corners[i];
             var index = new int[unit.VertexCount];
+            Array.Fill(index, -1);
+            // A round mesh repeats corners along its seam and at its poles; one corner each is enough. Corners of
+            // left-out triangles are left out too.
             var seen = new Dictionary<FigureCorner, int>();
-            for (var i = 0; i < unit.VertexCount; i++)
+            int Corner(int v)
             {
-                var p = Vector3.Transform(new Vector3(unit.Vertices[i * 3], unit.Vertices[i * 3 + 1], unit.Vertices[i * 3 + 2]), place);
-                var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(unit.Normals[i * 3], unit.Normals[i * 3 + 1], unit.Normals[i * 3 + 2]), normalPlace));
-                var flat = unit.Colors != null && unit.Colors[i * 4 + 3] < 128;
-                var corner = FigureCorner.Of(part, p, n, flat);
-                if (!seen.TryGetValue(corner, out index[i]))
+                if (index[v] >= 0) return index[v];
+                var n = Vector3.Normalize(Vector3.TransformNormal(new Vector3(unit.Normals[v * 3], unit.Normals[v * 3 + 1], unit.Normals[v * 3 + 2]), normalPlace));
+                var flat = unit.Colors != null && unit.Colors[v * 4 + 3] < 128;
+                var corner = FigureCorner.Of(part, placed[v], n, flat);
+                if (!seen.TryGetValue(corner, out index[v]))
                 {
-                    index[i] = seen[corner] = b.Count;
+                    index[v] = seen[corner] = b.Count;
                     b.Vertex(corner.Position, corner.Normal, corner.Joint, corner.Code);
                 }
+                return index[v];
             }
-            // Mirroring the corners turns each triangle's winding over: the first two swap, and the last, from which a
-            // flat triangle takes its light, stays last.
-            for (var t = 0; t < unit.TriangleCount; t++)
+            var t = triangles[i];
+            for (var k = 0; k < t.Length; k += 3)
             {
-                int a = t * 3, c = t * 3 + 1, e = t * 3 + 2;
-                if (unit.Indices != null) (a, c, e) = (unit.Indices[a], unit.Indices[c], unit.Indices[e]);
+                int a = t[k], c = t[k + 1], e = t[k + 2];
                 // A flat triangle's last corner carries its face's normal, which names the face.
-                if (part.Covered != Vector3.Zero && new Vector3(unit.Normals[e * 3], unit.Normals[e * 3 + 1], unit.Normals[e * 3 + 2]) == part.Covered) continue;
-                b.TriangleAsGiven(index[c], index[a], index[e]);
+                if (part.LeftOut != CubeFaces.None && part.LeftOut.HasFlag(FaceOf(new Vector3(unit.Normals[e * 3], unit.Normals[e * 3 + 1], unit.Normals[e * 3 + 2])))) continue;
+                if (solids.Hides(i, placed[a], placed[c], placed[e])) continue;
+                // Mirroring the corners turns each triangle's winding over: the first two swap, and the last, from
+                // which a flat triangle takes its light, stays last.
+                b.TriangleAsGiven(Corner(c), Corner(a), Corner(e));
             }
         }
         return b.Upload();
     }
+
+    // A part's mesh corners placed in its part frame, and its triangles as corner indices.
+    private static (Vector3[] Corners, int[] Triangles) Placed(in FigurePart part, MeshLibrary units)
+    {
+        var unit = units[part.Mesh];
+        var place = units.Fix(part.Mesh) * part.Local;
+        var corners = new Vector3[unit.VertexCount];
+        for (var i = 0; i < corners.Length; i++)
+            corners[i] = Vector3.Transform(new Vector3(unit.Vertices[i * 3], unit.Vertices[i * 3 + 1], unit.Vertices[i * 3 + 2]), place);
+        var triangles = new int[unit.TriangleCount * 3];
+        for (var i = 0; i < triangles.Length; i++) triangles[i] = unit.Indices != null ? unit.Indices[i] : i;
+        return (corners, triangles);
+    }
+
+    private static CubeFaces FaceOf(Vector3 n) =>
+        n.X > 0.5f ? CubeFaces.Right : n.X < -0.5f ? CubeFaces.Left
+        : n.Y > 0.5f ? CubeFaces.Up : n.Y < -0.5f ? CubeFaces.Down
+        : n.Z > 0.5f ? CubeFaces.Front : n.Z < -0.5f ? CubeFaces.Back
+        : CubeFaces.None;
 
     /// <inheritdoc/>
     public void Dispose()

@@ -23,9 +23,16 @@ internal static class FigureModel
 
         var scale = m.Size.Y > 0 ? m.Size.Y / FigureRig.Height : 1f;
         var body = Body(m.Placement, scale, pose);
-        var frame = level is FigureLevel.Card or FigureLevel.Block ? CardFrame(m, rig, body) : body;
-
-        if (m.Opacity >= 0.999f && !m.FiguresByPart)
+        var opaque = m.Opacity >= 0.999f;
+        if (opaque && level == FigureLevel.Sprite)
+        {
+            // The quad stands on the feet, as the figure stood when the atlas was drawn.
+            var sprite = Turned(m, body, 0f, out var bearing);
+            m.Sprite(sprite, FigureAtlas.Cell(rig, bearing, pose), rig);
+            return;
+        }
+        var frame = level is FigureLevel.Sprite or FigureLevel.Block ? Turned(m, body, rig.TorsoCenter.Z, out _) : body;
+        if (opaque && !m.FiguresByPart)
         {
             m.Figure(FigureParts.Slot(rig, level), frame, FigureInstance.Pack(m.Shape.Color, m.Shape.Accent, pose));
             return;
@@ -50,19 +57,21 @@ internal static class FigureModel
         return body;
     }
 
-    // A card turned to the camera about the torso's centre. The body's axes are a turn and one scale, so the eye's
-    // place in them is a projection on each axis, not a whole inverse.
-    private static Matrix4x4 CardFrame(in ModelContext m, FigureRig rig, in Matrix4x4 body)
+    // A card turned to the camera about the point <paramref name="pivot"/> ahead of the feet; the eye's bearing in the
+    // body's frame comes out. The body's axes are a turn and one scale, so the eye's place in them is a projection on
+    // each axis, not a whole inverse.
+    private static Matrix4x4 Turned(in ModelContext m, in Matrix4x4 body, float pivot, out float bearing)
     {
         var toEye = m.Eye - body.Translation;
         var right = new Vector3(body.M11, body.M12, body.M13);
         var forward = new Vector3(body.M31, body.M32, body.M33);
         var x = Vector3.Dot(toEye, right) / right.LengthSquared();
         var z = Vector3.Dot(toEye, forward) / forward.LengthSquared();
-        var (sin, cos) = MathF.SinCos(MathF.Atan2(x, z - rig.TorsoCenter.Z));
+        bearing = MathF.Atan2(x, z - pivot);
+        var (sin, cos) = MathF.SinCos(bearing);
         // The turn about Y written out: the right and forward axes mix, the up axis stays.
         var card = body;
-        card.Translation += rig.TorsoCenter.Z * forward;
+        card.Translation += pivot * forward;
         card.M11 = cos * right.X - sin * forward.X; card.M12 = cos * right.Y - sin * forward.Y; card.M13 = cos * right.Z - sin * forward.Z;
         card.M31 = sin * right.X + cos * forward.X; card.M32 = sin * right.Y + cos * forward.Y; card.M33 = sin * right.Z + cos * forward.Z;
         return card;

@@ -12,6 +12,19 @@ internal enum FigureLimb
     RightArm,
 }
 
+/// <summary>Faces of a unit cube, by their outward normals in the cube's own axes.</summary>
+[Flags]
+internal enum CubeFaces
+{
+    None = 0,
+    Left = 1,
+    Right = 2,
+    Down = 4,
+    Up = 8,
+    Back = 16,
+    Front = 32,
+}
+
 /// <summary>
 /// One part of a figure: a unit mesh placed by <see cref="Local"/>. A part fixed to the body is placed in the
 /// figure's frame; a limb's part is placed relative to its <see cref="Joint"/> and turned about it by the pose's
@@ -22,10 +35,11 @@ internal readonly record struct FigurePart(MeshKind Mesh, Matrix4x4 Local, Figur
     private const float DegToRad = MathF.PI / 180f;
 
     /// <summary>
-    /// The outward normal, in the unit cube's axes, of a face that another part always covers (a leg's top inside
-    /// the hips), or zero: the merged mesh leaves it out, which the rasteriser would only have hidden.
+    /// Faces of a cube part the merged mesh leaves out because a part turning apart from it covers them in every
+    /// pose (a leg's top inside the hips). Faces inside a part moving with this one are found by themselves
+    /// (<see cref="FigureSolids"/>).
     /// </summary>
-    public Vector3 Covered { get; init; }
+    public CubeFaces LeftOut { get; init; }
 
     /// <summary>The part's matrix in the figure's frame for a swing of <paramref name="degrees"/> (ignored when fixed).</summary>
     public Matrix4x4 Posed(float degrees)
@@ -78,7 +92,7 @@ internal static class FigureParts
         {
             table[Slot(rig, FigureLevel.Full)] = Boxes(rig, round: true);
             table[Slot(rig, FigureLevel.Plain)] = Boxes(rig, round: false);
-            table[Slot(rig, FigureLevel.Card)] = Card(rig);
+            table[Slot(rig, FigureLevel.Sprite)] = Card(rig);
             table[Slot(rig, FigureLevel.Block)] = Block(rig);
         }
         return table;
@@ -94,25 +108,23 @@ internal static class FigureParts
         parts.Add(Fixed(MeshKind.Cube, Matrix4x4.CreateScale(rig.Torso) * lean * Matrix4x4.CreateTranslation(rig.TorsoCenter), rig, rig.Shirt));
         parts.Add(Fixed(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Torso.X * 0.9f, 0.16f, rig.Torso.Z * 0.92f), new Vector3(0, rig.Hip.Y + 0.04f, rig.TorsoCenter.Z * 0.5f)), rig, rig.Trousers));
         parts.Add(round
-            ? Fixed(MeshKind.Sphere, ModelContext.Box(new Vector3(h, h * 1.1f, h), rig.HeadCenter), rig, rig.SkinPaint)
+            ? Fixed(MeshKind.SmallSphere, ModelContext.Box(new Vector3(h, h * 1.1f, h), rig.HeadCenter), rig, rig.SkinPaint)
             : Fixed(MeshKind.Cube, ModelContext.Box(new Vector3(h * 0.85f, h * 0.95f, h * 0.85f), rig.HeadCenter), rig, rig.SkinPaint));
         // The hair a round cap on a round head or a flat box on a box head; the eyes show which way the figure faces.
         parts.Add(round
-            ? Own(MeshKind.Sphere, ModelContext.Box(new Vector3(h * 1.04f, h * 0.55f, h * 1.04f), rig.HeadCenter + new Vector3(0, h * 0.3f, -0.015f)), rig.Hair)
+            ? Own(MeshKind.SmallSphere, ModelContext.Box(new Vector3(h * 1.04f, h * 0.55f, h * 1.04f), rig.HeadCenter + new Vector3(0, h * 0.3f, -0.015f)), rig.Hair)
             : Own(MeshKind.Cube, ModelContext.Box(new Vector3(h * 0.92f, h * 0.3f, h * 0.92f), rig.HeadCenter + new Vector3(0, h * 0.38f, -0.015f)), rig.Hair));
         var eyeSize = new Vector3(h * 0.16f);
         var eyeAt = rig.HeadCenter + new Vector3(0, h * 0.08f, h * 0.46f);
-        // The backs of the eyes lie inside a box head; a round head's facets may leave a corner of them out.
-        var eyeBack = round ? Vector3.Zero : -Vector3.UnitZ;
-        parts.Add(Own(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt + new Vector3(h * 0.2f, 0, 0)), rig.Eyes) with { Covered = eyeBack });
-        parts.Add(Own(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt - new Vector3(h * 0.2f, 0, 0)), rig.Eyes) with { Covered = eyeBack });
+        parts.Add(Own(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt + new Vector3(h * 0.2f, 0, 0)), rig.Eyes));
+        parts.Add(Own(MeshKind.Cube, ModelContext.Box(eyeSize, eyeAt - new Vector3(h * 0.2f, 0, 0)), rig.Eyes));
 
         // +X is the figure's right, so a positive x offset is its right side; which side is "left" only matters for the throw.
         foreach (var (limb, side) in new[] { (FigureLimb.LeftLeg, 1f), (FigureLimb.RightLeg, -1f) })
         {
             var hip = new Vector3(side * rig.Hip.X, rig.Hip.Y, rig.Hip.Z);
             // The top of a leg turns inside the hips however it swings.
-            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Leg, new Vector3(0, -rig.Leg.Y / 2, 0)), rig, rig.Trousers, default, limb, hip) with { Covered = Vector3.UnitY });
+            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Leg, new Vector3(0, -rig.Leg.Y / 2, 0)), rig, rig.Trousers, default, limb, hip) with { LeftOut = CubeFaces.Up });
             if (round)
                 parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Leg.X * 1.05f, 0.08f, rig.Leg.Z * 1.5f), new Vector3(0, -rig.Leg.Y + 0.04f, rig.Leg.Z * 0.25f)), rig, FigurePaint.Fixed, Shoe, limb, hip));
         }
@@ -121,7 +133,7 @@ internal static class FigureParts
             var shoulder = new Vector3(side * rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z);
             parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.UpperArm, new Vector3(0, -rig.UpperArm.Y / 2 + 0.03f, 0)), rig, rig.Shirt, default, limb, shoulder));
             // The forearm's top lies on the upper arm's thicker bottom.
-            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)), rig, rig.SkinPaint, default, limb, shoulder) with { Covered = Vector3.UnitY });
+            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)), rig, rig.SkinPaint, default, limb, shoulder) with { LeftOut = CubeFaces.Up });
         }
         return [.. parts];
     }

@@ -37,6 +37,9 @@ internal sealed class InstanceBatches
         figureCount = new int[figures.Length];
     }
 
+    /// <summary>The far figures, drawn with the figures.</summary>
+    public required SpriteBatch Sprites { get; init; }
+
     /// <summary>Whether figures are built part by part instead of as one instance each, to compare the two.</summary>
     public bool FiguresByPart { get; init; }
 
@@ -49,6 +52,7 @@ internal sealed class InstanceBatches
         Array.Clear(opaqueCount);
         Array.Clear(clearCount);
         Array.Clear(figureCount);
+        Sprites.Clear();
         InstanceCount = 0;
     }
 
@@ -69,20 +73,30 @@ internal sealed class InstanceBatches
         InstanceCount++;
     }
 
+    /// <summary>Adds a far figure as a quad from the atlas (see <see cref="SpriteBatch.Add"/>).</summary>
+    public void AddSprite(in Matrix4x4 frame, int cell, FigureRig rig, Rgba main, Rgba accent)
+    {
+        Sprites.Add(frame, cell, rig, main, accent);
+        InstanceCount++;
+    }
+
     /// <summary>Draws every list; returns the number of draw calls.</summary>
     public int Draw(MeshLibrary meshes, FigureMeshes figureMeshes)
     {
         var calls = 0;
-        for (var k = 0; k < opaque.Length; k++)
-        {
-            if (opaqueCount[k] == 0) continue;
-            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, opaque[k], opaqueCount[k]);
-            calls++;
-        }
+        // Figures first: they stand in front of the ground and the walls, whose pixels behind a crowd then fail the
+        // depth test before they are shaded.
         for (var k = 0; k < figures.Length; k++)
         {
             if (figureCount[k] == 0) continue;
             Raylib.DrawMeshInstanced(figureMeshes[k], figureMeshes.MaterialOf(k), figures[k], figureCount[k]);
+            calls++;
+        }
+        calls += Sprites.Draw();
+        for (var k = 0; k < opaque.Length; k++)
+        {
+            if (opaqueCount[k] == 0) continue;
+            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, opaque[k], opaqueCount[k]);
             calls++;
         }
         // See-through things last, without writing depth, so what is behind them still shows.

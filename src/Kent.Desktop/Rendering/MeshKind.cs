@@ -9,6 +9,8 @@ internal enum MeshKind
     Cylinder,
     /// <summary>A sphere of diameter 1 around the origin.</summary>
     Sphere,
+    /// <summary>The same sphere on fewer sides, for round parts a few dozen pixels across: a figure's head and hair.</summary>
+    SmallSphere,
     /// <summary>A flat 1x1 square facing up.</summary>
     Plane,
     /// <summary>A flat 1x1 square standing upright and facing +Z (windows, doors): four corners instead of a box's twenty-four.</summary>

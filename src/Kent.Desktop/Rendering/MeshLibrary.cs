@@ -14,6 +14,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         Set(MeshKind.Cube, MeshBuilder.FlatCube(), Matrix4x4.Identity);
         Set(MeshKind.Cylinder, MeshBuilder.Cylinder(12), Matrix4x4.Identity);
         Set(MeshKind.Sphere, MeshBuilder.Sphere(7, 12), Matrix4x4.Identity);
+        Set(MeshKind.SmallSphere, MeshBuilder.Sphere(6, 10), Matrix4x4.Identity);
         Set(MeshKind.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
         // The panel is the plane stood up so that its face looks along +Z.
         Set(MeshKind.Panel, Raylib.GenMeshPlane(1, 1, 1, 1), Matrix4x4.CreateRotationX(MathF.PI / 2));

@@ -87,6 +87,9 @@ internal readonly ref struct ModelContext
     public void PartInWorld(MeshKind mesh, in Matrix4x4 world, Vector4 color) =>
         batches.Add(mesh, meshes.IsCentred(mesh) ? world : meshes.Fix(mesh) * world, color);
 
+    /// <summary>A far figure as a quad from the atlas: its sprite frame in the world and its atlas cell.</summary>
+    public void Sprite(in Matrix4x4 frame, int cell, FigureRig rig) => batches.AddSprite(frame, cell, rig, Shape.Color, Shape.Accent);
+
     /// <summary>A whole figure as one instance of its merged mesh: its frame in the world and what <see cref="FigureInstance"/> packs.</summary>
     public void Figure(int slot, in Matrix4x4 frame, Vector4 spare) => batches.AddFigure(slot, Space.Instance(frame, spare));
 

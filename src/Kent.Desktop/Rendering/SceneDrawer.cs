@@ -15,6 +15,9 @@ internal sealed class SceneDrawer : IDisposable
     private readonly LitShader shader;
     private readonly LitShader roundFigureShader;
     private readonly LitShader flatFigureShader;
+    private readonly LitShader spriteShader;
+    private readonly FigureAtlas atlas;
+    private readonly SpriteBatch sprites;
     private readonly MeshLibrary meshes;
     private readonly FigureMeshes figureMeshes;
     private readonly InstanceBatches batches;
@@ -32,17 +35,20 @@ internal sealed class SceneDrawer : IDisposable
     {
         this.log = log;
         this.hiddenTagPrefix = hiddenTagPrefix;
-        batches = new InstanceBatches { FiguresByPart = figuresByPart };
         models = GameModels.Create(figures);
         shader = LitShader.ForParts();
         roundFigureShader = LitShader.ForFigures(roundParts: true);
         flatFigureShader = LitShader.ForFigures(roundParts: false);
+        spriteShader = LitShader.ForSprites(FigureRig.All.Count * FigureAtlas.OwnColors);
         meshes = new MeshLibrary(shader);
+        atlas = new FigureAtlas(meshes);
+        sprites = new SpriteBatch(spriteShader, atlas);
+        batches = new InstanceBatches { FiguresByPart = figuresByPart, Sprites = sprites };
         figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader);
     }
 
     /// <summary>Whether both instancing shaders compiled.</summary>
-    public bool IsReady => shader.IsValid && roundFigureShader.IsValid && flatFigureShader.IsValid;
+    public bool IsReady => shader.IsValid && roundFigureShader.IsValid && flatFigureShader.IsValid && spriteShader.IsValid;
 
     /// <summary>Labels of active objects met this frame.</summary>
     public List<WorldLabel> Labels { get; } = new(64);
@@ -62,7 +68,10 @@ internal sealed class SceneDrawer : IDisposable
         var hidden = HidingTagged ? hiddenTagPrefix : null;
         batches.Clear();
         visible.Clear();
-        figures.BeginFrame();
+        // The full-detail reach follows the frames that draw every figure: a frame that hides some would count too
+        // few and widen it for the next.
+        if (hidden == null) figures.BeginFrame();
+        figures.Counting = hidden == null;
         Labels.Clear();
         ObjectsDrawn = 0;
         var time = world.Time.Now;
@@ -102,6 +111,7 @@ internal sealed class SceneDrawer : IDisposable
         shader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
         roundFigureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
         flatFigureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
+        spriteShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
         Raylib.BeginMode3D(view.Raylib3D);
         var calls = batches.Draw(meshes, figureMeshes);
         Raylib.EndMode3D();
@@ -159,6 +169,9 @@ internal sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         figureMeshes.Dispose();
+        sprites.Dispose();
+        atlas.Dispose();
+        spriteShader.Dispose();
         meshes.Dispose();
         roundFigureShader.Dispose();
         flatFigureShader.Dispose();
