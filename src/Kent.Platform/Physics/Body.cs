@@ -119,7 +119,7 @@ internal struct BodyState
     public int Slot;
     public List<Collider>? Colliders;
     public bool Supported;          // rested on a solid in the last contact pass
-    public BodyMotion Motion;       // the physics' own copy while registered lives in its array; this one after
+    public BodyMotion Motion;       // how it had moved when it left the physics (which keeps it in an array till then)
     public float HeldShare;         // of the step's motion taken back by crowds so far in step HeldStep
     public long HeldStep;
 }

@@ -50,10 +50,14 @@ public sealed partial class PhysicsWorld
     // What the search reads of each mover, side by side in mover order, so that walking ten thousand zombies reads
     // one array and touches a collider only when a pair is tested; push-outs keep it in step with the shapes.
     private GridEntry[] placed = new GridEntry[1024];
-    // Each mover's shape in this step, by mover index; and each moving collider's mover index, by its slot in the
-    // moving list (-1 when it is not live), so a pair test finds a mover's shape without it living on the collider.
-    private WorldShape[] shapes = new WorldShape[1024];
+    // The whole shapes of this step's movers, made only for the movers a pair is tested with, in the order made (mover
+    // k's is shapes[shapeIndex[k]] when shapeMade[k] == placing); each mover's slot in the moving list, and each
+    // slot's mover index (-1 when not live), so a pair test finds a mover's shape and role without either living on
+    // the collider.
+    private WorldShape[] shapes = new WorldShape[256];
+    private int shapeCount;
     private int[] shapeMade = new int[1024];
+    private int[] shapeIndex = new int[1024];
     private int[] slotOf = new int[1024];
     private int[] moverOf = new int[1024];
     private int placing;
@@ -210,13 +214,14 @@ public sealed partial class PhysicsWorld
         moverCount = 0;
         Array.Clear(groupCounts);
         placing++;
+        shapeCount = 0;
         var count = moving.Count;
         if (movers.Length < count)
         {
             movers = new Collider[Math.Max(count, movers.Length * 2)];
             placed = new GridEntry[movers.Length];
-            shapes = new WorldShape[movers.Length];
             shapeMade = new int[movers.Length];
+            shapeIndex = new int[movers.Length];
             slotOf = new int[movers.Length];
         }
         if (moverOf.Length < count) moverOf = new int[Math.Max(count, moverOf.Length * 2)];
@@ -317,15 +322,16 @@ public sealed partial class PhysicsWorld
     // (a push makes the shapes of its body first); pushes move the shape from then on.
     private ref WorldShape MoverShape(int k)
     {
-        ref var shape = ref shapes[k];
         if (shapeMade[k] != placing)
         {
+            if (shapeCount == shapes.Length) Array.Resize(ref shapes, shapes.Length * 2);
             var slot = slotOf[k];
             var o = crew.Owners[slot];
-            shape = crew.Setups[slot].Place(o.Position, o.Rotation);
+            shapes[shapeCount] = crew.Setups[slot].Place(o.Position, o.Rotation);
+            shapeIndex[k] = shapeCount++;
             shapeMade[k] = placing;
         }
-        return ref shape;
+        return ref shapes[shapeIndex[k]];
     }
 
     private byte RoleOf(Collider c) => c.State.Moving ? placed[moverOf[c.State.GroupSlot]].Role : c.State.Role;

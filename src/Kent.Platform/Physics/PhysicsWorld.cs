@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
     private BodyMotion[] motions = new BodyMotion[1024];
     private readonly List<Collider> statics = new(1024);
     private readonly List<Collider> moving = new(1024);
-    // Beside each moving collider, by its slot in the moving list: what placing it reads (see MovingEntry).
+    // Beside each moving collider, by its slot in the moving list: what placing it reads (see MoverColumns).
     private readonly MoverColumns crew = new();
     private readonly List<Collider> pendingFiling = new(256);
     private readonly List<CarController> cars = new(16);
