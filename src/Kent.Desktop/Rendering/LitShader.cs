@@ -57,17 +57,22 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // How a merged figure's corner is posed (see FigureCorner and FigureInstance): the spare row holds the figure's
-    // two colours and its four swings; each corner says which colour it takes and which swing turns it about which
-    // joint.
-    private const string Posing = """
-        in vec2 vertexTexCoord;
+    // A colour packed as FigureInstance packs it: red, green and blue of 8 bits in one whole number.
+    private const string Unpacking = """
         vec3 Unpack(float v)
         {
             float r = floor(v / 65536.0);
             float g = floor((v - r * 65536.0) / 256.0);
             return vec3(r, g, v - r * 65536.0 - g * 256.0) / 255.0;
         }
+        """;
+
+    // How a merged figure's corner is posed (see FigureCorner and FigureInstance): the spare row holds the figure's
+    // two colours and its four swings; each corner says which colour it takes and which swing turns it about which
+    // joint.
+    private const string Posing = """
+        in vec2 vertexTexCoord;
+        """ + Unpacking + """
         vec2 Swings(float v)
         {
             float first = floor(v / 4096.0);
@@ -106,6 +111,15 @@ internal sealed unsafe class LitShader : IDisposable
                 }
             }
         }
+        // The instance without its spare row, and the corner posed from what that row carries.
+        mat4 PoseInstance(out vec3 color, out vec3 p, out vec3 n, out bool litFlat)
+        {
+            mat4 m = instanceTransform;
+            vec4 spare = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            Pose(spare, color, p, n, litFlat);
+            return m;
+        }
         """;
 
     private const string FigureVertex = Common + Posing + """
@@ -113,14 +127,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float hazeDensity;
         void main()
         {
-            mat4 m = instanceTransform;
-            vec4 spare = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec3 color;
             vec3 p;
             vec3 n;
             bool litFlat;
-            Pose(spare, color, p, n, litFlat);
+            mat4 m = PoseInstance(color, p, n, litFlat);
             Place(m, p, n, vec4(color, 1.0), litFlat);
             // A figure is small beside its distance: haze at its corners is as good as at its pixels, and the
             // fragment stage, which a crowd close up pays for at every pixel, is left with nothing to work out.
@@ -145,14 +156,11 @@ internal sealed unsafe class LitShader : IDisposable
         """ + Posing + """
         void main()
         {
-            mat4 m = instanceTransform;
-            vec4 spare = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
-            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec3 color;
             vec3 p;
             vec3 n;
             bool litFlat;
-            Pose(spare, color, p, n, litFlat);
+            mat4 m = PoseInstance(color, p, n, litFlat);
             mat3 a = mat3(m);
             vec3 w = normalize(cross(a[1], a[2]) * n.x + cross(a[2], a[0]) * n.y + cross(a[0], a[1]) * n.z);
             vec3 seen = normalize(mat3(captureView) * w);
@@ -193,12 +201,7 @@ internal sealed unsafe class LitShader : IDisposable
         flat out vec3 ownColor2;
         flat out vec3 toSun;
         flat out float haze;
-        vec3 Unpack(float v)
-        {
-            float r = floor(v / 65536.0);
-            float g = floor((v - r * 65536.0) / 256.0);
-            return vec3(r, g, v - r * 65536.0 - g * 256.0) / 255.0;
-        }
+        """ + Unpacking + """
         void main()
         {
             mainColor = Unpack(vertexNormal.x);
