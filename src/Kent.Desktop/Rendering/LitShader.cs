@@ -127,9 +127,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float hazeDensity;
         void main()
         {
-            vec3 color;
-            vec3 p;
-            vec3 n;
+            vec3 color, p, n;
             bool litFlat;
             mat4 m = PoseInstance(color, p, n, litFlat);
             Place(m, p, n, vec4(color, 1.0), litFlat);
@@ -156,9 +154,7 @@ internal sealed unsafe class LitShader : IDisposable
         """ + Posing + """
         void main()
         {
-            vec3 color;
-            vec3 p;
-            vec3 n;
+            vec3 color, p, n;
             bool litFlat;
             mat4 m = PoseInstance(color, p, n, litFlat);
             mat3 a = mat3(m);
