@@ -1,9 +1,10 @@
 namespace Kent.Game.Combat;
 
 /// <summary>
-/// How a zombie shows that a plank hurt it: the hit sound, a flash of its figure and a stagger back. A kill is shown by the fall its kind leaves behind, with the same sound.
+/// How a zombie shows that a plank hurt it: the hit sound, a flash of its figure and a stagger back. The zombie's
+/// kind ends the flash (<see cref="Advance"/>) in its own frame routine. A kill is shown by the fall its kind leaves behind, with the same sound.
 /// </summary>
-public sealed class ZombieHitReaction : Behaviour, IStart, IFrame
+public sealed class ZombieHitReaction : Behaviour, IStart
 {
     /// <summary>How long the figure flashes, seconds.</summary>
     public float flashSeconds = 0.14f;
@@ -44,9 +45,10 @@ public sealed class ZombieHitReaction : Behaviour, IStart, IFrame
         stagger?.Hit();
     }
 
-    public void Frame()
+    /// <summary>Counts a flash under way down by this frame's time and ends it.</summary>
+    public void Advance()
     {
-        if (flashing <= 0f) return;
+        if (flashing <= 0f || !Enabled) return;
         flashing -= Time.Delta;
         if (flashing > 0f || figure == null) return;
         figure.Color = skin;

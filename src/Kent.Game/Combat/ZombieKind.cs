@@ -76,6 +76,7 @@ public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame w
     private NavAgent? agent;
     private SceneObject? target;
     private ZombieHitReaction? reaction;
+    private ZombieStagger? stagger;
 
     static ZombieKind() => RunState.Declare(() =>
     {
@@ -112,9 +113,16 @@ public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame w
         agent = Self.Get<NavAgent>();
         target = Game.FindWithTag("Player");
         reaction = Self.Get<ZombieHitReaction>();
+        stagger = Self.Get<ZombieStagger>();
     }
 
-    public void Frame() => FindTarget();
+    // The stagger and the hit reaction move on first, as they stand before the kind on the zombie.
+    public void Frame()
+    {
+        stagger?.Advance();
+        reaction?.Advance();
+        FindTarget();
+    }
 
     // No range, sight or throttling: every zombie asks for the player's current position every frame;
     // the navigation shares one field among all who ask for the same cell.

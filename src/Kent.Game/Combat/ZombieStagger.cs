@@ -6,9 +6,11 @@ namespace Kent.Game.Combat;
 /// Sends a zombie's body a step back and brings it in again: after it touched the player (so its reach leaves the
 /// player and comes again, and a biting kind bites again on its next first touch) and, shorter, when a plank hurts
 /// it (a stagger). The figure and the colliders step back together, in the zombie's own axes; the zombie's place in
-/// the crowd, which its agent keeps, stays where it is, so the crowd around the player holds its shape.
+/// the crowd, which its agent keeps, stays where it is, so the crowd around the player holds its shape. The
+/// zombie's kind moves it on each frame (<see cref="Advance"/>): a horde of thousands then costs the engine one frame
+/// routine per zombie, not three, and the stagger is idle on most frames.
 /// </summary>
-public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter, IFrame
+public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter
 {
     /// <summary>The step back after a touch that a zombie takes unless its scene says otherwise, metres.</summary>
     public const float DefaultTouchStepBack = 0.9f;
@@ -74,9 +76,10 @@ public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter, IFrame
         elapsed = shown > 0f && depth > 0f ? timing.X * shown / depth : 0f;
     }
 
-    public void Frame()
+    /// <summary>Moves a step back under way on by this frame's time.</summary>
+    public void Advance()
     {
-        if (!IsStaggered) return;
+        if (!IsStaggered || !Enabled) return;
         elapsed += Time.Delta;
         float back;
         if (elapsed < timing.X) back = depth * Ease(elapsed / timing.X);

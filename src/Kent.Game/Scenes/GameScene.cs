@@ -25,7 +25,7 @@ public static class GameScene
         VehicleContent.Build(scene, rig);
         scene.Object("Reklamlar").With(new Reklamlar());
 
-        Behaviour[] kinds = [new ZombieEnemy(), new Zombie2(), new Zombie3(), new Zombie4(), new Zombie5()];
+        ZombieKind[] kinds = [new ZombieEnemy(), new Zombie2(), new Zombie3(), new Zombie4(), new Zombie5()];
         for (var n = 0; n < kinds.Length; n++)
             scene.Zombie("zombie" + (n + 1), kinds[n], CityPlan.ParkZombies[n], n * 72f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Game.Combat;
 
 namespace Kent.Game.Scenes;
 
@@ -91,7 +92,7 @@ public static class Props
     /// only holds back the player's step into it) and a trigger around it that the player's character walks into, a
     /// navigation agent, its kind's behaviour, and the step back and hit reaction of every zombie.
     /// </summary>
-    public static SceneObject Zombie(this SceneBuilder scene, string tag, Behaviour kind, Vector3 at, float heading)
+    public static SceneObject Zombie(this SceneBuilder scene, string tag, ZombieKind kind, Vector3 at, float heading)
     {
         var (skin, rags) = Flow.AvatarContacts.IsHarmful(tag) ? ZombieHorde.BiterLook : (Palette.ZombieSkin, Palette.ZombieRags);
         // A park zombie bites once a meeting: the horde's step back (a bite again every few seconds) would refill the

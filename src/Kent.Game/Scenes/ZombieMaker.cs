@@ -37,7 +37,7 @@ public sealed record ZombieMaker
     public int Layer { get; init; }
 
     /// <summary>Dresses an object as a zombie of a kind; returns the object.</summary>
-    public SceneObject Make(ObjectBuilder o, Behaviour kind)
+    public SceneObject Make(ObjectBuilder o, ZombieKind kind)
     {
         var feet = new Vector3(0f, -FeetBelow, 0f);
         var middle = feet + new Vector3(0f, 0.9f, 0f);
