@@ -60,7 +60,8 @@ internal sealed unsafe class FigureAtlas : IDisposable
         var one = new Matrix4x4[1];
         foreach (var rig in FigureRig.All)
         {
-            var mesh = FigureMeshes.Merge([.. FigureParts.Of(rig, Shown).Select(p => Coded(rig, p))], units);
+            var own = OwnColorsOf(rig);
+            var mesh = FigureMeshes.Merge([.. FigureParts.Of(rig, Shown).Select(p => Coded(own, p))], units);
             for (var step = 0; step < Steps; step++)
             {
                 for (var d = 0; d < Directions; d++)
@@ -95,11 +96,17 @@ internal sealed unsafe class FigureAtlas : IDisposable
     }
 
     /// <summary>The pose a step stands for: the walk's swing of legs and arms, nothing else.</summary>
-    public static FigurePose Pose(FigureRig rig, int step)
+    public static FigurePose Pose(FigureRig rig, int step) => FigurePose.Walking(rig, rig.Stride * (step - Steps / 2) / (Steps / 2));
+
+    /// <summary>Where a cell starts in the texture (its lower left), in texture coordinates.</summary>
+    public static Vector2 CellOrigin(int cell)
     {
-        var swing = rig.Stride * (step - Steps / 2) / (Steps / 2);
-        return new FigurePose(swing, -swing, rig.ArmsForward - swing * 0.75f, rig.ArmsForward + swing * 0.75f, 0f, 0f);
+        var row = cell / Directions;
+        return new Vector2(cell - row * Directions, row) * CellSize;
     }
+
+    /// <summary>A cell's size in texture coordinates.</summary>
+    public static Vector2 CellSize => new(1f / Directions, 1f / Rows);
 
     /// <summary>The rig's own colours in the order their codes count from <see cref="OwnCode"/>.</summary>
     public static Rgba[] OwnColorsOf(FigureRig rig)
@@ -121,14 +128,14 @@ internal sealed unsafe class FigureAtlas : IDisposable
     }
 
     // A part painted with its code in red, which the capture shader keeps.
-    private static FigurePart Coded(FigureRig rig, FigurePart part)
+    private static FigurePart Coded(Rgba[] own, FigurePart part)
     {
         var code = part.Paint switch
         {
             FigurePaint.Main => MainCode,
             FigurePaint.Accent => AccentCode,
             FigurePaint.AccentDark => AccentDarkCode,
-            _ => OwnCode + Array.IndexOf(OwnColorsOf(rig), part.Color),
+            _ => OwnCode + Array.IndexOf(own, part.Color),
         };
         return part with { Paint = FigurePaint.Fixed, Color = new Rgba((byte)code, 0, 0) };
     }

@@ -41,13 +41,19 @@ internal sealed class FigureDetail
     private const float ReachStep = 0.25f;
     private readonly int[] counts = new int[(int)(FullReach / BinMetres)];
     private float reach = FullReach;
+    private bool counting = true;
 
     /// <summary>The distance within which figures get full detail this frame.</summary>
     public float Reach => reach;
 
-    /// <summary>Sets this frame's full-detail reach from the figures counted in the last one.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Sets this frame's full-detail reach from the figures counted in the last counting frame. A frame that does not
+    /// count (it leaves some figures out) keeps the reach and counts nothing.
+    /// </summary>
+    public void BeginFrame(bool counting = true)
     {
+        this.counting = counting;
+        if (!counting) return;
         var target = FullReach;
         var seen = 0;
         for (var b = 0; b < counts.Length; b++)
@@ -61,14 +67,11 @@ internal sealed class FigureDetail
         Array.Clear(counts);
     }
 
-    /// <summary>Whether the figures chosen now count toward the next reach.</summary>
-    public bool Counting { get; set; } = true;
-
     /// <summary>The level of a figure at a distance; counts it for the next frame.</summary>
     public FigureLevel Choose(float distance)
     {
         var bin = (int)(distance / BinMetres);
-        if (Counting && bin < counts.Length) counts[bin]++;
+        if (counting && bin < counts.Length) counts[bin]++;
         return distance < reach ? FigureLevel.Full
             : distance < PlainReach ? FigureLevel.Plain
             : distance < SpriteReach ? FigureLevel.Sprite

@@ -32,7 +32,8 @@ internal sealed unsafe class FigureMeshes : IDisposable
         {
             foreach (var level in Enum.GetValues<FigureLevel>())
             {
-                // A sprite's slot keeps its card, which a see-through far figure is drawn from part by part.
+                // Far figures are sprites (SpriteBatch); only a see-through one uses the sprite level's parts, part by part.
+                if (level == FigureLevel.Sprite) continue;
                 var slot = FigureParts.Slot(rig, level);
                 var parts = FigureParts.Of(rig, level);
                 meshes[slot] = Merge(parts, units);
@@ -85,7 +86,7 @@ internal sealed unsafe class FigureMeshes : IDisposable
             {
                 int a = t[k], c = t[k + 1], e = t[k + 2];
                 // A flat triangle's last corner carries its face's normal, which names the face.
-                if (part.LeftOut != CubeFaces.None && part.LeftOut.HasFlag(FaceOf(new Vector3(unit.Normals[e * 3], unit.Normals[e * 3 + 1], unit.Normals[e * 3 + 2])))) continue;
+                if (part.Covered != Vector3.Zero && new Vector3(unit.Normals[e * 3], unit.Normals[e * 3 + 1], unit.Normals[e * 3 + 2]) == part.Covered) continue;
                 if (solids.Hides(i, placed[a], placed[c], placed[e])) continue;
                 // Mirroring the corners turns each triangle's winding over: the first two swap, and the last, from
                 // which a flat triangle takes its light, stays last.
@@ -108,16 +109,11 @@ internal sealed unsafe class FigureMeshes : IDisposable
         return (corners, triangles);
     }
 
-    private static CubeFaces FaceOf(Vector3 n) =>
-        n.X > 0.5f ? CubeFaces.Right : n.X < -0.5f ? CubeFaces.Left
-        : n.Y > 0.5f ? CubeFaces.Up : n.Y < -0.5f ? CubeFaces.Down
-        : n.Z > 0.5f ? CubeFaces.Front : n.Z < -0.5f ? CubeFaces.Back
-        : CubeFaces.None;
-
     /// <inheritdoc/>
     public void Dispose()
     {
-        foreach (var m in meshes) Raylib.UnloadMesh(m);
+        foreach (var m in meshes)
+            if (m.VaoId != 0) Raylib.UnloadMesh(m);
         // The materials' shaders belong to their LitShaders; only free the materials' maps.
         Raylib.MemFree(roundMaterial.Maps);
         Raylib.MemFree(flatMaterial.Maps);

@@ -12,19 +12,6 @@ internal enum FigureLimb
     RightArm,
 }
 
-/// <summary>Faces of a unit cube, by their outward normals in the cube's own axes.</summary>
-[Flags]
-internal enum CubeFaces
-{
-    None = 0,
-    Left = 1,
-    Right = 2,
-    Down = 4,
-    Up = 8,
-    Back = 16,
-    Front = 32,
-}
-
 /// <summary>
 /// One part of a figure: a unit mesh placed by <see cref="Local"/>. A part fixed to the body is placed in the
 /// figure's frame; a limb's part is placed relative to its <see cref="Joint"/> and turned about it by the pose's
@@ -35,11 +22,11 @@ internal readonly record struct FigurePart(MeshKind Mesh, Matrix4x4 Local, Figur
     private const float DegToRad = MathF.PI / 180f;
 
     /// <summary>
-    /// Faces of a cube part the merged mesh leaves out because a part turning apart from it covers them in every
-    /// pose (a leg's top inside the hips). Faces inside a part moving with this one are found by themselves
-    /// (<see cref="FigureSolids"/>).
+    /// The outward normal, in the unit cube's axes, of a face that a part turning apart from this one covers in
+    /// every pose (a leg's top inside the hips), or zero: the merged mesh leaves it out. Faces inside a part moving
+    /// with this one are found by themselves (<see cref="FigureSolids"/>).
     /// </summary>
-    public CubeFaces LeftOut { get; init; }
+    public Vector3 Covered { get; init; }
 
     /// <summary>The part's matrix in the figure's frame for a swing of <paramref name="degrees"/> (ignored when fixed).</summary>
     public Matrix4x4 Posed(float degrees)
@@ -124,7 +111,7 @@ internal static class FigureParts
         {
             var hip = new Vector3(side * rig.Hip.X, rig.Hip.Y, rig.Hip.Z);
             // The top of a leg turns inside the hips however it swings.
-            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Leg, new Vector3(0, -rig.Leg.Y / 2, 0)), rig, rig.Trousers, default, limb, hip) with { LeftOut = CubeFaces.Up });
+            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Leg, new Vector3(0, -rig.Leg.Y / 2, 0)), rig, rig.Trousers, default, limb, hip) with { Covered = Vector3.UnitY });
             if (round)
                 parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(new Vector3(rig.Leg.X * 1.05f, 0.08f, rig.Leg.Z * 1.5f), new Vector3(0, -rig.Leg.Y + 0.04f, rig.Leg.Z * 0.25f)), rig, FigurePaint.Fixed, Shoe, limb, hip));
         }
@@ -133,7 +120,7 @@ internal static class FigureParts
             var shoulder = new Vector3(side * rig.Shoulder.X, rig.Shoulder.Y, rig.Shoulder.Z);
             parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.UpperArm, new Vector3(0, -rig.UpperArm.Y / 2 + 0.03f, 0)), rig, rig.Shirt, default, limb, shoulder));
             // The forearm's top lies on the upper arm's thicker bottom.
-            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)), rig, rig.SkinPaint, default, limb, shoulder) with { LeftOut = CubeFaces.Up });
+            parts.Add(Swinging(MeshKind.Cube, ModelContext.Box(rig.Forearm, new Vector3(0, -rig.UpperArm.Y - rig.Forearm.Y / 2 + 0.03f, 0)), rig, rig.SkinPaint, default, limb, shoulder) with { Covered = Vector3.UnitY });
         }
         return [.. parts];
     }

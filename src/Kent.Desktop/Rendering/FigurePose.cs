@@ -15,6 +15,8 @@ internal readonly record struct FigurePose(float LeftLeg, float RightLeg, float 
     private const float RunRate = 1.85f;
     private const float RunStride = 1.5f;
     private const float RunLean = 13f;
+    private const float WalkArmSwing = 0.75f;
+    private const float RunArmSwing = 1.1f;
 
     /// <summary>
     /// The pose at a game time: <paramref name="sinceJump"/> and <paramref name="sinceThrow"/> are the seconds since
@@ -27,11 +29,7 @@ internal readonly record struct FigurePose(float LeftLeg, float RightLeg, float 
         var moving = walking || running;
         var swing = moving ? MathF.Sin(phase) * rig.Stride * (running ? RunStride : 1f) : 0f;
         var idle = MathF.Sin((float)(time * 1.6) + id) * 2f;
-        var leftLeg = swing;
-        var rightLeg = -swing;
-        var armSwing = running ? 1.1f : 0.75f;
-        var leftArm = rig.ArmsForward - swing * armSwing + idle;
-        var rightArm = rig.ArmsForward + swing * armSwing - idle;
+        var (leftLeg, rightLeg, leftArm, rightArm) = Limbs(rig, swing, running ? RunArmSwing : WalkArmSwing, idle);
         var lift = moving ? MathF.Abs(MathF.Sin(phase)) * (running ? 0.08f : 0.04f) : 0f;
         var lean = running ? RunLean : 0f;
 
@@ -93,6 +91,17 @@ internal readonly record struct FigurePose(float LeftLeg, float RightLeg, float 
         }
         return new FigurePose(leftLeg, rightLeg, leftArm, rightArm, lift, lean);
     }
+
+    /// <summary>A walking stride's pose at a swing of the legs (degrees), the arms swinging against them; nothing else.</summary>
+    public static FigurePose Walking(FigureRig rig, float swing)
+    {
+        var (leftLeg, rightLeg, leftArm, rightArm) = Limbs(rig, swing, WalkArmSwing, 0f);
+        return new FigurePose(leftLeg, rightLeg, leftArm, rightArm, 0f, 0f);
+    }
+
+    // The legs swing opposite each other and each arm against its leg, held forward as the rig holds them.
+    private static (float LeftLeg, float RightLeg, float LeftArm, float RightArm) Limbs(FigureRig rig, float swing, float armSwing, float idle) =>
+        (swing, -swing, rig.ArmsForward - swing * armSwing + idle, rig.ArmsForward + swing * armSwing - idle);
 
     private static float Ease(float t) => t * t * (3f - 2f * t);
 

@@ -10,6 +10,21 @@ namespace Kent.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    // The light on a unit normal (the sun without shadows plus a sky and ground ambient) and the share of the sky's
+    // colour a point takes at a squared distance already scaled by the haze's density; every shader lights alike.
+    private const string Shading = """
+        vec3 Light(vec3 n, vec3 toSun)
+        {
+            float sun = max(dot(n, toSun), 0.0);
+            float up = 0.5 + 0.5 * n.y;
+            return mix(vec3(0.30, 0.28, 0.26), vec3(0.52, 0.56, 0.62), up) + vec3(0.62, 0.58, 0.50) * sun;
+        }
+        float Haze(float d2)
+        {
+            return min(1.0 - exp(-d2), 0.8);
+        }
+        """;
+
     // Light is worked out per vertex: the parts are boxes and coarse spheres whose faces are flat or nearly so, and a
     // software renderer pays for every instruction of the fragment stage once per pixel of the crowd. Haze stays per
     // pixel, since the ground is a few huge triangles; its squared distance needs no square root.
@@ -26,6 +41,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 smoothColor;
         flat out vec4 flatColor;
         flat out float flatLit;
+        """ + Shading + """
         // Places a corner (p, n in the instance's own axes) and lights it; m is the instance without its spare row.
         // A flat-lit mesh shares its corners between faces, each triangle lit by its last corner's face normal.
         void Place(mat4 m, vec3 p, vec3 n, vec4 color, bool litFlat)
@@ -34,10 +50,7 @@ internal sealed unsafe class LitShader : IDisposable
             // Cofactor of the 3x3 part: the normal matrix up to scale, cheap and fine for stretched boxes.
             mat3 a = mat3(m);
             n = normalize(cross(a[1], a[2]) * n.x + cross(a[2], a[0]) * n.y + cross(a[0], a[1]) * n.z);
-            float sun = max(dot(n, -sunDirection), 0.0);
-            float up = 0.5 + 0.5 * n.y;
-            vec3 light = mix(vec3(0.30, 0.28, 0.26), vec3(0.52, 0.56, 0.62), up) + vec3(0.62, 0.58, 0.50) * sun;
-            smoothColor = vec4(color.rgb * light, color.a);
+            smoothColor = vec4(color.rgb * Light(n, -sunDirection), color.a);
             flatColor = smoothColor;
             flatLit = litFlat ? 1.0 : 0.0;
             fragOffset = world.xyz - viewPosition;
@@ -134,7 +147,7 @@ internal sealed unsafe class LitShader : IDisposable
             // A figure is small beside its distance: haze at its corners is as good as at its pixels, and the
             // fragment stage, which a crowd close up pays for at every pixel, is left with nothing to work out.
             float d2 = dot(fragOffset, fragOffset) * (hazeDensity * hazeDensity);
-            smoothColor = vec4(mix(smoothColor.rgb, hazeColor, min(1.0 - exp(-d2), 0.8)), 1.0);
+            smoothColor = vec4(mix(smoothColor.rgb, hazeColor, Haze(d2)), 1.0);
             flatColor = vec4(smoothColor.rgb, litFlat ? 1.0 : 0.0);
         }
         """;
@@ -197,7 +210,7 @@ internal sealed unsafe class LitShader : IDisposable
         flat out vec3 ownColor2;
         flat out vec3 toSun;
         flat out float haze;
-        """ + Unpacking + """
+        """ + Unpacking + Shading + """
         void main()
         {
             mainColor = Unpack(vertexNormal.x);
@@ -211,7 +224,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 z = normalize(vec3(-offset.x, 0.0, -offset.z));
             vec3 x = vec3(z.z, 0.0, -z.x);
             toSun = -vec3(dot(x, sunDirection), sunDirection.y, dot(z, sunDirection));
-            haze = min(1.0 - exp(-dot(offset, offset) * (hazeDensity * hazeDensity)), 0.8);
+            haze = Haze(dot(offset, offset) * (hazeDensity * hazeDensity));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -229,6 +242,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform sampler2D texture0;
         uniform vec3 hazeColor;
         out vec4 finalColor;
+        """ + Shading + """
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord);
@@ -236,9 +250,7 @@ internal sealed unsafe class LitShader : IDisposable
             if (code < 0.5) discard;
             vec2 nxy = texel.rg * 2.0 - 1.0;
             vec3 n = vec3(nxy, sqrt(max(1.0 - dot(nxy, nxy), 0.0)));
-            float sun = max(dot(n, toSun), 0.0);
-            float up = 0.5 + 0.5 * n.y;
-            vec3 light = mix(vec3(0.30, 0.28, 0.26), vec3(0.52, 0.56, 0.62), up) + vec3(0.62, 0.58, 0.50) * sun;
+            vec3 light = Light(n, toSun);
             vec3 color = code < 1.5 ? mainColor : code < 2.5 ? accentColor : code < 3.5 ? min(accentColor * 0.7, vec3(1.0))
                 : code < 4.5 ? ownColor0 : code < 5.5 ? ownColor1 : ownColor2;
             finalColor = vec4(mix(color * light, hazeColor, haze), 1.0);
@@ -254,11 +266,12 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 hazeColor;
         uniform float hazeDensity;
         out vec4 finalColor;
+        """ + Shading + """
         void main()
         {
             float d2 = dot(fragOffset, fragOffset) * (hazeDensity * hazeDensity);
             vec4 color = flatLit > 0.5 ? flatColor : smoothColor;
-            finalColor = vec4(mix(color.rgb, hazeColor, min(1.0 - exp(-d2), 0.8)), color.a);
+            finalColor = vec4(mix(color.rgb, hazeColor, Haze(d2)), color.a);
         }
         """;
 

@@ -16,6 +16,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly LitShader roundFigureShader;
     private readonly LitShader flatFigureShader;
     private readonly LitShader spriteShader;
+    // Every shader above: each gets the frame's light and haze.
+    private readonly LitShader[] shaders;
     private readonly FigureAtlas atlas;
     private readonly SpriteBatch sprites;
     private readonly MeshLibrary meshes;
@@ -45,10 +47,11 @@ internal sealed class SceneDrawer : IDisposable
         sprites = new SpriteBatch(spriteShader, atlas);
         batches = new InstanceBatches { FiguresByPart = figuresByPart, Sprites = sprites };
         figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader);
+        shaders = [shader, roundFigureShader, flatFigureShader, spriteShader];
     }
 
-    /// <summary>Whether both instancing shaders compiled.</summary>
-    public bool IsReady => shader.IsValid && roundFigureShader.IsValid && flatFigureShader.IsValid && spriteShader.IsValid;
+    /// <summary>Whether every shader compiled.</summary>
+    public bool IsReady => shaders.All(s => s.IsValid);
 
     /// <summary>Labels of active objects met this frame.</summary>
     public List<WorldLabel> Labels { get; } = new(64);
@@ -70,26 +73,15 @@ internal sealed class SceneDrawer : IDisposable
         visible.Clear();
         // The full-detail reach follows the frames that draw every figure: a frame that hides some would count too
         // few and widen it for the next.
-        if (hidden == null) figures.BeginFrame();
-        figures.Counting = hidden == null;
+        figures.BeginFrame(counting: hidden == null);
         Labels.Clear();
         ObjectsDrawn = 0;
         var time = world.Time.Now;
         // The world keeps its shapes and labels apart from the objects, so a frame reads only what is drawn.
         foreach (var shape in world.Drawables.Shapes)
-        {
-            var o = shape.Owner;
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (hidden != null && o.Tag.StartsWith(hidden, StringComparison.Ordinal)) continue;
-            Collect(o, shape, view);
-        }
+            if (Shown(shape.Owner, hidden)) Collect(shape.Owner, shape, view);
         foreach (var label in world.Drawables.Labels)
-        {
-            var o = label.Owner;
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (hidden != null && o.Tag.StartsWith(hidden, StringComparison.Ordinal)) continue;
-            Labels.Add(label);
-        }
+            if (Shown(label.Owner, hidden)) Labels.Add(label);
 
         visible.Sort();
         for (var k = 0; k < visible.Count; k++)
@@ -103,15 +95,15 @@ internal sealed class SceneDrawer : IDisposable
         var haze = new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f);
         // A map view looks straight down from high up; haze there would only grey the city out.
         var density = view.OrthographicSize > 0 ? 0f : 1f / 420f;
-        shader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
-        roundFigureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
-        flatFigureShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
-        spriteShader.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
+        foreach (var lit in shaders) lit.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
         Raylib.BeginMode3D(view.Raylib3D);
         var calls = batches.Draw(meshes, figureMeshes);
         Raylib.EndMode3D();
         return calls;
     }
+
+    private static bool Shown(SceneObject o, string? hidden) =>
+        !o.IsDestroyed && o.ActiveInHierarchy && (hidden == null || !o.Tag.StartsWith(hidden, StringComparison.Ordinal));
 
     // Culls the shape against the view and keeps it for building, nearest first. Most of a horde is out of view, so
     // the placement matrix is only made for what passes.
@@ -166,10 +158,7 @@ internal sealed class SceneDrawer : IDisposable
         figureMeshes.Dispose();
         sprites.Dispose();
         atlas.Dispose();
-        spriteShader.Dispose();
         meshes.Dispose();
-        roundFigureShader.Dispose();
-        flatFigureShader.Dispose();
-        shader.Dispose();
+        foreach (var lit in shaders) lit.Dispose();
     }
 }

@@ -61,11 +61,9 @@ internal sealed unsafe class SpriteBatch : IDisposable
         var right = new Vector3(frame.M11, frame.M12, frame.M13) * half;
         var up = new Vector3(frame.M21, frame.M22, frame.M23) * FigureAtlas.Extent.Y;
         var feet = frame.Translation;
-        var row = cell / FigureAtlas.Directions;
-        var u = (float)(cell - row * FigureAtlas.Directions) / FigureAtlas.Directions;
-        var v = (float)row / FigureAtlas.Rows;
-        var du = 1f / FigureAtlas.Directions;
-        var dv = 1f / FigureAtlas.Rows;
+        var texel = FigureAtlas.CellOrigin(cell);
+        var size = FigureAtlas.CellSize;
+        float u = texel.X, v = texel.Y, du = size.X, dv = size.Y;
         var k = Count * 4;
         // The quad's +Z faces the eye, so in the game's left-handed axes its +X is the viewer's left, where the
         // texture's left goes.
