@@ -26,6 +26,8 @@ public sealed class PathOptionTests : IDisposable
         { "--screenshot", "a-file/shot.png", "is a file" },
         { "--screenshot", "a-folder", "is a folder" },
         { "--screenshot", "shot.jpg", ".png" },
+        { "--frame-times", "a-folder", "is a folder" },
+        { "--frame-times", "a-file/times.csv", "is a file" },
     };
 
     [Theory]
@@ -49,6 +51,7 @@ public sealed class PathOptionTests : IDisposable
     [InlineData("--screenshot")]
     [InlineData("--input")]
     [InlineData("--font")]
+    [InlineData("--frame-times")]
     public void An_empty_path_is_named_as_such(string option)
     {
         var ex = Assert.Throws<ArgumentException>(() => HostOptions.Parse([option, ""]));

@@ -341,8 +341,23 @@ internal sealed class DesktopHost : IDisposable
             var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
             log.Info(line);
         }
+        if (options.FrameTimes != null) WriteFrameTimes(options.FrameTimes);
         world.Store.FlushNow();
         return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    // A measuring aid: a path that cannot be written is reported, and the run's own result stands.
+    private void WriteFrameTimes(string path)
+    {
+        try
+        {
+            using var file = new StreamWriter(path);
+            stats.WriteFrames(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The frame times could not be written to {path}: {Excerpt.Of(ex.Message)}");
+        }
     }
 
     /// <inheritdoc/>

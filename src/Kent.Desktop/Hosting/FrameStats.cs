@@ -104,24 +104,36 @@ internal sealed class FrameStats
         stepTicks = 0;
     }
 
+    // The first frames load fonts and build the scene; leave them out.
+    private int MeasuredFrom => Math.Min(count / 10, 10);
+
     /// <summary>The report line.</summary>
     public string Report(string scene, int objects, int instances)
     {
-        // The first frames load fonts and build the scene; leave them out.
-        var skip = Math.Min(count / 10, 10);
+        var skip = MeasuredFrom;
         var n = count - skip;
         if (n <= 0) return $"report: scene {scene}: too few frames to measure";
         var frames = frameMs.AsSpan(skip, n).ToArray();
         var work = workMs.AsSpan(skip, n).ToArray();
         var step = stepMs.AsSpan(skip, n).ToArray();
         var seconds = frames.Sum() / 1000f;
+        var spread = LocalSpread(frames);
         var c = CultureInfo.InvariantCulture;
-        return string.Create(c, $"report: scene {scene}, {n} frames: {n / seconds:F1} fps; frame time median {Percentile(frames, 0.5f):F2} ms, p99 {Percentile(frames, 0.99f):F2} ms; " +
+        return string.Create(c, $"report: scene {scene}, {n} frames: {n / seconds:F1} fps; frame time median {Percentile(frames, 0.5f):F2} ms, p99 {Percentile(frames, 0.99f):F2} ms, p99 against its stretch {spread:F2}x; " +
             $"work median {Percentile(work, 0.5f):F2} ms, p99 {Percentile(work, 0.99f):F2} ms (game step median {Percentile(step, 0.5f):F2} ms); draw calls per frame {Median(meshCalls, skip, n)} mesh + {Median(uiCalls, skip, n)} 2D; " +
             $"{objects} objects, {instances} instances; allocated per frame over the last half: host {MeanOfLastHalf(hostBytes)} B " +
             $"(in {FramesAllocatingInLastHalf(hostBytes)} of {count - count / 2} frames), game step {MeanOfLastHalf(gameBytes)} B; " +
             $"garbage collections after frame {CountCollectionsFrom}: {Collections(0, collectionsBefore)} ({Collections(2, fullCollectionsBefore)} full)") +
             (alternating ? Alternating(skip, n) : "");
+    }
+
+    /// <summary>Writes every frame the report measures, one line each: its number, frame, work and game step ms, hidden or drawn.</summary>
+    public void WriteFrames(TextWriter into)
+    {
+        var c = CultureInfo.InvariantCulture;
+        into.WriteLine("frame,frame_ms,work_ms,step_ms,hidden");
+        for (var i = MeasuredFrom; i < count; i++)
+            into.WriteLine(string.Create(c, $"{i},{frameMs[i]:F3},{workMs[i]:F3},{stepMs[i]:F3},{(hidden[i] ? 1 : 0)}"));
     }
 
     // Drawn and undrawn frames of one run side by side: the same machine load, the same moment of the game.
@@ -139,9 +151,30 @@ internal sealed class FrameStats
         if (shown.Count == 0 || bare.Count == 0) return "";
         var c = CultureInfo.InvariantCulture;
         float shownMedian = Percentile([.. shown], 0.5f), bareMedian = Percentile([.. bare], 0.5f);
-        return string.Create(c, $"; alternating: drawn frames median {shownMedian:F2} ms, p99 {Percentile([.. shown], 0.99f):F2} ms, work median {Percentile([.. shownWork], 0.5f):F2} ms; " +
-            $"hidden frames median {bareMedian:F2} ms, p99 {Percentile([.. bare], 0.99f):F2} ms, work median {Percentile([.. bareWork], 0.5f):F2} ms; " +
+        float shownSpread = LocalSpread([.. shown]), bareSpread = LocalSpread([.. bare]);
+        return string.Create(c, $"; alternating: drawn frames median {shownMedian:F2} ms, p99 {Percentile([.. shown], 0.99f):F2} ms, p99 against its stretch {shownSpread:F2}x, work median {Percentile([.. shownWork], 0.5f):F2} ms; " +
+            $"hidden frames median {bareMedian:F2} ms, p99 {Percentile([.. bare], 0.99f):F2} ms, p99 against its stretch {bareSpread:F2}x, work median {Percentile([.. bareWork], 0.5f):F2} ms; " +
             $"drawn against hidden (frame rate, by medians) {bareMedian / shownMedian:F2}x");
+    }
+
+    /// <summary>
+    /// How far the slow frames stand out from the frames around them: the 99th percentile of each frame's time
+    /// over the median of its stretch of <paramref name="stretch"/> frames. A run whose load grows (a horde
+    /// spawning, then gathering) has a p99 over the whole run that measures the growth; this one measures stutter.
+    /// </summary>
+    internal static float LocalSpread(float[] inOrder, int stretch = 150)
+    {
+        if (inOrder.Length == 0) return 0f;
+        var ratios = new float[inOrder.Length];
+        // Stretches of about equal length, so no median is taken over a short remainder.
+        var stretches = Math.Max(1, (int)MathF.Round(inOrder.Length / (float)stretch));
+        for (var k = 0; k < stretches; k++)
+        {
+            int start = k * inOrder.Length / stretches, end = (k + 1) * inOrder.Length / stretches;
+            var median = Percentile(inOrder[start..end], 0.5f);
+            for (var i = start; i < end; i++) ratios[i] = median > 0f ? inOrder[i] / median : 1f;
+        }
+        return Percentile(ratios, 0.99f);
     }
 
     // Every collection counts in generation 0 as well, so that count is all of them.

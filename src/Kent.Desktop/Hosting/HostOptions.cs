@@ -18,6 +18,8 @@ internal sealed record HostOptions
           --seed N              seed of the random source (default 1)
           --fixed-dt SECONDS    step the game by this much every frame, for repeatable runs
           --report              print frames per second, frame times and draw calls on exit
+          --frame-times FILE    write every measured frame's times to FILE on exit (CSV), to see where in a
+                                run the slow frames fall
           --font PATH           draw text with this TrueType font
           --uncapped            do not hold the frame rate at 60 (for measuring)
           --no-msaa             draw without multisampling (faster on software renderers)
@@ -39,6 +41,7 @@ internal sealed record HostOptions
     public int Seed { get; init; } = 1;
     public float? FixedDt { get; init; }
     public bool Report { get; init; }
+    public string? FrameTimes { get; init; }
     public string? Font { get; init; }
     public bool Uncapped { get; init; }
     public bool NoMsaa { get; init; }
@@ -68,6 +71,7 @@ internal sealed record HostOptions
                 "--seed" => o with { Seed = Integer(a, Value()) },
                 "--fixed-dt" => o with { FixedDt = Seconds(a, Value()) },
                 "--report" => o with { Report = true },
+                "--frame-times" => o with { FrameTimes = FullPath(a, Value()) },
                 "--font" => o with { Font = FullPath(a, Value()) },
                 "--uncapped" => o with { Uncapped = true },
                 "--no-msaa" => o with { NoMsaa = true },

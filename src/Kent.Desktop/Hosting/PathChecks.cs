@@ -13,7 +13,8 @@ internal static class PathChecks
             throw new ArgumentException($"--data-dir {options.DataDir}: {problem}.");
         if (options.InputFile != null) ExistingFile("--input", options.InputFile);
         if (options.Font != null) ExistingFile("--font", options.Font);
-        if (options.Screenshot != null) NewFile("--screenshot", options.Screenshot);
+        if (options.Screenshot != null) NewFile("--screenshot", options.Screenshot, ".png", "the screenshot is a PNG");
+        if (options.FrameTimes != null) NewFile("--frame-times", options.FrameTimes);
     }
 
     private static void ExistingFile(string option, string path)
@@ -22,11 +23,11 @@ internal static class PathChecks
         if (!File.Exists(path)) throw new ArgumentException($"{option} {path}: there is no such file.");
     }
 
-    private static void NewFile(string option, string path)
+    private static void NewFile(string option, string path, string? extension = null, string? because = null)
     {
         if (Directory.Exists(path)) throw new ArgumentException($"{option} {path}: it is a folder, not a file name.");
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            throw new ArgumentException($"{option} {path}: the screenshot is a PNG, so the name must end in .png.");
+        if (extension != null && !path.EndsWith(extension, StringComparison.OrdinalIgnoreCase))
+            throw new ArgumentException($"{option} {path}: {because}, so the name must end in {extension}.");
         for (var up = Path.GetDirectoryName(path); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
         {
             if (Directory.Exists(up)) return;

@@ -41,17 +41,21 @@ public sealed class ZombieHitReaction : Behaviour, IStart
             figure.Color = flashColor;
             figure.Accent = flashColor;
             flashing = flashSeconds;
+            ZombieKind.WakeOn(Self);
         }
         stagger?.Hit();
     }
 
-    /// <summary>Counts a flash under way down by this frame's time and ends it.</summary>
-    public void Advance()
+    /// <summary>Counts a flash under way down by this frame's time and ends it; false once none is under way.</summary>
+    public bool Advance()
     {
-        if (flashing <= 0f || !Enabled) return;
+        if (flashing <= 0f) return false;
+        if (!Enabled) return true;
         flashing -= Time.Delta;
-        if (flashing > 0f || figure == null) return;
+        if (flashing > 0f) return true;
+        if (figure == null) return false;
         figure.Color = skin;
         figure.Accent = rags;
+        return false;
     }
 }

@@ -24,6 +24,18 @@ public abstract class ZombieKind : Behaviour
     /// <summary>Lowers the kind's shared health by <paramref name="Amount"/> and handles a kill.</summary>
     public abstract void TakeDamage(float Amount);
 
+    // Whether the stagger or the hit reaction has something under way: idle, a zombie's frame reads neither of them,
+    // which in a horde of thousands is two objects a zombie fewer to fetch from memory every frame.
+    private protected bool reacting;
+
+    /// <summary>Tells the zombie on an object that its stagger or hit reaction has started something to move on.</summary>
+    public static void WakeOn(SceneObject zombie)
+    {
+        var components = zombie.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ZombieKind kind) kind.reacting = true;
+    }
+
     /// <summary>The behaviour of the given kind on an object, or null when it has none.</summary>
     public static ZombieKind? On(SceneObject target, int kind)
     {
@@ -119,8 +131,12 @@ public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame w
     // The stagger and the hit reaction move on first, as they stand before the kind on the zombie.
     public void Frame()
     {
-        stagger?.Advance();
-        reaction?.Advance();
+        if (reacting)
+        {
+            var staggering = stagger?.Advance() ?? false;
+            var flashing = reaction?.Advance() ?? false;
+            reacting = staggering || flashing;
+        }
         FindTarget();
     }
 

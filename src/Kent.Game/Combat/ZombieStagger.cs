@@ -7,7 +7,7 @@ namespace Kent.Game.Combat;
 /// player and comes again, and a biting kind bites again on its next first touch) and, shorter, when a plank hurts
 /// it (a stagger). The figure and the colliders step back together, in the zombie's own axes; the zombie's place in
 /// the crowd, which its agent keeps, stays where it is, so the crowd around the player holds its shape. The
-/// zombie's kind moves it on each frame (<see cref="Advance"/>): a horde of thousands then costs the engine one frame
+/// zombie's kind moves it on each frame while it is under way (<see cref="Advance"/>): a horde of thousands then costs the engine one frame
 /// routine per zombie, not three, and the stagger is idle on most frames.
 /// </summary>
 public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter
@@ -74,12 +74,14 @@ public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter
         depth = MathF.Max(metres, shown);
         timing = Vector3.Max(seconds, new Vector3(1e-3f));
         elapsed = shown > 0f && depth > 0f ? timing.X * shown / depth : 0f;
+        ZombieKind.WakeOn(Self);
     }
 
-    /// <summary>Moves a step back under way on by this frame's time.</summary>
-    public void Advance()
+    /// <summary>Moves a step back under way on by this frame's time; false once none is under way.</summary>
+    public bool Advance()
     {
-        if (!IsStaggered || !Enabled) return;
+        if (!IsStaggered) return false;
+        if (!Enabled) return true;
         elapsed += Time.Delta;
         float back;
         if (elapsed < timing.X) back = depth * Ease(elapsed / timing.X);
@@ -91,6 +93,7 @@ public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter
             timing = Vector3.Zero;
         }
         Show(back);
+        return IsStaggered;
     }
 
     private void Show(float back)

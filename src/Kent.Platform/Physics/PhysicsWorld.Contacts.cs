@@ -46,7 +46,9 @@ public sealed partial class PhysicsWorld
     private HashSet<long> overlappedBefore = new(4096);
     private HashSet<long> touching = new(1024);
     private HashSet<long> touchedBefore = new(1024);
-    private Collider[] movers = new Collider[1024];
+    // This step's movers in mover order, each held in a struct: a store into an array of an abstract class checks the
+    // type of what is stored, which reads every collider's header, a wait on memory per zombie in a large horde.
+    private MoverRef[] movers = new MoverRef[1024];
     // What the search reads of each mover, side by side in mover order, so that walking ten thousand zombies reads
     // one array and touches a collider only when a pair is tested; push-outs keep it in step with the shapes.
     private GridEntry[] placed = new GridEntry[1024];
@@ -177,7 +179,7 @@ public sealed partial class PhysicsWorld
             if (!e.FirstMetAt(cells, x, z) || !e.Overlaps(pa.Min, pa.Max, ContactSkin)) continue;
             var kind = Classify(pa.Role, e.Role);
             var s = grid[e.Index];
-            if (kind != PairKind.None && LayersMeet(pa, e) && s.IsLive && Reports(pa.Role, kind, s)) Test(movers[mover], s, kind);
+            if (kind != PairKind.None && LayersMeet(pa, e) && s.IsLive && Reports(pa.Role, kind, s)) Test(movers[mover].Collider, s, kind);
         }
     }
 
@@ -189,8 +191,8 @@ public sealed partial class PhysicsWorld
             ref readonly var pa = ref placed[mover];
             if (e.Index <= skipAtOrBefore || !e.FirstMetAt(cells, x, z) || !e.Overlaps(pa.Min, pa.Max, ContactSkin)) continue;
             var kind = Classify(pa.Role, e.Role);
-            var a = movers[mover];
-            var b = movers[e.Index];
+            var a = movers[mover].Collider;
+            var b = movers[e.Index].Collider;
             if (kind != PairKind.None && a.Owner != b.Owner) Test(a, b, kind);
         }
     }
@@ -203,7 +205,7 @@ public sealed partial class PhysicsWorld
             ref readonly var ss = ref s.State;
             var kind = Classify(pa.Role, ss.Role);
             if (kind != PairKind.None && (layerMasks[pa.Layer] & (1 << ss.Layer)) != 0
-                && pa.Overlaps(ss.Shape.Min, ss.Shape.Max, ContactSkin) && s.IsLive && Reports(pa.Role, kind, s)) Test(movers[mover], s, kind);
+                && pa.Overlaps(ss.Shape.Min, ss.Shape.Max, ContactSkin) && s.IsLive && Reports(pa.Role, kind, s)) Test(movers[mover].Collider, s, kind);
         }
     }
 
@@ -218,7 +220,7 @@ public sealed partial class PhysicsWorld
         var count = moving.Count;
         if (movers.Length < count)
         {
-            movers = new Collider[Math.Max(count, movers.Length * 2)];
+            movers = new MoverRef[Math.Max(count, movers.Length * 2)];
             placed = new GridEntry[movers.Length];
             shapeMade = new int[movers.Length];
             shapeIndex = new int[movers.Length];
@@ -266,7 +268,7 @@ public sealed partial class PhysicsWorld
                 Min = shape.Min,
                 Max = shape.Max,
             };
-            movers[moverCount++] = crew.Colliders[slot];
+            movers[moverCount++].Collider = crew.Colliders[slot];
             if (m.Kinematic) Measure(bodySlots[slot], position, dt);
         }
     }

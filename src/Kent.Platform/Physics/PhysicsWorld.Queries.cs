@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
         var added = 0;
         foreach (ref readonly var e in bucket)
         {
-            var c = movers[e.Index];
+            var c = movers[e.Index].Collider;
             if (!e.FirstMetAt(cells, x, z) || !c.State.Registered || !c.State.Moving) continue;
             added += Probe(probe, c, c.Place(), includeTriggers, into);
         }
