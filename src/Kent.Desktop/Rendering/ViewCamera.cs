@@ -59,12 +59,10 @@ internal sealed class ViewCamera
             following = false;
         }
         Camera? best = null;
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        foreach (var cam in world.Drawables.Cameras)
         {
-            var o = objects[i];
-            var cam = o.Get<Camera>();
-            if (cam == null || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var o = cam.Owner;
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             if (best == null || cam.Depth > best.Depth) best = cam;
         }
         if (best != null)

@@ -3,19 +3,24 @@ using System.Runtime.InteropServices;
 namespace Kent.Platform.Rendering;
 
 /// <summary>
-/// The shapes and world labels of the world's objects, kept as they attach and leave, so the host draws a frame by
-/// walking them instead of every object's components. Whether an owner is shown this frame is for the host to ask.
+/// The shapes, world labels and cameras of the world's objects, kept as they attach and leave, so the host draws a
+/// frame by walking them instead of every object's components. Whether an owner is shown this frame is for the host
+/// to ask.
 /// </summary>
 public sealed class Drawables
 {
     private readonly List<Shape> shapes = new();
     private readonly List<WorldLabel> labels = new();
+    private readonly List<Camera> cameras = new();
 
     /// <summary>Every attached shape, in no particular order; not to be held past the frame.</summary>
     public ReadOnlySpan<Shape> Shapes => CollectionsMarshal.AsSpan(shapes);
 
     /// <summary>Every attached label, in the order they attached; not to be held past the frame.</summary>
     public ReadOnlySpan<WorldLabel> Labels => CollectionsMarshal.AsSpan(labels);
+
+    /// <summary>Every attached camera, in the order they attached; not to be held past the frame.</summary>
+    public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(cameras);
 
     internal void Add(Shape shape)
     {
@@ -39,4 +44,8 @@ public sealed class Drawables
     internal void Add(WorldLabel label) => labels.Add(label);
 
     internal void Remove(WorldLabel label) => labels.Remove(label);
+
+    internal void Add(Camera camera) => cameras.Add(camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
 }

@@ -126,4 +126,10 @@ public sealed class Camera : Component
 
     /// <summary>Sky colour behind the scene.</summary>
     public Rgba Background { get; set; } = new(150, 190, 230);
+
+    /// <inheritdoc/>
+    protected internal override void OnAttached(World world) => world.Drawables.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDetached(World world) => world.Drawables.Remove(this);
 }

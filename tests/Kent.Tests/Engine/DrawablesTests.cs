@@ -6,7 +6,7 @@ public sealed class DrawablesTests
 {
     private static string[] Drawn(World world) => [.. world.Drawables.Shapes.ToArray().Select(s => s.Owner.Name).Order()];
 
-    // The host draws from this list instead of walking every object: it must hold exactly the shapes of the objects in
+    // The host draws from this list instead of walking every object: it must hold exactly the shapes (labels, cameras) of the objects in
     // the world, through clones, additions to live objects, destruction in the middle of the list and a new scene.
     [Fact]
     public void TheDrawnShapesFollowTheObjectsInTheWorld()
@@ -17,6 +17,7 @@ public sealed class DrawablesTests
         {
             foreach (var name in new[] { "a", "b", "c" }) w.AddObject(name, new Shape());
             w.AddObject("sign", new WorldLabel { Text = "EV" });
+            w.AddObject("eye", new Camera { Depth = 1 });
         }, null, ("Next", w => w.AddObject("z", new Shape())));
         var world = host.World;
         Assert.Equal(["a", "b", "c"], Drawn(world));
@@ -28,10 +29,12 @@ public sealed class DrawablesTests
         Assert.Equal(["b", "c", "clone", "sign"], Drawn(world));
         Assert.Equal("EV", Assert.Single(world.Drawables.Labels.ToArray()).Text);
         Assert.DoesNotContain(template.Get<Shape>()!, world.Drawables.Shapes.ToArray());
+        Assert.Equal(1, Assert.Single(world.Drawables.Cameras.ToArray()).Depth);
 
         world.LoadScene("Next");
         host.Step();
         Assert.Equal(["z"], Drawn(world));
         Assert.Empty(world.Drawables.Labels.ToArray());
+        Assert.Empty(world.Drawables.Cameras.ToArray());
     }
 }
