@@ -15,7 +15,8 @@ internal static class FigureModel
 
     public static void Build(in ModelContext m, FigureRig rig, FigureLevel level)
     {
-        var (animator, agent) = FigureCompanions.Of(m.Owner);
+        var animator = m.Owner.Get<Animator>();
+        var agent = m.Owner.Get<NavAgent>();
         var walking = animator?.GetBool("walk") == true || (agent != null && agent.Velocity.LengthSquared() > 0.04f);
         var running = animator?.GetBool("run") == true;
         var pose = FigurePose.Of(rig, m.Time, m.Owner.Id, walking, running, Since(animator, "jump", m.Time), Since(animator, "shoot", m.Time));
