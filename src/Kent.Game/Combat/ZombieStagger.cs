@@ -7,8 +7,8 @@ namespace Kent.Game.Combat;
 /// player and comes again, and a biting kind bites again on its next first touch) and, shorter, when a plank hurts
 /// it (a stagger). The figure and the colliders step back together, in the zombie's own axes; the zombie's place in
 /// the crowd, which its agent keeps, stays where it is, so the crowd around the player holds its shape. The
-/// zombie's kind moves it on each frame while it is under way (<see cref="Advance"/>): a horde of thousands then costs the engine one frame
-/// routine per zombie, not three, and the stagger is idle on most frames.
+/// zombie's kind moves it on in each frame while it is under way (<see cref="Advance"/>): a horde of thousands then
+/// costs the engine one frame routine per zombie, not three, and an idle stagger is not read at all.
 /// </summary>
 public sealed class ZombieStagger : Behaviour, IStart, ITriggerEnter
 {
