@@ -29,7 +29,7 @@ public abstract class ZombieKind : Behaviour
     private protected bool reacting;
 
     /// <summary>Tells the zombie on an object that its stagger or hit reaction has started something to move on.</summary>
-    public static void WakeOn(SceneObject zombie)
+    internal static void WakeOn(SceneObject zombie)
     {
         var components = zombie.Components;
         for (var i = 0; i < components.Count; i++)
