@@ -221,7 +221,9 @@ internal sealed class DesktopHost : IDisposable
         view.Update(world, (float)w / Math.Max(1, h), dt);
         if (options.HideAlternate)
         {
-            scene!.HidingTagged = frame % 2 == 0;
+            // In pairs: a frame's time can hold work the frame before left (its rasterising, caches it emptied), so
+            // only each pair's second frame is counted (FrameStats).
+            scene!.HidingTagged = frame / 2 % 2 == 0;
             stats.MarkHidden(scene.HidingTagged);
         }
         Raylib.BeginDrawing();

@@ -143,8 +143,11 @@ internal sealed class FrameStats
         var bare = new List<float>(n / 2 + 1);
         var shownWork = new List<float>(n / 2 + 1);
         var bareWork = new List<float>(n / 2 + 1);
-        for (var i = skip; i < skip + n; i++)
+        // A frame's time can hold the rasterising of the frame before (the host steps while the last frame is
+        // drawn), so only a frame of the same kind as the one before it is counted: the host hides in pairs.
+        for (var i = Math.Max(skip, 1); i < skip + n; i++)
         {
+            if (hidden[i] != hidden[i - 1]) continue;
             (hidden[i] ? bare : shown).Add(frameMs[i]);
             (hidden[i] ? bareWork : shownWork).Add(workMs[i]);
         }

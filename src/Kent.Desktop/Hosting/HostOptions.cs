@@ -25,8 +25,8 @@ internal sealed record HostOptions
           --no-msaa             draw without multisampling (faster on software renderers)
           --no-ad-fill          advert requests are never filled (as offline), so no interstitial stops a measuring run
           --hide-tag-prefix P   do not draw objects whose tag starts with P (they still run), to measure drawing
-          --hide-alternate      with --hide-tag-prefix: hide those objects on every second frame only, and report both
-                                kinds of frame apart, so one run compares drawing them with not drawing them
+          --hide-alternate      with --hide-tag-prefix: hide those objects on every second pair of frames only, and
+                                report both kinds of frame apart, so one run compares drawing them with not drawing them
           --figures-by-part     build each near figure part by part, not as one instance (to compare the two)
           --pause-unfocused     pause the game when the window loses focus
           --horde N             "Oyun2" with a horde of N zombies instead of 1,180 (for measuring)
