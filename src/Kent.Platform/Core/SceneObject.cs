@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kent.Platform.Core;
 
 /// <summary>An object of a scene (or a template): name, tag, active flag, hierarchy, transform and components.</summary>
@@ -125,9 +127,22 @@ public sealed partial class SceneObject
     /// <summary>The first component of the given kind on this object, or null.</summary>
     public T? Get<T>() where T : class
     {
+        // A sealed kind is matched by its exact type: generic code shared by every class cannot see that T is
+        // sealed, so "is T" would walk each component's base types, which a figure drawn per frame pays for.
+        if (KindOf<T>.IsSealed)
+        {
+            foreach (var c in components)
+                if (c.GetType() == typeof(T)) return Unsafe.As<T>(c);
+            return null;
+        }
         foreach (var c in components)
             if (c is T t) return t;
         return null;
+    }
+
+    private static class KindOf<T>
+    {
+        public static readonly bool IsSealed = typeof(T).IsSealed;
     }
 
     /// <summary>The first component of the given kind on this object or its active descendants, or null.</summary>
