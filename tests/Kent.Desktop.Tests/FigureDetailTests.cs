@@ -39,6 +39,26 @@ public sealed class FigureDetailTests
     }
 
     [Theory]
+    // Figures per metre from the camera out; where full detail ends and where sprites begin once the reaches settle.
+    [InlineData(2, FigureDetail.FullReach, FigureDetail.PlainReach)]
+    [InlineData(8, FigureDetail.FullBudget / 8f, (FigureDetail.FullBudget + FigureDetail.PlainBudget) / 8f)]
+    [InlineData(40, FigureDetail.FullBudget / 40f, FigureDetail.SpriteFloor)]
+    public void ACrowdTurnsBoxFiguresIntoSpritesNoNearerThanTheFloor(int perMetre, float full, float sprites)
+    {
+        var detail = new FigureDetail();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            detail.BeginFrame();
+            for (var i = 0; i < perMetre * 40; i++) detail.Choose(i / (float)perMetre);
+        }
+
+        Assert.InRange(detail.Reach, full - 0.5f, full + 0.5f);
+        Assert.InRange(detail.SpritesFrom, sprites - 0.5f, sprites + 0.5f);
+        Assert.Equal(FigureLevel.Plain, detail.Choose(detail.SpritesFrom - 0.1f));
+        Assert.Equal(FigureLevel.Sprite, detail.Choose(detail.SpritesFrom + 0.1f));
+    }
+
+    [Theory]
     [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
     [InlineData("softpipe", true)]
     [InlineData("GDI Generic", true)]
