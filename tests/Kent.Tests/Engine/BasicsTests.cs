@@ -163,3 +163,27 @@ public class AnimatorTests
         Assert.Null(anim.RoseAt("walk"));
     }
 }
+
+public class ComponentLookupTests
+{
+    private interface IMarked;
+
+    private sealed class Marked : Component, IMarked;
+
+    [Fact]
+    public void Get_finds_the_first_component_of_a_sealed_kind_a_base_kind_or_an_interface()
+    {
+        var o = new SceneObject("thing");
+        var sphere = o.Add(new SphereCollider());
+        var box = o.Add(new BoxCollider());
+        var marked = o.Add(new Marked());
+
+        Assert.Same(box, o.Get<BoxCollider>());
+        Assert.Same(sphere, o.Get<Collider>());
+        Assert.Same(sphere, o.Get<Component>());
+        Assert.Same(marked, o.Get<IMarked>());
+        Assert.Same(marked, o.Get<Marked>());
+        Assert.Null(o.Get<Animator>());
+        Assert.Null(o.Get<CapsuleCollider>());
+    }
+}
