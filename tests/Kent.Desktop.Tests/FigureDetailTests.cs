@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kent.Desktop.Hosting;
 using Kent.Desktop.Rendering;
 
@@ -80,5 +81,33 @@ public sealed class FigureDetailTests
         Assert.True(alternating.HideAlternate && alternating.FiguresByPart);
         // Alternating with nothing to hide would report two kinds of the same frame.
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--hide-alternate"]));
+    }
+}
+
+public sealed class FigureSourcesTests
+{
+    // A figure's shape keeps the components it is posed from; one gained later is found, and a clone of the
+    // object poses from its own components, not from the template's.
+    [Fact]
+    public void AFigureIsPosedFromItsOwnObjectsComponentsAsTheyAre()
+    {
+        var world = new World(new WorldOptions { Scenes = new SceneRegistry() });
+        var template = new SceneObject("zombie");
+        var shape = template.Add(new Shape());
+        var agent = template.Add(new NavAgent());
+
+        var first = FigureSources.Of(shape);
+        Assert.Same(agent, first.Agent);
+        Assert.Null(first.Animator);
+        Assert.Same(first, FigureSources.Of(shape));
+
+        var animator = template.Add(new Animator());
+        Assert.Same(animator, FigureSources.Of(shape).Animator);
+
+        var copy = world.Clone(template, Vector3.Zero, Quaternion.Identity);
+        var copied = FigureSources.Of(copy.Get<Shape>()!);
+        Assert.NotSame(first, copied);
+        Assert.Same(copy.Get<NavAgent>(), copied.Agent);
+        Assert.Same(copy.Get<Animator>(), copied.Animator);
     }
 }

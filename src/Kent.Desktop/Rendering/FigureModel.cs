@@ -15,8 +15,9 @@ internal static class FigureModel
 
     public static void Build(in ModelContext m, FigureRig rig, FigureLevel level)
     {
-        var animator = m.Owner.Get<Animator>();
-        var agent = m.Owner.Get<NavAgent>();
+        var sources = FigureSources.Of(m.Shape);
+        var animator = sources.Animator;
+        var agent = sources.Agent;
         var walking = animator?.GetBool("walk") == true || (agent != null && agent.Velocity.LengthSquared() > 0.04f);
         var running = animator?.GetBool("run") == true;
         var pose = FigurePose.Of(rig, m.Time, m.Owner.Id, walking, running, Since(animator, "jump", m.Time), Since(animator, "shoot", m.Time));

@@ -69,8 +69,8 @@ public sealed partial class SceneObject
 
     internal List<SceneObject> ChildList => children;
 
-    // Goes up with every component added, so what was worked out from the components can tell it is stale.
-    internal int ComponentRevision { get; private set; }
+    /// <summary>Goes up with every component added, so what was worked out from the components can tell it is stale.</summary>
+    public int ComponentRevision { get; private set; }
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;

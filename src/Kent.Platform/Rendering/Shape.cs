@@ -67,6 +67,12 @@ public sealed class Shape : Component
     /// <summary>Opacity multiplier 0..1, for fading figures.</summary>
     public float Opacity { get; set; } = 1f;
 
+    /// <summary>
+    /// What the drawing side keeps for this shape from frame to frame (such as the components it poses a figure
+    /// from); the game leaves it alone, and a copy starts without it.
+    /// </summary>
+    public object? DrawState { get; set; }
+
     // Where it stands in the world's drawables, or -1 while it is in none.
     internal int Slot { get; set; } = -1;
 
@@ -81,6 +87,7 @@ public sealed class Shape : Component
     {
         base.ResetForClone();
         Slot = -1;
+        DrawState = null;
     }
 }
 
