@@ -111,3 +111,35 @@ public sealed class FigureSourcesTests
         Assert.Same(copy.Get<Animator>(), copied.Animator);
     }
 }
+
+public sealed class FigureReachTests
+{
+    // The reach a figure is culled by holds every corner of its box figures in any swing of its limbs.
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(90f, -90f)]
+    [InlineData(-90f, 45f)]
+    [InlineData(180f, -180f)]
+    [InlineData(-135f, 135f)]
+    public void EveryCornerOfASwungFigureLiesWithinItsReach(float legs, float arms)
+    {
+        foreach (var rig in FigureRig.All)
+        {
+            var reach = FigureParts.Reach(rig);
+            var middle = new Vector3(0f, FigureRig.Height / 2, 0f);
+            var pose = new FigurePose(legs, -legs, arms, -arms, 0f, 0f);
+            foreach (var level in new[] { FigureLevel.Full, FigureLevel.Plain })
+                foreach (var part in FigureParts.Of(rig, level))
+                {
+                    var placed = part.Posed(part.Swing(pose));
+                    for (var corner = 0; corner < 8; corner++)
+                    {
+                        var c = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), placed);
+                        Assert.InRange(Vector3.Distance(c, middle), 0f, reach + 1e-4f);
+                    }
+                }
+            // Far tighter than the loose bound (size 0.7 x 1.8 x 0.5: 2.12 m), yet no less than half the height.
+            Assert.InRange(reach, FigureRig.Height / 2, 1.5f);
+        }
+    }
+}

@@ -41,7 +41,7 @@ internal sealed class FigureDetail
     public const float SpriteReach = 90f;
 
     /// <summary>Figures that get full detail in a crowd.</summary>
-    public const int FullBudget = 60;
+    public const int FullBudget = 40;
 
     /// <summary>Figures beyond the full ones that get boxes in a crowd; farther ones are sprites.</summary>
     public const int PlainBudget = 60;

@@ -69,6 +69,26 @@ internal static class FigureParts
     /// <summary>The parts of a rig at a level.</summary>
     public static FigurePart[] Of(FigureRig rig, FigureLevel level) => Table[Slot(rig, level)];
 
+    /// <summary>
+    /// The farthest any part of a rig's box figures reaches from the figure's middle (half its height above the
+    /// feet), whichever way its limbs swing, standing upright on the ground: a fixed part's farthest corner, or a
+    /// limb's joint's distance plus its farthest corner from the joint.
+    /// </summary>
+    public static float Reach(FigureRig rig)
+    {
+        var middle = new Vector3(0f, FigureRig.Height / 2, 0f);
+        var reach = 0f;
+        foreach (var level in new[] { FigureLevel.Full, FigureLevel.Plain })
+            foreach (var part in Of(rig, level))
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    // A unit mesh lies within the unit cube about its centre.
+                    var c = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), part.Local);
+                    reach = MathF.Max(reach, part.Limb == FigureLimb.None ? Vector3.Distance(c, middle) : Vector3.Distance(part.Joint, middle) + c.Length());
+                }
+        return reach;
+    }
+
     /// <summary>The top of the shoulders, where a card's torso ends.</summary>
     public static float Top(FigureRig rig) => rig.Shoulder.Y + 0.06f;
 

@@ -15,17 +15,21 @@ internal sealed class ModelDrawings
     /// <summary>One model's drawing.</summary>
     /// <param name="Build">Writes its parts.</param>
     /// <param name="StandsOnOrigin">The model's bottom, not its centre, is at the object's position plus the offset.</param>
-    public sealed record Entry(ModelBuilder Build, bool StandsOnOrigin);
+    /// <param name="ReachPerHeight">
+    /// How far the model can reach from its centre, over its size's height, for culling it against the view; 0 for
+    /// the loose bound that any model fits in (parts may stand well out of the size).
+    /// </param>
+    public sealed record Entry(ModelBuilder Build, bool StandsOnOrigin, float ReachPerHeight = 0f);
 
     /// <summary>Says how a model is drawn; a second registration of the same id replaces the first.</summary>
-    public ModelDrawings Register(ModelId model, ModelBuilder build, bool standsOnOrigin = false)
+    public ModelDrawings Register(ModelId model, ModelBuilder build, bool standsOnOrigin = false, float reachPerHeight = 0f)
     {
         if (model.Number >= entries.Length)
         {
             Array.Resize(ref entries, Math.Max(entries.Length * 2, model.Number + 1));
             Array.Resize(ref reported, entries.Length);
         }
-        entries[model.Number] = new Entry(build, standsOnOrigin);
+        entries[model.Number] = new Entry(build, standsOnOrigin, reachPerHeight);
         return this;
     }
 

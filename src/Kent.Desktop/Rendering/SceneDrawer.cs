@@ -114,7 +114,7 @@ internal sealed class SceneDrawer : IDisposable
         var origin = o.Position + Vector3.Transform(shape.Offset, rotation);
         var center = origin;
         var size = shape.Size;
-        var radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.9f + 0.5f;
+        var radius = drawing is { ReachPerHeight: > 0f } known ? known.ReachPerHeight * size.Y : MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.9f + 0.5f;
         if (drawing?.StandsOnOrigin == true) center += Vector3.Transform(Vector3.UnitY, rotation) * (size.Y / 2);
         if (!view.MaySee(center, radius)) return;
         ObjectsDrawn++;
