@@ -42,7 +42,7 @@ public sealed class FigureDetailTests
     [Theory]
     // Figures per metre from the camera out; where full detail ends and where sprites begin once the reaches settle.
     [InlineData(2, FigureDetail.FullReach, FigureDetail.PlainReach)]
-    [InlineData(8, FigureDetail.FullBudget / 8f, (FigureDetail.FullBudget + FigureDetail.PlainBudget) / 8f)]
+    [InlineData(5, FigureDetail.FullBudget / 5f, (FigureDetail.FullBudget + FigureDetail.PlainBudget) / 5f)]
     [InlineData(40, FigureDetail.FullBudget / 40f, FigureDetail.SpriteFloor)]
     public void ACrowdTurnsBoxFiguresIntoSpritesNoNearerThanTheFloor(int perMetre, float full, float sprites)
     {
