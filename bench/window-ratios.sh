@@ -6,11 +6,7 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-3}
-game=${KENT_GAME:-}
-if [ -z "$game" ]; then
-  dotnet build -c Release src/Kent.Desktop -v q -nologo >/dev/null || { echo "build failed"; exit 2; }
-  game=src/Kent.Desktop/bin/Release/net10.0/Kent.Desktop.dll
-fi
+source bench/game.sh
 work=$(mktemp -d /tmp/kent-ratios-XXXXXX)
 sizes=(1180 2500 5000)
 declare -A ratios

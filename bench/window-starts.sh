@@ -7,11 +7,7 @@
 set -uo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-100}
-game=${KENT_GAME:-}
-if [ -z "$game" ]; then
-  dotnet build -c Release src/Kent.Desktop -v q -nologo >/dev/null || { echo "build failed"; exit 2; }
-  game=src/Kent.Desktop/bin/Release/net10.0/Kent.Desktop.dll
-fi
+source bench/game.sh
 work=$(mktemp -d /tmp/kent-starts-XXXXXX)
 failures=0
 times=()
