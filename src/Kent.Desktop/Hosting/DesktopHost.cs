@@ -221,8 +221,8 @@ internal sealed class DesktopHost : IDisposable
         view.Update(world, (float)w / Math.Max(1, h), dt);
         if (options.HideAlternate)
         {
-            // In pairs: a frame's time can hold work the frame before left (its rasterising, caches it emptied), so
-            // only each pair's second frame is counted (FrameStats).
+            // In pairs: a frame right after one of the other kind still pays for some of that one's work, so only
+            // each pair's second frame is counted (FrameStats).
             scene!.HidingTagged = frame / 2 % 2 == 0;
             stats.MarkHidden(scene.HidingTagged);
         }

@@ -143,8 +143,9 @@ internal sealed class FrameStats
         var bare = new List<float>(n / 2 + 1);
         var shownWork = new List<float>(n / 2 + 1);
         var bareWork = new List<float>(n / 2 + 1);
-        // A frame's time can hold the rasterising of the frame before (the host steps while the last frame is
-        // drawn), so only a frame of the same kind as the one before it is counted: the host hides in pairs.
+        // A frame right after one of the other kind still pays for some of that one's work (a hidden frame after a
+        // drawn one worked about 1 ms longer at 5,000 zombies), so only a frame of the same kind as the one before it
+        // is counted: the host hides in pairs.
         for (var i = Math.Max(skip, 1); i < skip + n; i++)
         {
             if (hidden[i] != hidden[i - 1]) continue;
