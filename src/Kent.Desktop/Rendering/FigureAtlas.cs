@@ -28,8 +28,9 @@ internal sealed unsafe class FigureAtlas : IDisposable
 
     // Pixels of a cell: enough for a figure some fifty pixels tall on a large screen.
     private const int CellWidth = 64, CellHeight = 80;
-    // The camera looks a little down, as the follow camera does at the distance sprites are drawn.
-    private const float PitchDegrees = 8f;
+    // The camera looks down as the follow camera does where sprites begin (12 degrees at 24 m), so a crowd's nearest
+    // sprites show as much of the hair and shoulders as the boxes beside them; farther ones are a few pixels tall.
+    private const float PitchDegrees = 12f;
 
     private readonly RenderTexture2D target;
 
