@@ -134,7 +134,7 @@ public sealed class FigureReachTests
                     var placed = part.Posed(part.Swing(pose));
                     for (var corner = 0; corner < 8; corner++)
                     {
-                        var c = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), placed);
+                        var c = Vector3.Transform(MeshBuilder.CubeCorner(corner), placed);
                         Assert.InRange(Vector3.Distance(c, middle), 0f, reach + 1e-4f);
                     }
                 }

@@ -83,7 +83,7 @@ internal static class FigureParts
                 for (var corner = 0; corner < 8; corner++)
                 {
                     // A unit mesh lies within the unit cube about its centre.
-                    var c = Vector3.Transform(new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f), part.Local);
+                    var c = Vector3.Transform(MeshBuilder.CubeCorner(corner), part.Local);
                     reach = MathF.Max(reach, part.Limb == FigureLimb.None ? Vector3.Distance(c, middle) : Vector3.Distance(part.Joint, middle) + c.Length());
                 }
         return reach;

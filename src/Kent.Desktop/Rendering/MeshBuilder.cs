@@ -32,6 +32,9 @@ internal sealed unsafe class MeshBuilder
         return b.Upload();
     }
 
+    /// <summary>A corner of the 1x1x1 cube around the origin: bits 2, 1 and 0 of 0-7 choose the high x, y and z.</summary>
+    public static Vector3 CubeCorner(int bits) => new((bits >> 2 & 1) - 0.5f, (bits >> 1 & 1) - 0.5f, (bits & 1) - 0.5f);
+
     /// <summary>
     /// A 1x1x1 cube around the origin on eight shared corners instead of twenty-four, lit flat: each face's two
     /// triangles end on one corner of that face that carries the face's normal, and the shader takes a flat mesh's
@@ -40,7 +43,6 @@ internal sealed unsafe class MeshBuilder
     public static Mesh FlatCube()
     {
         var b = new MeshBuilder();
-        static Vector3 Corner(int bits) => new((bits >> 2 & 1) - 0.5f, (bits >> 1 & 1) - 0.5f, (bits & 1) - 0.5f);
         // Each face's own corner (bits x, y, z), all six different; the two left over light nothing.
         var faces = new (Vector3 Normal, int Corner)[]
         {
@@ -50,7 +52,7 @@ internal sealed unsafe class MeshBuilder
         var normals = new Vector3[8];
         Array.Fill(normals, Vector3.UnitY);
         foreach (var (normal, corner) in faces) normals[corner] = normal;
-        for (var i = 0; i < 8; i++) b.Vertex(Corner(i), normals[i], Vector2.Zero, new Rgba(255, 255, 255, FlatCode));
+        for (var i = 0; i < 8; i++) b.Vertex(CubeCorner(i), normals[i], Vector2.Zero, new Rgba(255, 255, 255, FlatCode));
         foreach (var (normal, corner) in faces)
         {
             // The face's corners: its own, the one across from it, and the two beside it.
