@@ -1,5 +1,6 @@
 using Kent.Desktop.Rendering;
 using Kent.Desktop.Showcase;
+using Kent.Game;
 
 namespace Kent.Desktop.Tests;
 
@@ -78,5 +79,28 @@ public sealed class FigureDrawingTests
             if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 30) differing++;
         // Edges of a few parts may round the other way (about 70 pixels); a limb swung the wrong way shows some 450.
         Assert.True(differing < a.Length / 4000, $"{differing} pixels differ clearly between the two drawings.");
+    }
+
+    // A far figure's quad spans only the part of its cell the figure covers, read back from the drawn atlas: it must
+    // show the same as the whole cell. A cover read upside down cuts the far figures' heads and feet (some 300
+    // pixels in this frame, where a right one differs in a few).
+    [SkippableFact]
+    public void SpritesOnTheirCoverLookAsOnTheWholeCell()
+    {
+        WindowRunner.RequireDisplay();
+        string[] args = ["--scene", KentScenes.Level2, "--frames", "400", "--fixed-dt", "0.0166667", "--no-ad-fill"];
+
+        var cover = WindowRunner.Run("sprites-cover", args);
+        var whole = WindowRunner.Run("sprites-whole", [.. args, "--sprites-whole-cell"]);
+
+        Assert.Equal(0, cover.ExitCode);
+        Assert.Equal(0, whole.ExitCode);
+        var a = WindowRunner.Pixels(cover.Screenshot);
+        var b = WindowRunner.Pixels(whole.Screenshot);
+        Assert.Equal(a.Length, b.Length);
+        var differing = 0;
+        for (var i = 0; i < a.Length; i++)
+            if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 30) differing++;
+        Assert.True(differing < 60, $"{differing} pixels differ clearly between sprites on their cover and on the whole cell.");
     }
 }

@@ -320,7 +320,7 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
-        scene = new SceneDrawer(log, options.HideTagPrefix, options.FiguresByPart);
+        scene = new SceneDrawer(log, options.HideTagPrefix, options.FiguresByPart, options.SpritesWholeCell);
         if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
         sound = new SoundPlayer(log);
     }

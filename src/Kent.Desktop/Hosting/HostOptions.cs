@@ -28,6 +28,7 @@ internal sealed record HostOptions
           --hide-alternate      with --hide-tag-prefix: hide those objects on every second pair of frames only, and
                                 report both kinds of frame apart, so one run compares drawing them with not drawing them
           --figures-by-part     build each near figure part by part, not as one instance (to compare the two)
+          --sprites-whole-cell  draw each far figure's quad over its whole atlas cell (to compare with the cover)
           --pause-unfocused     pause the game when the window loses focus
           --horde N             "Oyun2" with a horde of N zombies instead of 1,180 (for measuring)
           --help                show this text
@@ -49,6 +50,7 @@ internal sealed record HostOptions
     public bool NoAdFill { get; init; }
     public bool PauseUnfocused { get; init; }
     public bool FiguresByPart { get; init; }
+    public bool SpritesWholeCell { get; init; }
     public bool HideAlternate { get; init; }
     public int? Horde { get; init; }
     public bool Help { get; init; }
@@ -79,6 +81,7 @@ internal sealed record HostOptions
                 "--hide-tag-prefix" => o with { HideTagPrefix = NonEmpty(a, Value()) },
                 "--pause-unfocused" => o with { PauseUnfocused = true },
                 "--figures-by-part" => o with { FiguresByPart = true },
+                "--sprites-whole-cell" => o with { SpritesWholeCell = true },
                 "--hide-alternate" => o with { HideAlternate = true },
                 "--horde" => o with { Horde = HordeSize(a, Value()) },
                 "--help" or "-h" => o with { Help = true },

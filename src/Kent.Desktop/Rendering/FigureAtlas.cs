@@ -33,6 +33,7 @@ internal sealed unsafe class FigureAtlas : IDisposable
     private const float PitchDegrees = 12f;
 
     private readonly RenderTexture2D target;
+    private readonly CellCover[] covers;
 
     /// <summary>Rows of cells: each rig's steps, one after another.</summary>
     public static int Rows => FigureRig.All.Count * Steps;
@@ -82,7 +83,11 @@ internal sealed unsafe class FigureAtlas : IDisposable
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
         Raylib.MemFree(material.Maps);
+        covers = Covers(target.Texture);
     }
+
+    /// <summary>The part of a cell its figure covers (see <see cref="CellCover"/>).</summary>
+    public CellCover Cover(int cell) => covers[cell];
 
     /// <summary>The atlas texture.</summary>
     public Texture2D Texture => target.Texture;
@@ -139,6 +144,32 @@ internal sealed unsafe class FigureAtlas : IDisposable
             _ => OwnCode + Array.IndexOf(own, part.Color),
         };
         return part with { Paint = FigurePaint.Fixed, Color = new Rgba((byte)code, 0, 0) };
+    }
+
+    // Every cell's cover, read back from the drawn atlas once.
+    private static CellCover[] Covers(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            var covers = new CellCover[Rows * Directions];
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null)
+            {
+                Array.Fill(covers, CellCover.Whole);
+                return covers;
+            }
+            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            for (var cell = 0; cell < covers.Length; cell++)
+            {
+                var row = cell / Directions;
+                covers[cell] = CellCover.Of(rgba, image.Width, (cell - row * Directions) * CellWidth, row * CellHeight, CellWidth, CellHeight);
+            }
+            return covers;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <inheritdoc/>

@@ -33,7 +33,8 @@ internal sealed class SceneDrawer : IDisposable
     /// <param name="log">Where a model without a drawing is reported.</param>
     /// <param name="hiddenTagPrefix">Objects whose tag starts with it are not drawn.</param>
     /// <param name="figuresByPart">Figures are built part by part rather than one instance each, to compare the two.</param>
-    public SceneDrawer(GameLog log, string? hiddenTagPrefix = null, bool figuresByPart = false)
+    /// <param name="spritesWholeCell">Far figures' quads span their whole atlas cell, to compare with their cover.</param>
+    public SceneDrawer(GameLog log, string? hiddenTagPrefix = null, bool figuresByPart = false, bool spritesWholeCell = false)
     {
         this.log = log;
         this.hiddenTagPrefix = hiddenTagPrefix;
@@ -44,7 +45,7 @@ internal sealed class SceneDrawer : IDisposable
         spriteShader = LitShader.ForSprites(FigureRig.All.Count * FigureAtlas.OwnColors);
         meshes = new MeshLibrary(shader);
         atlas = new FigureAtlas(meshes);
-        sprites = new SpriteBatch(spriteShader, atlas);
+        sprites = new SpriteBatch(spriteShader, atlas, spritesWholeCell);
         batches = new InstanceBatches { FiguresByPart = figuresByPart, Sprites = sprites };
         figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader);
         shaders = [shader, roundFigureShader, flatFigureShader, spriteShader];

@@ -13,6 +13,8 @@ namespace Kent.Desktop.Rendering;
 internal sealed unsafe class SpriteBatch : IDisposable
 {
     private readonly Material material;
+    private readonly FigureAtlas atlas;
+    private readonly bool wholeCell;
     private Mesh mesh;
     private int capacity;
     private float[] positions = [];
@@ -21,9 +23,12 @@ internal sealed unsafe class SpriteBatch : IDisposable
 
     /// <param name="shader">The sprite shader (<see cref="LitShader.ForSprites"/>).</param>
     /// <param name="atlas">The far figures' pictures.</param>
+    /// <param name="wholeCell">Each quad spans its whole cell, not only the part its figure covers (to compare the two).</param>
     /// <param name="capacity">Quads room is made for at first; more make room as they come.</param>
-    public SpriteBatch(LitShader shader, FigureAtlas atlas, int capacity = 2048)
+    public SpriteBatch(LitShader shader, FigureAtlas atlas, bool wholeCell = false, int capacity = 2048)
     {
+        this.atlas = atlas;
+        this.wholeCell = wholeCell;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, atlas.Texture);
@@ -63,14 +68,21 @@ internal sealed unsafe class SpriteBatch : IDisposable
         var feet = frame.Translation;
         var texel = FigureAtlas.CellOrigin(cell);
         var size = FigureAtlas.CellSize;
-        float u = texel.X, v = texel.Y, du = size.X, dv = size.Y;
-        var k = Count * 4;
+        // Only the part of the cell the figure covers: the rest would be shaded only to be discarded.
+        var cover = wholeCell ? CellCover.Whole : atlas.Cover(cell);
+        float u0 = texel.X + cover.Left * size.X, u1 = texel.X + cover.Right * size.X;
+        float v0 = texel.Y + cover.Bottom * size.Y, v1 = texel.Y + cover.Top * size.Y;
         // The quad's +Z faces the eye, so in the game's left-handed axes its +X is the viewer's left, where the
-        // texture's left goes.
-        Corner(k, feet + right, u, v);
-        Corner(k + 1, feet - right, u + du, v);
-        Corner(k + 2, feet - right + up, u + du, v + dv);
-        Corner(k + 3, feet + right + up, u, v + dv);
+        // texture's left goes: a cell's column at fraction f stands at feet + right * (1 - 2f).
+        var left = feet + right * (1 - 2 * cover.Left);
+        var across = right * (2 * (cover.Left - cover.Right));
+        var bottom = up * cover.Bottom;
+        var top = up * cover.Top;
+        var k = Count * 4;
+        Corner(k, left + bottom, u0, v0);
+        Corner(k + 1, left + across + bottom, u1, v0);
+        Corner(k + 2, left + across + top, u1, v1);
+        Corner(k + 3, left + top, u0, v1);
         var mainCode = FigureInstance.Color(main);
         var accentCode = FigureInstance.Color(accent);
         for (var i = k; i < k + 4; i++)
