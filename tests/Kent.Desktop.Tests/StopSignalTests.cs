@@ -29,7 +29,7 @@ public sealed partial class StopSignalTests
             if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
             {
                 process.Kill();
-                Assert.Fail("The window did not stop within 30 seconds of the signal.");
+                Assert.Fail($"The window did not stop within 30 seconds of the signal:\n{Read(log)}");
             }
             Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{Read(log)}");
             Assert.Contains("View at exit", Read(log));
