@@ -72,11 +72,7 @@ public sealed class FigureDrawingTests
         Assert.Equal(0, merged.ExitCode);
         Assert.Equal(0, parts.ExitCode);
         var a = WindowRunner.Pixels(merged.Screenshot);
-        var b = WindowRunner.Pixels(parts.Screenshot);
-        Assert.Equal(a.Length, b.Length);
-        var differing = 0;
-        for (var i = 0; i < a.Length; i++)
-            if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 30) differing++;
+        var differing = WindowRunner.ClearlyDiffering(a, WindowRunner.Pixels(parts.Screenshot));
         // Edges of a few parts may round the other way (about 70 pixels); a limb swung the wrong way shows some 450.
         Assert.True(differing < a.Length / 4000, $"{differing} pixels differ clearly between the two drawings.");
     }
@@ -95,12 +91,7 @@ public sealed class FigureDrawingTests
 
         Assert.Equal(0, cover.ExitCode);
         Assert.Equal(0, whole.ExitCode);
-        var a = WindowRunner.Pixels(cover.Screenshot);
-        var b = WindowRunner.Pixels(whole.Screenshot);
-        Assert.Equal(a.Length, b.Length);
-        var differing = 0;
-        for (var i = 0; i < a.Length; i++)
-            if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 30) differing++;
+        var differing = WindowRunner.ClearlyDiffering(WindowRunner.Pixels(cover.Screenshot), WindowRunner.Pixels(whole.Screenshot));
         Assert.True(differing < 60, $"{differing} pixels differ clearly between sprites on their cover and on the whole cell.");
     }
 }

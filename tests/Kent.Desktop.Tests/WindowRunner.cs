@@ -105,6 +105,16 @@ internal static class WindowRunner
         return process;
     }
 
+    /// <summary>How many pixels of two pictures of one size differ clearly (by more than 30 in red, green and blue together).</summary>
+    public static int ClearlyDiffering(Color[] a, Color[] b)
+    {
+        Assert.Equal(a.Length, b.Length);
+        var differing = 0;
+        for (var i = 0; i < a.Length; i++)
+            if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 30) differing++;
+        return differing;
+    }
+
     /// <summary>The pixels of a PNG, read with raylib's image loader (no window needed).</summary>
     public static unsafe Color[] Pixels(string png)
     {

@@ -171,12 +171,5 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
     }
 
     // Different: more than a twentieth of the pixels differ clearly.
-    private static bool Differ(Color[] a, Color[] b)
-    {
-        if (a.Length != b.Length) return true;
-        var differing = 0;
-        for (var i = 0; i < a.Length; i++)
-            if (Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) > 30) differing++;
-        return differing > a.Length / 20;
-    }
+    private static bool Differ(Color[] a, Color[] b) => a.Length != b.Length || WindowRunner.ClearlyDiffering(a, b) > a.Length / 20;
 }
