@@ -7,7 +7,8 @@ namespace Kent.Desktop.Rendering;
 
 /// <summary>
 /// Draws the texts that float above objects (trade-zone prices, signs) on top of the 3D view: placed at the
-/// object's position plus the label's offset, sized by distance, farther ones first, none beyond their range.
+/// object's position plus the label's offset, sized by distance, farther ones first, none beyond their range and
+/// none behind a building or a wall other than the label's own object.
 /// </summary>
 internal sealed class WorldLabelDrawer
 {
@@ -18,7 +19,7 @@ internal sealed class WorldLabelDrawer
     private WorldLabel[] items = new WorldLabel[64];
 
     /// <summary>Draws the labels gathered by the scene drawer.</summary>
-    public void Draw(List<WorldLabel> labels, ViewCamera view, GameFont font, int screenHeight, DrawCounter counter)
+    public void Draw(List<WorldLabel> labels, ViewCamera view, PhysicsWorld solids, GameFont font, int screenHeight, DrawCounter counter)
     {
         var n = 0;
         if (keys.Length < labels.Count)
@@ -32,6 +33,8 @@ internal sealed class WorldLabelDrawer
             var at = label.Owner.Position + label.Offset;
             var distance = Vector3.Distance(at, view.Eye);
             if (distance > label.MaxDistance || !view.MaySee(at, 0.5f)) continue;
+            // The text is drawn over the 3D view, so a solid in front would not hide it: leave it out instead.
+            if (solids.LineBlocked(at, view.Eye, label.Owner)) continue;
             keys[n] = -distance;
             items[n++] = label;
         }

@@ -48,6 +48,44 @@ public class RaycastTests
         Assert.Equal("o", hit.Collider.Owner.Name);
     }
 
+    // A sign 10 m up on a building 8 m tall and 10 m deep, seen from a camera 3 m up across the street: the line
+    // leaves the sign's own building through its roof and its front wall, which do not hide the sign, while another
+    // building on the line does; so does the sign's building for a sign that is not its own.
+    [Theory]
+    [InlineData("nothing else", "own building", false)]
+    [InlineData("nothing else", "a child of the building", false)]
+    [InlineData("nothing else", "nobody's", true)]
+    [InlineData("a building across the street", "own building", true)]
+    [InlineData("a building behind the camera", "own building", false)]
+    [InlineData("a trigger across the street", "own building", false)]
+    public void A_sign_is_hidden_only_by_solids_other_than_its_own_objects(string other, string sign, bool blocked)
+    {
+        SceneObject? owner = null;
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            var building = w.Place("building", new Vector3(0f, 4f, 0f), new BoxCollider { Size = new Vector3(10f, 8f, 10f) });
+            owner = sign switch
+            {
+                "own building" => building,
+                "a child of the building" => w.Create("sign", building),
+                _ => null,
+            };
+            _ = other switch
+            {
+                "a building across the street" => w.Place("other", new Vector3(0f, 4f, 14f), new BoxCollider { Size = new Vector3(6f, 8f, 2f) }),
+                "a building behind the camera" => w.Place("other", new Vector3(0f, 4f, 30f), new BoxCollider { Size = new Vector3(6f, 8f, 2f) }),
+                "a trigger across the street" => w.Place("other", new Vector3(0f, 4f, 14f), new BoxCollider { Size = new Vector3(6f, 8f, 2f), IsTrigger = true }),
+                _ => null,
+            };
+        });
+        host.Step();
+
+        var signAt = new Vector3(0f, 10f, -2f);
+        var eye = new Vector3(0f, 3f, 22f);
+
+        Assert.Equal(blocked, host.World.Physics.LineBlocked(signAt, eye, owner));
+    }
+
     [Fact]
     public void A_slanted_ray_over_a_grid_of_buildings_finds_the_first_in_its_way()
     {
