@@ -15,8 +15,19 @@ public sealed class ElfSymbolsTests
     {
         var path = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
         Skip.IfNot(File.Exists(path), "No Linux raylib beside the tests.");
-        var found = ElfSymbols.Find(File.ReadAllBytes(path), ["glfwSetMouseButtonCallback", Name]);
-        Assert.Equal(2, found.Count);
+        var found = ElfSymbols.Find(File.ReadAllBytes(path), ["glfwSetMouseButtonCallback", "glfwGetCurrentContext", Name]);
+        Assert.Equal(3, found.Count);
+    }
+
+    // The hook hands raylib's window handle to GLFW, which is safe only as long as raylib's build hands out the
+    // GLFW window there. A new Raylib-cs must be proven again (a 0 ms click in the window) before ProvenOn moves.
+    [Fact]
+    public void Raylib_cs_is_the_version_the_mouse_hook_was_proven_on()
+    {
+        // The package's assembly carries no version of its own; the build's dependency list names the package.
+        var deps = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Kent.Desktop.Tests.deps.json"));
+        var used = System.Text.RegularExpressions.Regex.Match(deps, "\"Raylib-cs/([^\"]+)\"").Groups[1].Value;
+        Assert.Equal(MouseButtonHook.ProvenOn, used);
     }
 
     // Field offsets: in the file header, in a section header (the symbol table is section 2, its strings section 1)

@@ -59,6 +59,8 @@ public sealed class ShortPressTests
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{output.Result}{errors.Result}");
             Assert.Equal(5, Regex.Matches(log, "Screenshot saved to").Count);
             Assert.Contains("Scene \"Oyun\" loaded", log, StringComparison.Ordinal);
+            // The click came through the hook, not the polling: its fence holds on the shipped raylib.
+            Assert.DoesNotContain("Mouse clicks are read", log, StringComparison.Ordinal);
         }
         finally
         {

@@ -12,12 +12,20 @@ namespace Kent.Desktop.Input;
 /// keeps only the button's state, which such a click leaves unchanged; the hook sits in front of raylib's own
 /// handler and hands every event on to it. It finds the window library's function in raylib's symbol table
 /// (Linux); where that cannot be done the host polls the button instead, many times a frame.
+/// raylib's window handle is a GLFW window only by a choice of the raylib build; another build hands out an X11
+/// window id there, and handing that to GLFW would write through a stray pointer. So the hook is made only for the
+/// Raylib-cs version it was proven on (pinned in Directory.Packages.props, checked by a test), and only when GLFW's
+/// own current context is that same handle.
 /// </summary>
 internal static unsafe class MouseButtonHook
 {
     private const int Capacity = 64;
     private const string SetCallback = "glfwSetMouseButtonCallback";
     private const string Exported = "GetWindowHandle";
+    private const string CurrentContext = "glfwGetCurrentContext";
+
+    /// <summary>The Raylib-cs package version the hook was proven on.</summary>
+    public const string ProvenOn = "7.0.2";
     private static readonly (bool Down, Vector2 At)[] Events = new (bool, Vector2)[Capacity];
     private static int count;
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> previous;
@@ -34,14 +42,18 @@ internal static unsafe class MouseButtonHook
             if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var raylib)) return "raylib's library was not found";
             var exported = NativeLibrary.GetExport(raylib, Exported);
             if (FindMapping(exported) is not var (path, start)) return "raylib's library was not found among the loaded files";
-            var symbols = ElfSymbols.Find(File.ReadAllBytes(path), [SetCallback, Exported]);
-            if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(Exported, out var check)) return "raylib's symbol table lacks the window library's functions";
+            var symbols = ElfSymbols.Find(File.ReadAllBytes(path), [SetCallback, Exported, CurrentContext]);
+            if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(Exported, out var check)
+                || !symbols.TryGetValue(CurrentContext, out var current)) return "raylib's symbol table lacks the window library's functions";
             // The loaded library is the file that was read only if the exported function lies where the table says.
             var loadBase = (ulong)exported - check;
             if (loadBase % 4096 != 0 || loadBase > (ulong)start) return "raylib's symbol table does not match the loaded library";
             var install = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)(loadBase + set);
             var window = (IntPtr)Raylib.GetWindowHandle();
             if (window == IntPtr.Zero) return "the window has no handle";
+            // raylib makes its one window GLFW's current context, so GLFW itself names the window it would hook.
+            var currentContext = (delegate* unmanaged[Cdecl]<IntPtr>)(loadBase + current);
+            if (currentContext() != window) return "raylib's window handle is not the window library's window";
             count = 0;
             previous = install(window, &OnButton);
             Installed = true;
