@@ -31,7 +31,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly DrawCounter counter = new();
     private readonly ViewCamera view = new();
-    private readonly PauseOverlay pause = new();
+    private readonly PauseOverlay pause;
     private readonly SaveNotice saveNotice = new();
     private readonly AdvertLayer adverts;
     private readonly WorldLabelDrawer labels = new();
@@ -55,6 +55,7 @@ internal sealed class DesktopHost : IDisposable
         this.script = script;
         devices = new DeviceSampler(bindings);
         adverts = new AdvertLayer(log);
+        pause = new PauseOverlay(world.Ui);
     }
 
     /// <summary>

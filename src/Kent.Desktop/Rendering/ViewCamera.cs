@@ -58,13 +58,7 @@ internal sealed class ViewCamera
             scene = world.ActiveScene;
             following = false;
         }
-        Camera? best = null;
-        foreach (var cam in world.Drawables.Cameras)
-        {
-            var o = cam.Owner;
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (best == null || cam.Depth > best.Depth) best = cam;
-        }
+        var best = world.Drawables.Viewing();
         if (best != null)
         {
             var o = best.Owner;

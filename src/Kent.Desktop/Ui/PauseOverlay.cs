@@ -17,12 +17,25 @@ internal enum PauseChoice
     Quit,
 }
 
-/// <summary>The pause overlay: the game dimmed, and resume, main menu and quit.</summary>
+/// <summary>
+/// The pause overlay: the game dimmed, and resume, main menu and quit; under them a switch for each option the
+/// game offers (<see cref="PauseOption"/>), flipped by a click.
+/// </summary>
 internal sealed class PauseOverlay
 {
     private static readonly Vector2 ButtonSize = new(340, 64);
+    private static readonly Vector2 OptionSize = new(340, 52);
+    private const float OptionPitch = 62f;
     private readonly OverlayButton resume = new(), menu = new(), quit = new();
     private readonly object titleKey = new(), resumeKey = new(), menuKey = new(), quitKey = new();
+    private readonly UiSystem? game;
+    private readonly List<PauseOption> options = [];
+    private readonly List<OverlayButton> optionButtons = [];
+    private readonly List<object> optionKeys = [];
+    private readonly List<(string Text, bool On, string Shown)> optionCaptions = [];
+
+    /// <summary>An overlay with the options that the game's display offers, when it has a display.</summary>
+    public PauseOverlay(UiSystem? game = null) => this.game = game;
 
     /// <summary>Where the last choice was clicked, in canvas units.</summary>
     public Vector2 LastClickAt { get; private set; }
@@ -31,6 +44,8 @@ internal sealed class PauseOverlay
     public PauseChoice Update(List<PointerEvent> events, Vector2 canvas)
     {
         Place(canvas);
+        for (var i = 0; i < options.Count; i++)
+            if (optionButtons[i].Update(events)) options[i].On = !options[i].On;
         var choice = resume.Update(events) ? PauseChoice.Resume
             : menu.Update(events) ? PauseChoice.Menu
             : quit.Update(events) ? PauseChoice.Quit
@@ -51,6 +66,7 @@ internal sealed class PauseOverlay
         resume.Reset();
         menu.Reset();
         quit.Reset();
+        foreach (var b in optionButtons) b.Reset();
     }
 
     /// <summary>Draws the overlay.</summary>
@@ -60,12 +76,36 @@ internal sealed class PauseOverlay
         var s = canvas.Scale;
         ui.Box(new Rectangle(0, 0, canvas.Size.X * s, canvas.Size.Y * s), 0, new Color(8, 10, 16, 170));
         var c = canvas.Size / 2;
-        ui.Box(Px(OverlayButton.Centered(c + new Vector2(0, 10), new Vector2(440, 400)), s), 0.12f, new Color(24, 30, 42, 235));
+        var extra = options.Count * OptionPitch;
+        ui.Box(Px(OverlayButton.Centered(c + new Vector2(0, 10 + extra / 2), new Vector2(440, 400 + extra)), s), 0.12f, new Color(24, 30, 42, 235));
         ui.Text(titleKey, texts.Paused, Px(OverlayButton.Centered(c - new Vector2(0, 130), new Vector2(400, 60)), s), 44 * s, TextAlign.Center, Color.White);
         DrawButton(ui, resume, resumeKey, texts.Resume, s, new Color(40, 150, 90, 255));
         DrawButton(ui, menu, menuKey, texts.Menu, s, new Color(40, 110, 200, 255));
         DrawButton(ui, quit, quitKey, texts.Quit, s, new Color(180, 60, 60, 255));
+        for (var i = 0; i < options.Count; i++)
+        {
+            var option = options[i];
+            var b = optionButtons[i];
+            var fill = option.On ? new Color(40, 130, 110, 255) : new Color(70, 76, 90, 255);
+            ui.Box(Px(b.Rect, s), 0.3f, b.Pressed ? Darker(fill) : b.Hovered ? Lighter(fill) : fill);
+            // A tick or an empty box before the caption says which way the switch stands.
+            ui.Text(optionKeys[i], Caption(i, option), Px(b.Rect, s), 24 * s, TextAlign.Center, Color.White);
+        }
     }
+
+    // A tick or an empty box before the caption says which way the switch stands; made again only when either changes.
+    private string Caption(int i, PauseOption option)
+    {
+        var (text, on, shown) = optionCaptions[i];
+        if (ReferenceEquals(text, option.Text) && on == option.On) return shown;
+        shown = (option.On ? "☑  " : "☐  ") + option.Text;
+        optionCaptions[i] = (option.Text, option.On, shown);
+        return shown;
+    }
+
+    /// <summary>Where the switch of the n-th option (0 first) sits on a canvas of the given size.</summary>
+    public static UiRect RectOfOption(int n, Vector2 canvas) =>
+        OverlayButton.Centered(canvas / 2 + new Vector2(0, 196 + n * OptionPitch), OptionSize);
 
     /// <summary>Where the button of a choice sits on a canvas of the given size.</summary>
     public static UiRect RectOf(PauseChoice choice, Vector2 canvas) =>
@@ -81,6 +121,18 @@ internal sealed class PauseOverlay
         resume.Rect = RectOf(PauseChoice.Resume, canvas);
         menu.Rect = RectOf(PauseChoice.Menu, canvas);
         quit.Rect = RectOf(PauseChoice.Quit, canvas);
+        options.Clear();
+        if (game == null) return;
+        var widgets = game.Widgets;
+        for (var i = 0; i < widgets.Count; i++)
+            if (widgets[i] is PauseOption { IsVisible: true } option) options.Add(option);
+        while (optionButtons.Count < options.Count)
+        {
+            optionButtons.Add(new OverlayButton());
+            optionKeys.Add(new object());
+            optionCaptions.Add(("", false, ""));
+        }
+        for (var i = 0; i < options.Count; i++) optionButtons[i].Rect = RectOfOption(i, canvas);
     }
 
     private static void DrawButton(UiDrawer ui, OverlayButton b, object key, string text, float s, Color color)

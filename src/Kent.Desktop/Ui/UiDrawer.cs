@@ -41,6 +41,7 @@ internal sealed class UiDrawer
                 case Slider s: DrawSlider(s, px); break;
                 case Joystick j: DrawJoystick(j, px); break;
                 case KeyButton k: DrawKeyButton(k, px, canvas.Scale); break;
+                case PlanMap m: DrawPlanMap(m, r, canvas.Scale); break;
             }
         }
     }
@@ -122,6 +123,49 @@ internal sealed class UiDrawer
         var knob = center + new Vector2(j.Knob.X, -j.Knob.Y) * radius * 0.6f;
         Raylib.DrawCircleV(knob, radius * 0.4f, new Color(255, 255, 255, j.IsHeld ? 230 : 170));
         Raylib.DrawRing(knob, radius * 0.4f - 2, radius * 0.4f, 0, 360, 32, new Color(40, 40, 50, 120));
+    }
+
+    // The plan's rectangles and marks inside the map's square, and the followed object as an arrow turned as it faces.
+    private void DrawPlanMap(PlanMap m, UiRect r, float scale)
+    {
+        var px = new Rectangle(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+        Box(px, 0.06f, Colors.Of(m.Background));
+        counter.Shapes();
+        Raylib.BeginScissorMode((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
+        var metre = r.Width / (m.HalfExtent * 2f) * scale;
+        var pieces = m.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var centre = m.ToMap(p.Centre, r) * scale;
+            var size = Vector2.Max(p.Size * metre, new Vector2(1f));
+            Raylib.DrawRectangleRec(new Rectangle(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), Colors.Of(p.Color));
+        }
+        var marks = m.Marks;
+        for (var i = 0; i < marks.Count; i++)
+        {
+            var k = marks[i];
+            var at = m.ToMap(k.At, r) * scale;
+            Raylib.DrawCircleV(at, (k.Radius + 1f) * scale, new Color(0, 0, 0, 160));
+            Raylib.DrawCircleV(at, k.Radius * scale, Colors.Of(k.Color));
+        }
+        if (m.Follow is { IsDestroyed: false } follow)
+        {
+            var at = m.ToMap(new Vector2(follow.Position.X, follow.Position.Z), r) * scale;
+            var ahead = new Vector2(follow.Forward.X, -follow.Forward.Z);
+            ahead = ahead.LengthSquared() > 1e-6f ? Vector2.Normalize(ahead) : new Vector2(0f, -1f);
+            var side = new Vector2(-ahead.Y, ahead.X);
+            var size = 9f * scale;
+            var tip = at + ahead * size;
+            var left = at - ahead * size * 0.7f + side * size * 0.75f;
+            var right = at - ahead * size * 0.7f - side * size * 0.75f;
+            Raylib.DrawCircleV(at, size * 0.95f, new Color(0, 0, 0, 120));
+            // Either winding, so the arrow shows whichever way it turns.
+            Raylib.DrawTriangle(tip, left, right, Colors.Of(m.FollowColor));
+            Raylib.DrawTriangle(tip, right, left, Colors.Of(m.FollowColor));
+        }
+        Raylib.EndScissorMode();
+        Raylib.DrawRectangleRoundedLinesEx(px, 0.06f, Segments, Math.Max(1f, 2f * scale), new Color(255, 255, 255, 170));
     }
 
     private void DrawKeyButton(KeyButton k, Rectangle px, float scale)

@@ -33,5 +33,6 @@ public sealed class LanguageLabels : Behaviour, IFrame
         else if (target.Get<Button>() is { } button) button.Text = text;
         else if (target.Get<KeyButton>() is { } key) key.Text = text;
         else if (target.Get<WorldLabel>() is { } sign) sign.Text = text;
+        else if (target.Get<PauseOption>() is { } option) option.Text = text;
     }
 }

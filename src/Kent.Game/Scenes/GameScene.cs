@@ -23,6 +23,7 @@ public static class GameScene
         rig.PlacePlankPiles(scene, CityPlan.PlankPiles);
         var trade = TradeContent.Build(scene, rig);
         VehicleContent.Build(scene, rig);
+        WayContent.Build(scene, rig, trade);
         scene.Object("Reklamlar").With(new Reklamlar());
 
         ZombieKind[] kinds = [new ZombieEnemy(), new Zombie2(), new Zombie3(), new Zombie4(), new Zombie5()];

@@ -125,6 +125,11 @@ public static class LanguageContent
             workNote = Named(world, "altidefa"),
             notEnoughBuilding = Named(world, "yeterliparabina"),
             notEnoughVehicle = Named(world, "yeterliparaarac"),
+            details = LabelOf(world, "panels ayrinti"),
+            owned = LabelOf(world, "panels sahibi"),
+            productQuestion = Named(world, "urunsatinal"),
+            productDetails = LabelOf(world, "urunalmapanels ayrinti"),
+            productOwned = LabelOf(world, "urunalmapanels sahibi"),
         });
 
         var texts = new LanguageLabels();

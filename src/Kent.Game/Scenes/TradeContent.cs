@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Kent.Game.Flow;
 using Kent.Game.Trade;
@@ -27,7 +26,6 @@ public static class TradeContent
     private static readonly Rgba PanelFill = new(16, 24, 36, 255);
     private static readonly Rgba Yes = new(40, 150, 70);
     private static readonly Rgba No = new(170, 50, 50);
-    private static readonly NumberFormatInfo DottedThousands = new() { NumberGroupSeparator = ".", NumberGroupSizes = [3] };
 
     /// <summary>Builds the trade content and puts the trade controller on the rig's character.</summary>
     public static PlayerControl Build(SceneBuilder scene, PlayerRig rig) => Build(scene, rig, OfferCatalogue.Rows);
@@ -58,7 +56,7 @@ public static class TradeContent
     }
 
     /// <summary>A price as players read it: "2.000.000 $".</summary>
-    public static string Price(uint amount) => amount.ToString("#,0", DottedThousands) + " $";
+    public static string Price(uint amount) => Prices.Grouped(amount);
 
     // One row: its zone on its lot and the parts of its kind, put in the row's slot of the controller.
     private static void Offer(SceneBuilder scene, PlayerControl pc, Offer offer, SellLists lists, Collider[] cars)
@@ -159,9 +157,14 @@ public static class TradeContent
 
     private static SceneObject Question(SceneBuilder scene, SceneObject ui, string name, string labelName, string text, Action yes, Action no)
     {
-        var panel = scene.Object(name, ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 560f, 220f).Hidden();
+        var panel = scene.Object(name, ui).With(new Panel { Color = PanelFill, BlocksPointer = true }).Place(Anchor.Center, 0f, 0f, 560f, 256f).Hidden();
         scene.Object(labelName, panel).With(new Label { Text = text, FontSize = 24f, Align = TextAlign.Center, Wrap = true })
             .Place(Anchor.Top, 0f, 24f, 500f, 90f);
+        // Under the question: what the row gives and its price; in the question's place, the message of an owned offer.
+        scene.Object(name + " ayrinti", panel).With(new Label { FontSize = 21f, Align = TextAlign.Center, Color = Gold })
+            .Place(Anchor.Top, 0f, 120f, 520f, 32f);
+        scene.Object(name + " sahibi", panel).With(new Label { FontSize = 20f, Align = TextAlign.Center, Wrap = true, Color = new Rgba(170, 240, 170) })
+            .Place(Anchor.Top, 0f, 20f, 520f, 96f).Hidden();
         LanguageContent.CaptionedButton(scene, panel, "EVET", LanguageContent.Game("EVET"), yes, Yes).Place(Anchor.BottomLeft, 70f, 24f, 180f, 58f);
         LanguageContent.CaptionedButton(scene, panel, "HAYIR", LanguageContent.Game("HAYIR"), no, No).Place(Anchor.BottomRight, 70f, 24f, 180f, 58f);
         return panel;
@@ -200,19 +203,26 @@ public static class TradeContent
         var x = 10f + n / list.PerColumn * list.ColumnWidth;
         var y = 56f + n % list.PerColumn * 50f;
         var title = new Label { FontSize = 16f, Text = offer.Names.Turkish + "  " + Price(offer.Amount) };
+        var titleLine = new OfferTitle { label = title, names = offer.Names, price = Price(offer.Amount), gainAmount = offer.SalePrice - offer.Amount };
         scene.Object("satis satiri " + offer.Tag, list.Panel).With(title).Place(Anchor.TopLeft, x + 6f, y, list.TitleWidth, 42f)
-            .With(new OfferTitle { label = title, names = offer.Names, price = Price(offer.Amount) });
+            .With(titleLine);
         var at = x + 10f + list.TitleWidth;
         // The button at the column's right end, wide enough for the longest caption ("ПРОДАТЬ"); the sale price
         // takes what is left between them.
         var buttonAt = x + list.ColumnWidth - 14f - SellButtonWidth;
+        // The prices paid and asked on the line's upper half, the gain of the sale under them.
         var bought = new Label { FontSize = 15f, Color = new Rgba(255, 200, 160) };
-        scene.Object(offer.BuyLabelName, list.Panel).With(bought).Place(Anchor.TopLeft, at, y, 150f, 42f);
+        scene.Object(offer.BuyLabelName, list.Panel).With(bought).Place(Anchor.TopLeft, at, y, 150f, 24f);
         var sale = new Label { FontSize = 15f, Color = new Rgba(170, 240, 170) };
-        scene.Object(offer.SellLabelName, list.Panel).With(sale).Place(Anchor.TopLeft, at + 150f, y, MathF.Min(150f, buttonAt - 6f - (at + 150f)), 42f);
+        var saleWidth = MathF.Min(150f, buttonAt - 6f - (at + 150f));
+        scene.Object(offer.SellLabelName, list.Panel).With(sale).Place(Anchor.TopLeft, at + 150f, y, saleWidth, 24f);
+        var gain = new Label { FontSize = 14f, Color = Gold };
+        scene.Object("kazanc " + offer.Tag, list.Panel).With(gain).Place(Anchor.TopLeft, at, y + 23f, 150f + saleWidth, 20f).Hidden();
         var sell = offer.SellOperation?.Invoke(pc) ?? throw new InvalidOperationException($"The catalogue gives {offer} no sell operation.");
         slot.SellButton = scene.Object(offer.SellButtonName, list.Panel).With(new Button { Text = "SAT", FontSize = 18f, OnPress = sell, Color = Yes })
             .Place(Anchor.TopLeft, buttonAt, y + 1f, SellButtonWidth, 40f).Hidden();
+        titleLine.gain = gain;
+        titleLine.sellButton = slot.SellButton;
         slot.BuyLabel = bought;
         slot.SellLabel = sale;
     }
@@ -240,12 +250,12 @@ public static class TradeContent
             if (seen is { } color) pieces.Add((o.Position, size, color.WithAlpha(255)));
         }
 
-        var map = scene.Object("map", ui).With(new Panel { Color = Palette.Grass, Roundness = 0.02f, BlocksPointer = true }).Place(Anchor.Top, 0f, MapTop, side, side).Hidden();
+        var map = scene.Object("map", ui).With(new Panel { Color = Palette.Grass, Roundness = 0.02f, BlocksPointer = true }).Place(Anchor.Top, 0f, MapTop, side, side + WayContent.LegendHeight).Hidden();
         // Squares first, then streets, then buildings, so the smaller things stay on top.
         foreach (var (at, size, color) in pieces.OrderByDescending(p => p.Size.X * p.Size.Y))
             MapPiece(scene, map, projection, at, size * projection.Scale, color);
         foreach (var lot in CityPlan.AllLots)
-            MapPiece(scene, map, projection, lot.Front, new Vector2(7f, 7f), ZoneGreen.WithAlpha(255));
+            MapPiece(scene, map, projection, lot.Front, new Vector2(7f, 7f), WayContent.ZoneColour(lot));
         scene.Object("harita oyuncu", map).With(new Panel { Color = Palette.Portal, Roundness = 1f }).Place(Anchor.TopLeft, 0f, 0f, 12f, 12f)
             .With(new MinimapDot { target = rig.Player, projection = projection });
         scene.Object("harita baslik", map).With(new Label { Text = "KENT", FontSize = 22f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 6f, 200f, 28f);

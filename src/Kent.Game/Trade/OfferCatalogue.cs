@@ -13,7 +13,7 @@ internal static class OfferCatalogue
     private const OfferKind Charge = OfferKind.DirectCharge;
     private const OfferKind Car = OfferKind.Car;
 
-    private static readonly OfferNames House = new("Ev", "House", "Дом", "منزل");
+    internal static readonly OfferNames House = new("Ev", "House", "Дом", "منزل");
     private static readonly OfferNames Shop = new("Dükkân", "Shop", "Магазин", "متجر");
     private static readonly OfferNames Tower = new("İş merkezi", "Office block", "Бизнес-центр", "مركز أعمال");
     private static readonly OfferNames Skyscraper = new("Gökdelen", "Skyscraper", "Небоскрёб", "ناطحة سحاب");

@@ -99,6 +99,9 @@ public sealed partial class PlayerControl
         panel.SetActive(false);
     }
 
+    /// <summary>Whether the player owns an offer: stored as owned, or, for an offer without a key, bought in this scene.</summary>
+    internal bool Owns(Offer offer) => offer.Kind is OfferKind.Property or OfferKind.Product or OfferKind.Car && IsOwned(offer);
+
     private bool IsOwned(Offer offer) => offer.Key is { } key ? Store.GetInt(key) == 1 : bought[offer.Row];
 
     // What a purchase leaves for the sale: the two price labels, the sale price and the shown sell button.

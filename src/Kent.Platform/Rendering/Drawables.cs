@@ -22,6 +22,22 @@ public sealed class Drawables
     /// <summary>Every attached camera, in the order they attached; not to be held past the frame.</summary>
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(cameras);
 
+    /// <summary>
+    /// The camera the host draws through: the active one with the highest depth (the first of equals), or null
+    /// when none is up. What is pointed at on screen is pointed at from this view.
+    /// </summary>
+    public Camera? Viewing()
+    {
+        Camera? best = null;
+        foreach (var cam in cameras)
+        {
+            var o = cam.Owner;
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (best == null || cam.Depth > best.Depth) best = cam;
+        }
+        return best;
+    }
+
     internal void Add(Shape shape)
     {
         if (shape.Slot >= 0) return;

@@ -76,14 +76,18 @@ public sealed class SceneLanguageTests
         var language = Languages.All.Single(l => Languages.StoreKey(l) == key);
         var pc = PlayerControl.instance!;
         string Text(string label) => DilOyunTexts.Steps.Single(s => s.Label == label).Text[language];
-        string Shown(SceneObject panel) => string.Join(" | ", panel.Children.Where(c => c.ActiveSelf && c.Get<Label>() != null).Select(c => c.Get<Label>()!.Text));
+        string Shown(SceneObject panel, SceneObject? apart = null) =>
+            string.Join(" | ", panel.Children.Where(c => c != apart && c.ActiveSelf && c.Get<Label>() != null).Select(c => c.Get<Label>()!.Text));
 
         foreach (var (zone, question) in new[] { ("ev200", "binasatınal"), ("araba3", "arabaal"), ("200araba", "arabaal"), ("kazan75", "yetmisbeskazan"), ("kazan50", "ellikazan") })
         {
             pc.EnterZone(zone);
             host.Step();
             var expected = question.EndsWith("kazan", StringComparison.Ordinal) ? Text(question) + " | " + Text("altidefa") : Text(question);
-            Assert.Equal(expected, Shown(pc.panels));
+            // The question stays as it is; under it, what the zone gives and its price.
+            var details = pc.panels.Children.Single(c => c.Name == "panels ayrinti");
+            Assert.Equal(expected, Shown(pc.panels, details));
+            Assert.Equal(OfferQuestion.Describe(OfferCatalogue.ByTag(zone), language), details.Get<Label>()!.Text);
             Assert.Equal(Text("EVET"), host.Find("EVET").GetInChildren<Label>()!.Text);
             pc.Alma();
             host.Step();
