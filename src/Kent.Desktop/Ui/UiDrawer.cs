@@ -139,7 +139,8 @@ internal sealed class UiDrawer
             var p = pieces[i];
             var centre = m.ToMap(p.Centre, r) * scale;
             var size = Vector2.Max(p.Size * metre, new Vector2(1f));
-            Raylib.DrawRectangleRec(new Rectangle(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y), Colors.Of(p.Color));
+            // Turned about its centre as the map is turned (a world x-axis turns by minus the bearing on screen).
+            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -m.UpBearing, Colors.Of(p.Color));
         }
         var marks = m.Marks;
         for (var i = 0; i < marks.Count; i++)
@@ -152,7 +153,7 @@ internal sealed class UiDrawer
         if (m.Follow is { IsDestroyed: false } follow)
         {
             var at = m.ToMap(new Vector2(follow.Position.X, follow.Position.Z), r) * scale;
-            var ahead = new Vector2(follow.Forward.X, -follow.Forward.Z);
+            var ahead = m.Turned(new Vector2(follow.Forward.X, follow.Forward.Z));
             ahead = ahead.LengthSquared() > 1e-6f ? Vector2.Normalize(ahead) : new Vector2(0f, -1f);
             var side = new Vector2(-ahead.Y, ahead.X);
             var size = 9f * scale;
@@ -164,6 +165,13 @@ internal sealed class UiDrawer
             Raylib.DrawTriangle(tip, left, right, Colors.Of(m.FollowColor));
             Raylib.DrawTriangle(tip, right, left, Colors.Of(m.FollowColor));
         }
+        // North: a red tick on the rim, wherever the turned map puts it.
+        var north = m.Turned(new Vector2(0f, 1f));
+        var middle = new Vector2(px.X + px.Width / 2f, px.Y + px.Height / 2f);
+        var rim = middle + north * (px.Width / 2f - 8f * scale);
+        var across = new Vector2(-north.Y, north.X) * 6f * scale;
+        Raylib.DrawTriangle(rim + north * 7f * scale, rim + across, rim - across, new Color(230, 40, 40, 255));
+        Raylib.DrawTriangle(rim + north * 7f * scale, rim - across, rim + across, new Color(230, 40, 40, 255));
         Raylib.EndScissorMode();
         Raylib.DrawRectangleRoundedLinesEx(px, 0.06f, Segments, Math.Max(1f, 2f * scale), new Color(255, 255, 255, 170));
     }

@@ -174,10 +174,15 @@ public static class WayContent
         var headers = new[] { WayTexts.OwnedWhat, WayTexts.OwnedPrice, WayTexts.OwnedWhere };
         float[] at = [10f, 230f, 400f];
         float[] widths = [215f, 165f, 200f];
+        list.headers = new Label[2 * headers.Length];
+        list.perColumn = perColumn;
         for (var c = 0; c < 2; c++)
             for (var h = 0; h < headers.Length; h++)
-                texts.Add(scene.Object("sahiplik sutunu", panel).With(new Label { Text = headers[h].Turkish, FontSize = 15f, Color = new Rgba(255, 226, 160) })
-                    .Place(Anchor.TopLeft, c * columnWidth + at[h], 54f, widths[h], 22f), headers[h]);
+            {
+                var heading = new Label { Text = headers[h].Turkish, FontSize = 15f, Color = new Rgba(255, 226, 160) };
+                scene.Object("sahiplik sutunu", panel).With(heading).Place(Anchor.TopLeft, c * columnWidth + at[h], 54f, widths[h], 22f);
+                list.headers[c * headers.Length + h] = heading;
+            }
         var lines = OfferCatalogue.Rows.Count(r => r.Kind is OfferKind.Property or OfferKind.Product or OfferKind.Car);
         list.names = new Label[lines];
         list.prices = new Label[lines];

@@ -16,8 +16,15 @@ public sealed class OwnedList : Behaviour, IStart, IFrame
     /// <summary>The other panels: when one of them opens, this one is put away, so it never covers what they ask.</summary>
     public SceneObject[] others = [];
 
-    /// <summary>The panel's lines, top to bottom and column by column: name, sale price and sell list of each.</summary>
+    /// <summary>
+    /// The panel's places for lines, top to bottom and column by column, each with three cells from left to right:
+    /// name, sale price and sell list (mirrored for a right-to-left language, whose first column is the right one).
+    /// </summary>
     public Label[] names = [], prices = [], lists = [];
+
+    /// <summary>The column headings, three per column from left to right, and how many lines a column holds.</summary>
+    public Label[] headers = [];
+    public int perColumn = 15;
 
     private readonly List<int> shownRows = [];
     private ulong ownedShown = ulong.MaxValue;
@@ -75,16 +82,32 @@ public sealed class OwnedList : Behaviour, IStart, IFrame
         foreach (var offer in OfferCatalogue.Rows)
             if ((owned & (1UL << offer.Row)) != 0) shownRows.Add(offer.Row);
         var code = Languages.Code(language);
-        for (var i = 0; i < names.Length; i++)
+        var mirrored = language == Language.Arabic;
+        var columns = headers.Length / 3;
+        for (var c = 0; c < columns; c++)
         {
+            // A column's headings show while it holds a line.
+            var used = shownRows.Count > (mirrored ? columns - 1 - c : c) * perColumn;
+            for (var h = 0; h < 3; h++)
+            {
+                var heading = headers[c * 3 + h];
+                heading.Owner.SetActive(used);
+                heading.Text = (h switch { 0 => mirrored ? WayTexts.OwnedWhere : WayTexts.OwnedWhat, 1 => WayTexts.OwnedPrice, _ => mirrored ? WayTexts.OwnedWhat : WayTexts.OwnedWhere })[language];
+            }
+        }
+        for (var p = 0; p < names.Length; p++)
+        {
+            var i = mirrored ? (columns - 1 - p / perColumn) * perColumn + p % perColumn : p;
             var line = i < shownRows.Count ? OfferCatalogue.Rows[shownRows[i]] : null;
-            names[i].Owner.SetActive(line != null);
-            prices[i].Owner.SetActive(line != null);
-            lists[i].Owner.SetActive(line != null);
+            names[p].Owner.SetActive(line != null);
+            prices[p].Owner.SetActive(line != null);
+            lists[p].Owner.SetActive(line != null);
             if (line == null) continue;
-            names[i].Text = line.Kind == OfferKind.Car ? line.Names.In(code) + " " + line.Slot.ToString(CultureInfo.InvariantCulture) : line.Names.In(code);
-            prices[i].Text = line.Kind == OfferKind.Car ? "—" : Prices.Grouped(line.SalePrice);
-            lists[i].Text = SellList(line)[language];
+            var name = line.Kind == OfferKind.Car ? line.Names.In(code) + " " + line.Slot.ToString(CultureInfo.InvariantCulture) : line.Names.In(code);
+            var where = SellList(line)[language];
+            names[p].Text = mirrored ? where : name;
+            prices[p].Text = line.Kind == OfferKind.Car ? "—" : Prices.Grouped(line.SalePrice);
+            lists[p].Text = mirrored ? name : where;
         }
         nothing.SetActive(shownRows.Count == 0);
     }

@@ -1,8 +1,9 @@
 namespace Kent.Game.Vehicles;
 
 /// <summary>
-/// Shows the small street map in its corner while the player sits in a car, with the car's arrow on it, and
-/// puts it away on foot (the avatar's minimap and map view serve there).
+/// Shows the small street map in its corner while the player sits in a car, with the car's arrow on it, turned
+/// as the view looks (the car camera keeps the way it looked at the parked car), so up the map is up the screen;
+/// and puts it away on foot (the avatar's minimap and map view serve there).
 /// </summary>
 public sealed class DrivingMap : Behaviour, IStart, IFrame
 {
@@ -18,5 +19,6 @@ public sealed class DrivingMap : Behaviour, IStart, IFrame
         var car = DrivenCar.Of(cars);
         if (!ReferenceEquals(map.Follow, car)) map.Follow = car;
         if (map.Owner.ActiveSelf != (car != null)) map.Owner.SetActive(car != null);
+        if (car != null) map.UpBearing = Trade.WayFinding.ViewBearing(Game.Drawables.Viewing(), car);
     }
 }

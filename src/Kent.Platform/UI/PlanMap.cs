@@ -15,9 +15,9 @@ public readonly record struct PlanPiece(Vector2 Centre, Vector2 Size, Rgba Color
 public readonly record struct PlanMark(Vector2 At, Rgba Color, float Radius);
 
 /// <summary>
-/// A small map drawn by the host from a plan, north up: a square of the ground, filled rectangles (streets,
-/// squares), marked points (places), and an arrow where a followed object stands, turned as it faces. It costs
-/// one widget however many pieces it has, and nothing of the 3D view.
+/// A small map drawn by the host from a plan: a square of the ground turned so that <see cref="UpBearing"/> points
+/// up, filled rectangles (streets, squares), marked points (places), and an arrow where a followed object stands,
+/// turned as it faces. It costs one widget however many pieces it has, and nothing of the 3D view.
 /// </summary>
 public sealed class PlanMap : Widget
 {
@@ -29,6 +29,9 @@ public sealed class PlanMap : Widget
 
     /// <summary>Half the side of the world square shown, metres.</summary>
     public float HalfExtent { get; set; } = 100f;
+
+    /// <summary>The compass bearing (degrees clockwise from north, +z) that points up the map; 0 is north up.</summary>
+    public float UpBearing { get; set; }
 
     /// <summary>The ground's colour behind the pieces.</summary>
     public Rgba Background { get; set; } = new(90, 140, 80, 230);
@@ -52,9 +55,17 @@ public sealed class PlanMap : Widget
     public void Add(PlanMark mark) => marks.Add(mark);
 
     /// <summary>Where a world x and z falls inside a map rectangle (canvas units); y grows down the screen.</summary>
-    public Vector2 ToMap(Vector2 world, UiRect rect)
+    public Vector2 ToMap(Vector2 world, UiRect rect) =>
+        new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f) + Turned(world - Centre) * (rect.Width / (HalfExtent * 2f));
+
+    /// <summary>A world direction (x, z) as it points on the map's screen (x right, y down), at the same length.</summary>
+    public Vector2 Turned(Vector2 world)
     {
-        var scale = rect.Width / (HalfExtent * 2f);
-        return new Vector2(rect.X + rect.Width / 2f + (world.X - Centre.X) * scale, rect.Y + rect.Height / 2f - (world.Y - Centre.Y) * scale);
+        var b = UpBearing * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(b);
+        // The map's right and up in world axes.
+        var right = new Vector2(cos, -sin);
+        var up = new Vector2(sin, cos);
+        return new Vector2(Vector2.Dot(world, right), -Vector2.Dot(world, up));
     }
 }
