@@ -147,8 +147,9 @@ internal sealed class UiDrawer
         {
             var k = marks[i];
             var at = m.ToMap(k.At, r) * scale;
-            Raylib.DrawCircleV(at, (k.Radius + 1f) * scale, new Color(0, 0, 0, 160));
-            Raylib.DrawCircleV(at, k.Radius * scale, Colors.Of(k.Color));
+            // Octagons: at a few pixels across they read as dots, at a fifth of a circle's triangles.
+            Raylib.DrawPoly(at, 8, (k.Radius + 1f) * scale, 0f, new Color(0, 0, 0, 160));
+            Raylib.DrawPoly(at, 8, k.Radius * scale, 0f, Colors.Of(k.Color));
         }
         if (m.Follow is { IsDestroyed: false } follow)
         {

@@ -67,7 +67,9 @@ public sealed class WayCompass : Behaviour, IStart, IFrame
         if (!string.Equals(language, Game.Ui.Language, StringComparison.Ordinal))
         {
             language = Game.Ui.Language;
-            foreach (var cache in written) Array.Clear(cache);
+            // Every distance each chip can show, written once per language, so walking never makes a new text.
+            for (var k = 0; k < written.Length; k++)
+                for (var m = 0; m <= FarthestWritten; m++) written[k][m] = Write(k, m);
         }
 
         var from = player.ActiveInHierarchy ? player : DrivenCar.Of(cars) ?? player;
@@ -86,7 +88,7 @@ public sealed class WayCompass : Behaviour, IStart, IFrame
             leftArrows[k].SetActive(turn < -Span);
             rightArrows[k].SetActive(turn > Span);
             var metres = Math.Min(FarthestWritten, (int)MathF.Round(WayFinding.GroundDistance(from.Position, place.At)));
-            var text = written[k][metres] ??= Write(k, metres);
+            var text = written[k][metres]!;
             if (!ReferenceEquals(texts[k].Text, text)) texts[k].Text = text;
         }
         Stack();
