@@ -88,8 +88,7 @@ public sealed class OfferQuestion : Behaviour, IFrame
     internal static string OwnedMessage(Offer offer, Language language)
     {
         if (offer.Kind == OfferKind.Car) return WayTexts.OwnedCar[language];
-        var list = offer.Kind == OfferKind.Product ? WayTexts.GoodsList : WayTexts.PropertyList;
-        return string.Format(CultureInfo.InvariantCulture, WayTexts.OwnedOffer[language], Prices.Grouped(offer.SalePrice), list[language]);
+        return string.Format(CultureInfo.InvariantCulture, WayTexts.OwnedOffer[language], Prices.Grouped(offer.SalePrice), OwnedList.SellList(offer)[language]);
     }
 
     private void Ask(Offer? row, bool isOwned, string language)

@@ -37,8 +37,12 @@ public sealed class OwnedPanelTests
                 Assert.False(list.nothing.ActiveSelf);
 
                 CityWalk.WalkInto(host, "sat1");
+                // The sell list shows the prices paid and asked and, under them, the gain.
+                Assert.Equal(("ALIS:2000000", "SATIS:2200000"), (pc.alinacak1.Text, pc.satilacak1.Text));
+                Assert.Equal("Gain +200.000 $", host.Find("kazanc ev200").Get<Label>()!.Text);
                 host.Click(pc.satmabuton1);
                 host.Step();
+                Assert.Null(host.World.Find("kazanc ev200"));
                 host.Click(host.Find("satma kapat"));
                 host.Step();
                 OpenList(host);
