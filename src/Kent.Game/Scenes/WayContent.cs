@@ -19,7 +19,7 @@ public static class WayContent
     public static readonly Vector2 StripSize = new(580f, 56f);
 
     /// <summary>A compass chip's size.</summary>
-    public static readonly Vector2 ChipSize = new(128f, 24f);
+    public static readonly Vector2 ChipSize = new(136f, 24f);
 
     /// <summary>The driving map's side, canvas units.</summary>
     public const float DrivingMapSide = 240f;
@@ -77,8 +77,9 @@ public static class WayContent
             var chip = scene.Object("pusula " + kinds[k], strip).With(new Panel { Color = ChipFill, Roundness = 0.4f })
                 .Place(Anchor.TopLeft, 0f, 3f, ChipSize.X, ChipSize.Y);
             chips[k] = chip.Built.Get<Panel>()!;
-            labels[k] = new Label { FontSize = 15f, Align = TextAlign.Center, Color = colour };
-            scene.Object("pusula yazisi " + kinds[k], chip).With(labels[k]).Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
+            // Between the places of the two edge arrows.
+            labels[k] = new Label { FontSize = 14f, Align = TextAlign.Center, Color = colour };
+            scene.Object("pusula yazisi " + kinds[k], chip).With(labels[k]).Place(Anchor.Center, 0f, 0f, ChipSize.X - 30f, ChipSize.Y);
             lefts[k] = scene.Object("pusula sol " + kinds[k], chip).With(new Label { Text = "◀", FontSize = 13f, Color = colour })
                 .Place(Anchor.Left, 3f, 0f, 14f, ChipSize.Y).Hidden();
             rights[k] = scene.Object("pusula sag " + kinds[k], chip).With(new Label { Text = "▶", FontSize = 13f, Color = colour, Align = TextAlign.Right })

@@ -37,6 +37,7 @@ public sealed class WayCompass : Behaviour, IStart, IFrame
     private readonly int[] pointedAt = new int[WayKinds.All.Length];
     private readonly float[] along = new float[WayKinds.All.Length];
     private readonly int[] order = new int[WayKinds.All.Length];
+    private readonly int[] rows = new int[WayKinds.All.Length];
     private string?[][] written = [];
     private string language = "\0";
     private bool shown;
@@ -111,16 +112,49 @@ public sealed class WayCompass : Behaviour, IStart, IFrame
             }
             order[j + 1] = k;
         }
+        // A row holds as many chips as fit side by side, so moving them apart below always clears them.
+        var width = strip.Get<Widget>()!.Size.X;
+        var fits = (int)((width + Gap) / (chips[0].Size.X + Gap));
         Span<float> rowEnd = [float.MinValue, float.MinValue];
+        Span<int> inRow = [0, 0];
         for (var i = 0; i < n; i++)
         {
             var k = order[i];
             var x = along[k];
-            var row = x >= rowEnd[0] ? 0 : x >= rowEnd[1] ? 1 : rowEnd[0] <= rowEnd[1] ? 0 : 1;
-            rowEnd[row] = x + chips[k].Size.X + 2f;
-            chips[k].Offset = new System.Numerics.Vector2(x, 3f + row * (chips[k].Size.Y + 2f));
+            var row = inRow[0] >= fits ? 1 : inRow[1] >= fits ? 0
+                : x >= rowEnd[0] ? 0 : x >= rowEnd[1] ? 1 : rowEnd[0] <= rowEnd[1] ? 0 : 1;
+            rows[k] = row;
+            inRow[row]++;
+            rowEnd[row] = x + chips[k].Size.X + Gap;
+        }
+        // Chips still in each other's way (several waiting at one end) move apart along their row, in their order.
+        for (var row = 0; row < 2; row++)
+        {
+            var end = float.MinValue;
+            for (var i = 0; i < n; i++)
+            {
+                var k = order[i];
+                if (rows[k] != row) continue;
+                along[k] = MathF.Max(along[k], end);
+                end = along[k] + chips[k].Size.X + Gap;
+            }
+            var start = width;
+            for (var i = n - 1; i >= 0; i--)
+            {
+                var k = order[i];
+                if (rows[k] != row) continue;
+                along[k] = MathF.Max(0f, MathF.Min(along[k], start - chips[k].Size.X));
+                start = along[k] - Gap;
+            }
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var k = order[i];
+            chips[k].Offset = new System.Numerics.Vector2(along[k], 3f + rows[k] * (chips[k].Size.Y + 2f));
         }
     }
+
+    private const float Gap = 2f;
 
     private string Write(int chip, int metres)
     {

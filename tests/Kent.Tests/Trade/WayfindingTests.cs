@@ -76,10 +76,37 @@ public sealed class WayfindingTests
             player.Rotation = Angles.Yaw(facing);
             host.Step(3);
             var x = chip.Offset.X;
-            Assert.Equal(place, x < middle - 5f ? -1 : x > middle + 5f ? 1 : 0);
+            // Near the middle, or well to one side (a chip may move aside for its neighbours).
+            if (place == 0) Assert.InRange(x, middle - WayContent.ChipSize.X, middle + WayContent.ChipSize.X);
+            else Assert.Equal(place, MathF.Sign(x - middle));
             Assert.Equal(arrow, compass.rightArrows[gate].ActiveSelf || compass.leftArrows[gate].ActiveSelf);
         }
         Assert.Equal("Zombies 100 m", compass.texts[gate].Text);
+    }
+
+    [Fact]
+    public void The_chips_never_cover_each_other_and_stay_on_the_strip()
+    {
+        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        host.Step();
+        host.Find("Kamera").SetActive(false);
+        var compass = host.World.Objects.Select(o => o.Get<WayCompass>()).OfType<WayCompass>().Single();
+        var player = host.World.FindWithTag("Player")!;
+        foreach (var lot in new[] { "sat1", "al5000", "araba1", "kazan50", "1mr" })
+            for (var facing = 0f; facing < 360f; facing += 45f)
+            {
+                player.Position = CityPlan.Lot(lot).Front;
+                player.Rotation = Angles.Yaw(facing);
+                host.Step();
+                var rects = compass.chips.Where(c => c.IsVisible).Select(c => c.ResolveRect(host.World.Ui.CanvasSize)).ToArray();
+                var strip = compass.strip.Get<Widget>()!.ResolveRect(host.World.Ui.CanvasSize);
+                foreach (var r in rects)
+                {
+                    Assert.InRange(r.X, strip.X - 0.01f, strip.X + strip.Width - r.Width + 0.01f);
+                    foreach (var o in rects.Where(o => o != r))
+                        Assert.False(r.X < o.X + o.Width && o.X < r.X + r.Width && r.Y < o.Y + o.Height && o.Y < r.Y + r.Height, $"chips overlap at {lot} facing {facing}");
+                }
+            }
     }
 
     [Fact]
