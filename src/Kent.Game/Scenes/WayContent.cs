@@ -174,7 +174,8 @@ public static class WayContent
         const float columnWidth = 610f;
         var headers = new[] { WayTexts.OwnedWhat, WayTexts.OwnedPrice, WayTexts.OwnedWhere };
         float[] at = [10f, 230f, 400f];
-        float[] widths = [215f, 165f, 200f];
+        // Gaps between the cells, so a right-to-left text set against its cell's right edge keeps clear of the next.
+        float[] widths = [195f, 150f, 200f];
         list.headers = new Label[2 * headers.Length];
         list.perColumn = perColumn;
         for (var c = 0; c < 2; c++)
