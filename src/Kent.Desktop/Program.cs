@@ -5,6 +5,9 @@ namespace Kent.Desktop;
 /// <summary>The executable: reads the command line and runs the window.</summary>
 internal static class Program
 {
+    /// <summary>The exit code of a start refused because another running game holds the data folder.</summary>
+    public const int InUseExitCode = 3;
+
     [STAThread]
     private static int Main(string[] args)
     {
@@ -29,6 +32,11 @@ internal static class Program
         try
         {
             host = DesktopHost.Create(options);
+        }
+        catch (DataFolderInUseException)
+        {
+            // The run's log has said so on the console; the folder, its log included, is left as it is.
+            return InUseExitCode;
         }
         catch (Exception ex) when (ex is ArgumentException or FormatException or IOException or UnauthorizedAccessException)
         {

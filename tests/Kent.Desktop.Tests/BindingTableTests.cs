@@ -1,5 +1,6 @@
 using Kent.Game.Flow;
 using Kent.Desktop.Input;
+using Kent.Tests.Shared;
 using Raylib_cs;
 
 namespace Kent.Desktop.Tests;
@@ -144,18 +145,17 @@ public sealed class BindingTableTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void ABindingsFileThatCannotBeWrittenLeavesNoEmptyFileBehind()
     {
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, BindingTable.FileName);
-        Directory.CreateDirectory(path + ".tmp");
-        File.WriteAllText(Path.Combine(path + ".tmp", "inside"), "x");
+        using var disk = FullDisk.Make();
+        var path = Path.Combine(disk.Folder, BindingTable.FileName);
         var log = new GameLog();
 
-        Assert.Same(BindingTable.Defaults, BindingTable.Load(folder, log));
+        Assert.Same(BindingTable.Defaults, BindingTable.Load(disk.Folder, log));
         Assert.Equal(1, log.WarningCount);
         Assert.False(File.Exists(path));
+        Assert.Empty(Directory.GetFiles(disk.Folder, "*.tmp*"));
     }
 
     private static string Describe(BindingTable table) => string.Join("\n", table.Bindings.Select(b => $"{b.Target} = {string.Join(", ", b.Sources)}"));

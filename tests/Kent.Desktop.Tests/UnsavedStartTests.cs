@@ -1,3 +1,5 @@
+using Kent.Tests.Shared;
+
 namespace Kent.Desktop.Tests;
 
 // The log and the data folder no longer decide whether the game starts.
@@ -24,11 +26,24 @@ public sealed class UnsavedStartTests
         }
     }
 
+    // Writes that fail once a file holds more than 2 KB stand in for a full disk, where an empty file can still be made.
     [SkippableFact]
-    public void A_data_folder_that_cannot_be_written_shows_the_notice_from_the_start()
+    public void A_disk_that_takes_no_more_bytes_shows_the_notice_from_the_start()
     {
         WindowRunner.RequireDisplay();
-        var run = RunWithFolderAt("unwritable", "settings.json.tmp");
+        var run = WindowRunner.RunWithFileLimit("file-limit", 2, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
+        // Found before the menu is built (no screenshot here: it could not be written either).
+        var said = run.Log.IndexOf("The settings cannot be written", StringComparison.Ordinal);
+        Assert.True(said >= 0 && said < run.Log.IndexOf("Scene \"Giris\" loaded", StringComparison.Ordinal), run.Log + run.Output);
+    }
+
+    [SkippableFact]
+    public void A_full_disk_shows_the_notice_from_the_start()
+    {
+        WindowRunner.RequireDisplay();
+        using var disk = FullDisk.Make();
+        var run = WindowRunner.Run("full-disk", "--data-dir", disk.Folder, "--scene", "Giris", "--frames", "20", "--fixed-dt", "0.0166667");
+        Assert.True(run.ExitCode is 0 or 1, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.Contains("cannot be written", run.Output);
         AssertNoticeDrawn(run.Screenshot);
     }

@@ -62,19 +62,31 @@ internal static class WindowRunner
     public static WindowRun RunIn(string folder, string display, params string[] args) =>
         RunIn(folder, display, new Dictionary<string, string>(), ownDataDir: true, args);
 
-    private static WindowRun RunIn(string folder, string display, Dictionary<string, string> environment, bool ownDataDir, string[] args)
+    /// <summary>
+    /// Runs the window in a fresh folder with every file it writes limited to <paramref name="kilobytes"/>: a
+    /// write past it fails as on a full disk, while empty files can still be made.
+    /// </summary>
+    public static WindowRun RunWithFileLimit(string name, int kilobytes, params string[] args) =>
+        RunIn(NewFolder(name), VirtualDisplay.Name, new Dictionary<string, string>(), ownDataDir: true, args,
+            // The signal a write past the limit raises is ignored, so the write fails with an error instead; the
+            // runtime maps its code through a file of its own unless told not to.
+            ["sh", "-c", $"trap '' XFSZ; ulimit -f {kilobytes}; DOTNET_EnableWriteXorExecute=0 exec \"$@\"", "sh"]);
+
+    private static WindowRun RunIn(string folder, string display, Dictionary<string, string> environment, bool ownDataDir, string[] args, string[]? prefix = null)
     {
         var screenshot = Path.Combine(folder, "last.png");
         var all = new List<string> { Executable, "--screenshot", screenshot, "--seed", "1" };
         if (ownDataDir) all.AddRange(["--data-dir", Path.Combine(folder, "data")]);
         all.AddRange(args);
 
-        var start = new ProcessStartInfo(Dotnet)
+        if (prefix != null) all.Insert(0, Dotnet);
+        var start = new ProcessStartInfo(prefix?[0] ?? Dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var a in prefix?[1..] ?? []) start.ArgumentList.Add(a);
         foreach (var a in all) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         foreach (var (key, value) in environment) start.Environment[key] = value;

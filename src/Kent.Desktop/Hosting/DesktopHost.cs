@@ -263,16 +263,25 @@ internal sealed class DesktopHost : IDisposable
         ui.Text(statsKey, statsText, rect, 15 * s, TextAlign.Center, new Color(180, 255, 180, 255));
     }
 
-    private void Capture(string path)
+    private unsafe void Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        byte* png = null;
         try
         {
+            // Encoded in memory and written by the game's own atomic write, so a link under the name is replaced, never written through.
+            var size = 0;
+            using (var type = ".png".ToUtf8Buffer()) png = Raylib.ExportImageToMemory(image, type.AsPointer(), &size);
+            if (png == null || size <= 0)
+            {
+                log.Warning($"The screenshot could not be saved to {path}.");
+                return;
+            }
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (Raylib.ExportImage(image, path)) log.Info($"Screenshot saved to {path}.");
-            else log.Warning($"The screenshot could not be saved to {path}.");
+            AtomicFile.Write(path, new ReadOnlySpan<byte>(png, size));
+            log.Info($"Screenshot saved to {path}.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -280,13 +289,14 @@ internal sealed class DesktopHost : IDisposable
         }
         finally
         {
+            if (png != null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }
 
     private void OpenWindow()
     {
-        // raylib saves its own F12 screenshots into the working folder; keep them in the data folder too.
+        // raylib's own F12 screenshots (where its key cannot be switched off) land in the working folder: the data folder.
         if (Directory.Exists(folder)) Directory.SetCurrentDirectory(folder);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The display check's connection stays open until the window is up (see X11Display).
@@ -318,6 +328,8 @@ internal sealed class DesktopHost : IDisposable
         // The frame cap is the host's own (PollUntilNextFrame), so the wait can read the devices.
         if (MouseButtonHook.Install() is { } noHook)
             log.Info($"Mouse clicks are read {1 / PollSeconds:0} times a second ({noHook}).");
+        if (ScreenshotKeyHook.Install() is { } noKeyHook)
+            log.Info($"raylib's own screenshot key (F12) stays on ({noKeyHook}).");
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
@@ -354,8 +366,9 @@ internal sealed class DesktopHost : IDisposable
     {
         try
         {
-            using var file = new StreamWriter(path);
-            stats.WriteFrames(file);
+            using var text = new StringWriter(CultureInfo.InvariantCulture);
+            stats.WriteFrames(text);
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(text.ToString()));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

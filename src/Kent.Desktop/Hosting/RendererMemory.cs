@@ -16,31 +16,19 @@ internal static class RendererMemory
     /// <summary>The remembered renderer's name, or null when none is known.</summary>
     public static string? Read(string folder)
     {
-        try
-        {
-            var path = Path.Combine(folder, FileName);
-            var info = new FileInfo(path);
-            // An empty file knows nothing; a pipe also reports no length, and opening one waits for a writer.
-            if (!info.Exists || info.Length == 0 || info.Length > MostBytes) return null;
-            var text = File.ReadAllText(path).Trim();
-            return text.Length > 0 && !text.Contains('\n') ? text : null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // A pipe, a device or a huge file under the name is refused at once (and means "not known").
+        if (BoundedFile.ReadText(Path.Combine(folder, FileName), MostBytes, out var text, out _) != FileRead.Read) return null;
+        text = text.Trim();
+        return text.Length > 0 && !text.Contains('\n') ? text : null;
     }
 
     /// <summary>Remembers the renderer (written to a temporary name, then renamed, so a crash leaves no torn file); true when written.</summary>
     public static bool Write(string folder, string renderer)
     {
         if (renderer.Length == 0 || renderer.Length > MostBytes / 4 || renderer.Contains('\n')) return false;
-        var path = Path.Combine(folder, FileName);
-        var temporary = path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, renderer + "\n");
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Write(Path.Combine(folder, FileName), System.Text.Encoding.UTF8.GetBytes(renderer + "\n"));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

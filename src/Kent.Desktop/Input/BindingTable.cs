@@ -60,8 +60,9 @@ internal sealed class BindingTable
     public static BindingTable Load(string folder, GameLog log)
     {
         var path = Path.Combine(folder, FileName);
+        var read = BoundedFile.Read(path, MaxBytes, out var bytes, out var reason);
         // A file left empty (a full disk at the first start) is written again, as if it were missing.
-        if (!File.Exists(path) || IsEmptyFile(path))
+        if (read == FileRead.Missing || (read == FileRead.Read && bytes.Length == 0))
         {
             try
             {
@@ -74,37 +75,19 @@ internal sealed class BindingTable
             }
             return Defaults;
         }
-        string text;
-        try
+        if (read == FileRead.Refused)
         {
-            if (new FileInfo(path).Length > MaxBytes) throw new IOException("it is far larger than a bindings file");
-            text = File.ReadAllText(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The input bindings {path} could not be read ({Excerpt.Of(ex.Message)}); the default bindings are used.");
+            log.Warning($"The input bindings {path} could not be read ({reason}); the default bindings are used.");
             return Defaults;
         }
-        var table = Parse(text, out var error);
+        var table = Parse(BoundedFile.Decode(bytes), out var error);
         if (table != null) return table;
         log.Warning($"The input bindings {path} are not valid ({Excerpt.Of(error)}); the default bindings are used.");
         return Defaults;
     }
 
-    private const long MaxBytes = 1 << 20;
-
-    private static bool IsEmptyFile(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            return info.LinkTarget == null && info.Length == 0;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    // A bindings file is a few dozen lines.
+    private const int MaxBytes = 1 << 20;
 
     /// <summary>Parses the text form; returns null with the reason when a line is not understood.</summary>
     public static BindingTable? Parse(string text, out string error)

@@ -32,14 +32,14 @@ internal sealed class DeviceSampler
     public void Collect()
     {
         var pad = Raylib.IsGamepadAvailable(Pad);
-        for (var key = (int)Raylib.GetKeyPressed(); key != 0; key = (int)Raylib.GetKeyPressed()) Note(SourceKind.Keyboard, key);
+        for (var key = (int)Raylib.GetKeyPressed(); key != 0; key = (int)Raylib.GetKeyPressed()) Note(SourceKind.Keyboard, ScreenshotKeyHook.Key(key));
         for (var i = 0; i < bindings.Length; i++)
         {
             foreach (var s in bindings[i].Sources)
             {
                 bool pressed = s.Kind switch
                 {
-                    SourceKind.Keyboard => Raylib.IsKeyPressed((KeyboardKey)s.Code),
+                    SourceKind.Keyboard => Raylib.IsKeyPressed((KeyboardKey)ScreenshotKeyHook.Code(s.Code)),
                     SourceKind.PadButton => pad && Raylib.IsGamepadButtonPressed(Pad, (GamepadButton)s.Code),
                     _ => false,
                 };
@@ -112,7 +112,7 @@ internal sealed class DeviceSampler
         switch (s.Kind)
         {
             case SourceKind.Keyboard:
-                var key = (KeyboardKey)s.Code;
+                var key = (KeyboardKey)ScreenshotKeyHook.Code(s.Code);
                 return (Raylib.IsKeyDown(key) ? 1f : 0f, Raylib.IsKeyPressed(key));
             case SourceKind.PadButton:
                 if (!pad) return (0f, false);

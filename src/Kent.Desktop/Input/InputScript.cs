@@ -29,8 +29,20 @@ internal sealed class InputScript
         public bool Covers(int frame) => frame >= First && frame <= Last && (frame - First) % Every == 0;
     }
 
-    /// <summary>Reads a script file; throws <see cref="FormatException"/> naming the line that is wrong.</summary>
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>The longest script read: hours of scripted play fit in far less.</summary>
+    public const int MaxBytes = 4 << 20;
+
+    /// <summary>
+    /// Reads a script file; throws <see cref="FormatException"/> naming the line that is wrong, and
+    /// <see cref="IOException"/> naming the file when it is not a plain file of at most <see cref="MaxBytes"/>.
+    /// </summary>
+    public static InputScript Load(string path) =>
+        BoundedFile.ReadText(path, MaxBytes, out var text, out var reason) switch
+        {
+            FileRead.Read => Parse(text),
+            FileRead.Missing => throw new IOException($"--input {path}: there is no such file."),
+            _ => throw new IOException($"--input {path}: {reason}."),
+        };
 
     /// <summary>Parses a script; throws <see cref="FormatException"/> naming the line that is wrong.</summary>
     public static InputScript Parse(string text)

@@ -39,21 +39,8 @@ internal static unsafe class MouseButtonHook
         try
         {
             if (!OperatingSystem.IsLinux()) return "the mouse hook is only made on Linux";
-            if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var raylib)) return "raylib's library was not found";
-            var exported = NativeLibrary.GetExport(raylib, Exported);
-            if (FindMapping(exported) is not var (path, start)) return "raylib's library was not found among the loaded files";
-            var symbols = ElfSymbols.Find(File.ReadAllBytes(path), [SetCallback, Exported, CurrentContext]);
-            if (!symbols.TryGetValue(SetCallback, out var set) || !symbols.TryGetValue(Exported, out var check)
-                || !symbols.TryGetValue(CurrentContext, out var current)) return "raylib's symbol table lacks the window library's functions";
-            // The loaded library is the file that was read only if the exported function lies where the table says.
-            var loadBase = (ulong)exported - check;
-            if (loadBase % 4096 != 0 || loadBase > (ulong)start) return "raylib's symbol table does not match the loaded library";
-            var install = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)(loadBase + set);
-            var window = (IntPtr)Raylib.GetWindowHandle();
-            if (window == IntPtr.Zero) return "the window has no handle";
-            // raylib makes its one window GLFW's current context, so GLFW itself names the window it would hook.
-            var currentContext = (delegate* unmanaged[Cdecl]<IntPtr>)(loadBase + current);
-            if (currentContext() != window) return "raylib's window handle is not the window library's window";
+            if (HookableWindow(SetCallback, out var set, out var window) is { } why) return why;
+            var install = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)set;
             count = 0;
             previous = install(window, &OnButton);
             Installed = true;
@@ -63,6 +50,32 @@ internal static unsafe class MouseButtonHook
         {
             return ex.Message;
         }
+    }
+
+    /// <summary>
+    /// The address of a callback setter of the window library linked into raylib, and raylib's window, when the
+    /// window is that library's own (its current context); returns why not, or null. Linux only.
+    /// </summary>
+    internal static string? HookableWindow(string setter, out IntPtr address, out IntPtr window)
+    {
+        address = IntPtr.Zero;
+        window = IntPtr.Zero;
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var raylib)) return "raylib's library was not found";
+        var exported = NativeLibrary.GetExport(raylib, Exported);
+        if (FindMapping(exported) is not var (path, start)) return "raylib's library was not found among the loaded files";
+        var symbols = ElfSymbols.Find(File.ReadAllBytes(path), [setter, Exported, CurrentContext]);
+        if (!symbols.TryGetValue(setter, out var set) || !symbols.TryGetValue(Exported, out var check)
+            || !symbols.TryGetValue(CurrentContext, out var current)) return "raylib's symbol table lacks the window library's functions";
+        // The loaded library is the file that was read only if the exported function lies where the table says.
+        var loadBase = (ulong)exported - check;
+        if (loadBase % 4096 != 0 || loadBase > (ulong)start) return "raylib's symbol table does not match the loaded library";
+        window = (IntPtr)Raylib.GetWindowHandle();
+        if (window == IntPtr.Zero) return "the window has no handle";
+        // raylib makes its one window GLFW's current context, so GLFW itself names the window it would hook.
+        var currentContext = (delegate* unmanaged[Cdecl]<IntPtr>)(loadBase + current);
+        if (currentContext() != window) return "raylib's window handle is not the window library's window";
+        address = (IntPtr)(loadBase + set);
+        return null;
     }
 
     /// <summary>Hands the presses and releases heard since the last call, in order, to <paramref name="into"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kent.Desktop.Text;
@@ -10,6 +11,8 @@ namespace Kent.Desktop.Text;
 internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
 {
     private const int LoadSize = 64;
+    // The largest font families (a whole CJK set) stay under this.
+    private const int MaxFontBytes = 64 << 20;
     private readonly Dictionary<int, float> advances = new();
     private readonly float fallbackAdvance;
     private readonly bool owned;
@@ -39,9 +42,17 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
     public static GameFont Load(string? path, int[] codePoints, GameLog log)
     {
         path ??= FontFinder.Find();
-        if (path != null && File.Exists(path))
+        if (path == null)
         {
-            var font = Raylib.LoadFontEx(path, LoadSize, codePoints, codePoints.Length);
+            log.Warning("No TrueType font was found (DejaVu Sans, Noto Sans, Liberation Sans, Arial, Segoe UI); the built-in font is used and some letters will be missing.");
+            return new GameFont(Raylib.GetFontDefault(), owned: false);
+        }
+        // Read here, once and bounded, rather than by raylib: a pipe or a device under the name would hold the window.
+        var read = BoundedFile.Read(path, MaxFontBytes, out var bytes, out var reason);
+        if (read == FileRead.Read)
+        {
+            var type = Path.GetExtension(path).Equals(".otf", StringComparison.OrdinalIgnoreCase) ? ".otf" : ".ttf";
+            var font = FromMemory(type, bytes, codePoints);
             // raylib hands back its built-in font when the file is not a font it can read.
             if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
@@ -55,12 +66,35 @@ internal sealed unsafe class GameFont : IGlyphMetrics, IDisposable
         }
         else
         {
-            log.Warning(path == null
-                ? "No TrueType font was found (DejaVu Sans, Noto Sans, Liberation Sans, Arial, Segoe UI); the built-in font is used and some letters will be missing."
-                : $"The font {path} does not exist; the built-in font is used and some letters will be missing.");
+            log.Warning(read == FileRead.Missing
+                ? $"The font {path} does not exist; the built-in font is used and some letters will be missing."
+                : $"The font {path} could not be read ({reason}); the built-in font is used and some letters will be missing.");
         }
         return new GameFont(Raylib.GetFontDefault(), owned: false);
     }
+
+    // raylib's own loader of a font file, given the file's bytes. Bytes that do not begin as a TrueType or
+    // OpenType font are not handed to it: its parser trusts the tables a file claims and reads where they point.
+    private static Font FromMemory(string type, byte[] bytes, int[] codePoints)
+    {
+        if (!LooksLikeFont(bytes)) return Raylib.GetFontDefault();
+        using var fileType = type.ToUtf8Buffer();
+        // A copy in native memory, as raylib's own file loader makes.
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+        try
+        {
+            bytes.CopyTo(new Span<byte>(data, bytes.Length));
+            fixed (int* points = codePoints)
+                return Raylib.LoadFontFromMemory(fileType.AsPointer(), data, bytes.Length, LoadSize, points, codePoints.Length);
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
+    }
+
+    private static bool LooksLikeFont(ReadOnlySpan<byte> bytes) =>
+        bytes.Length >= 12 && (bytes.StartsWith((ReadOnlySpan<byte>)[0, 1, 0, 0]) || bytes.StartsWith("true"u8) || bytes.StartsWith("OTTO"u8) || bytes.StartsWith("ttcf"u8));
 
     /// <summary>Draws one laid-out line starting at its left edge; <paramref name="y"/> is the top of the line.</summary>
     public void DrawLine(ReadOnlySpan<int> glyphs, float x, float y, float fontSize, Color color)

@@ -29,6 +29,7 @@ public sealed partial class PlayerControl
     {
         if (text.Length == 0) return 0;
         if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var money)) return money;
+        Store.MarkUnreadable(MoneyKey);
         if (!string.Equals(text, reportedUnreadable, StringComparison.Ordinal))
         {
             reportedUnreadable = text;

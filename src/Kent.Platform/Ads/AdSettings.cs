@@ -71,27 +71,18 @@ public sealed partial class AdSettings
     /// </summary>
     public static AdSettings Read(string path, AdSettings below, GameLog log, bool required)
     {
-        string text;
-        try
+        // Opened once as a plain file (never waiting on a pipe), and never read past the limit.
+        switch (BoundedFile.ReadText(path, MaxFileBytes, out var text, out var reason))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
+            case FileRead.Missing:
                 if (required) log.Warning($"The advert configuration {path} is missing; the built-in defaults are used.");
                 return below;
-            }
-            // An empty file says nothing; a pipe or a device also reports no length, and is not opened, since
-            // opening a pipe waits for a writer.
-            if (info.Length == 0) return below;
-            if (info.Length > MaxFileBytes) throw new IOException($"it holds {info.Length} bytes, more than a configuration's {MaxFileBytes}");
-            text = File.ReadAllText(path, Encoding.UTF8);
+            case FileRead.Refused:
+                log.Warning($"The advert configuration {path} could not be read ({reason}); the defaults are used.");
+                return below;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            log.Warning($"The advert configuration {path} could not be read ({e.Message}); the defaults are used.");
-            return below;
-        }
+        // An empty file says nothing.
+        if (text.Length == 0) return below;
         return Parse(text, path, below, log);
     }
 

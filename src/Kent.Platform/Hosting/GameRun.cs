@@ -38,7 +38,13 @@ public sealed class RunOptions
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    /// <summary>Starts a run; throws <see cref="ArgumentException"/> when the first scene named is not registered.</summary>
+    private DataFolderLock? folderLock;
+
+    /// <summary>
+    /// Starts a run; throws <see cref="ArgumentException"/> when the first scene named is not registered, and
+    /// <see cref="DataFolderInUseException"/> (with an error entry, and no file of the folder changed) when
+    /// another running game holds the data folder.
+    /// </summary>
     public GameRun(RunOptions options)
     {
         var scenes = options.Scenes;
@@ -49,7 +55,7 @@ public sealed class GameRun : IDisposable
         RunState.StartNewRun();
         DataFolder = options.DataFolder;
         Log = new GameLog { WriteToConsole = options.LogToConsole };
-        var store = DataFolder == null ? SettingsStore.InMemory(Log) : OpenStore(DataFolder, Log, options);
+        var store = DataFolder == null ? SettingsStore.InMemory(Log) : OpenStore(DataFolder, options);
         World = new World(new WorldOptions
         {
             Scenes = scenes,
@@ -89,14 +95,29 @@ public sealed class GameRun : IDisposable
     }
 
     // The game starts whatever the data folder holds: without a usable folder it runs unsaved and says so.
-    private static SettingsStore OpenStore(string folder, GameLog log, RunOptions options)
+    private SettingsStore OpenStore(string folder, RunOptions options)
     {
+        var log = Log;
         if (Storage.DataFolder.Prepare(folder) is { } problem)
         {
             var logKept = options.LogToConsole ? "logs to the console only" : "keeps its log in memory";
             log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and {logKept}.");
             return SettingsStore.Unsaved(log, problem);
         }
+        // Before any file of the folder is read or written: two games on one folder would each overwrite the other's progress.
+        try
+        {
+            folderLock = DataFolderLock.Take(folder, out var lockProblem);
+            if (lockProblem != null) log.Warning($"The data folder {folder} could not be locked ({lockProblem}); another game started on it would not be stopped.");
+        }
+        catch (DataFolderInUseException ex)
+        {
+            log.Error(ex.Message);
+            log.Dispose();
+            throw;
+        }
+        // With the folder held, a temporary file in it is an earlier run's, cut off before its rename.
+        AtomicFile.RemoveLeftovers(folder);
         log.OpenFile(folder);
         return SettingsStore.Open(folder, log, options.StoreWriting);
     }
@@ -106,5 +127,7 @@ public sealed class GameRun : IDisposable
     {
         World.Store.Dispose();
         Log.Dispose();
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }

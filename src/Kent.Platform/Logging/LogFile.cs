@@ -5,13 +5,21 @@ namespace Kent.Platform.Logging;
 /// <summary>
 /// The log's file: lines are appended and flushed one by one; a line that cannot be written (full disk, the
 /// name taken by a folder) is kept and written with the later ones once the file works again, tried with
-/// growing pauses counted in lines. The file is rolled over to <c>kent.log.1</c> when it grows past
-/// <see cref="MaxBytes"/>, and the previous run's file is kept there too.
+/// growing pauses counted in lines. The previous run's file is kept as <c>kent.log.1</c> (with its
+/// <c>.earlier</c> part, when it rolled); within a run the file rolls over to <c>kent.log.earlier</c> when it
+/// grows past <see cref="MaxBytes"/>, so the previous run's stays whole. The file is made new at start and
+/// after a roll (never opened through a link planted under its name).
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
     /// <summary>The size at which the file rolls over.</summary>
     public const long MaxBytes = 4 << 20;
+
+    /// <summary>What the name of the part of a run's log before its roll ends with.</summary>
+    public const string EarlierPart = ".earlier";
+
+    /// <summary>What the previous run's log's name ends with.</summary>
+    public const string PreviousRun = ".1";
 
     // Lines kept while the file cannot be written; beyond this the oldest go (and are counted).
     private const int MaxPendingChars = 256 << 10;
@@ -35,14 +43,9 @@ internal sealed class LogFile : IDisposable
     public static LogFile Open(string path)
     {
         var file = new LogFile(path);
-        try
-        {
-            if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The old file stays as it is and the new lines go after it.
-        }
+        // Renames replace whatever is under the new name (a planted link too) without following it.
+        MoveAside(path + EarlierPart, path + PreviousRun + EarlierPart);
+        MoveAside(path, path + PreviousRun);
         file.TryOpen();
         return file;
     }
@@ -86,7 +89,7 @@ internal sealed class LogFile : IDisposable
             Problem = null;
             retryLines = 1;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException or ArgumentOutOfRangeException)
         {
             Fail(ex);
         }
@@ -104,8 +107,22 @@ internal sealed class LogFile : IDisposable
     {
         stream!.Dispose();
         stream = null;
-        File.Move(path, path + ".1", overwrite: true);
+        File.Move(path, path + EarlierPart, overwrite: true);
         Open();
+    }
+
+    // Moves a file to a new name; when there is none, an older file under the new name is removed so the pair stays one run's.
+    private static void MoveAside(string from, string to)
+    {
+        try
+        {
+            if (File.Exists(from)) File.Move(from, to, overwrite: true);
+            else if (File.Exists(to)) File.Delete(to);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The old file stays as it is, and the new lines go after it (Open).
+        }
     }
 
     private bool TryOpen()
@@ -124,10 +141,31 @@ internal sealed class LogFile : IDisposable
 
     private void Open()
     {
-        stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        stream = OpenPlain(path);
         length = stream.Length;
         // A line cut by the failure is ended, so the next one starts on its own line.
         if (length > 0 && Problem != null) WriteRaw("");
+    }
+
+    // A new file; or, where one could not be moved aside, the plain file there (a link there is removed, not followed).
+    private static FileStream OpenPlain(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            if (new FileInfo(path).LinkTarget != null)
+            {
+                File.Delete(path);
+                return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite);
+            }
+            // Opening a pipe to write waits for a reader.
+            if (Posix.Available && (!Posix.Stat(path, followLinks: false, out var facts, out _) || facts.Kind != FileKind.Regular))
+                throw new IOException($"{path} is not a plain file");
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        }
     }
 
     private void Fail(Exception ex)

@@ -14,8 +14,8 @@ internal enum SettingsFileState
 }
 
 /// <summary>
-/// Reads a settings file defensively: whatever sits under the name (a folder, a link loop, a pipe, a file of
-/// gigabytes) gives an answer at once, and at most <see cref="MaxBytes"/> are ever read.
+/// Reads a settings file defensively (<see cref="BoundedFile"/>): whatever sits under the name (a folder, a
+/// link loop, a pipe, a file of gigabytes) gives an answer at once, and at most <see cref="MaxBytes"/> are ever read.
 /// </summary>
 internal static class SettingsFile
 {
@@ -24,55 +24,35 @@ internal static class SettingsFile
 
     public static SettingsFileState Read(string path, out byte[] bytes, out string reason)
     {
-        bytes = [];
-        reason = "";
-        if (Directory.Exists(path))
+        switch (BoundedFile.Read(path, MaxBytes, out bytes, out reason))
         {
-            reason = "it is a folder";
-            return SettingsFileState.Unreadable;
-        }
-        if (!File.Exists(path)) return SettingsFileState.Missing; // File.Exists is true for any link, even a broken one
-        try
-        {
-            // A pipe or a device reports no length: it is not opened, since opening a pipe waits for a writer.
-            var length = new FileInfo(path).Length;
-            if (length == 0)
-            {
-                reason = "it is empty, or not a plain file";
+            case FileRead.Missing:
+                return SettingsFileState.Missing;
+            case FileRead.Refused:
                 return SettingsFileState.Unreadable;
-            }
-            if (length > MaxBytes)
-            {
-                reason = string.Create(CultureInfo.InvariantCulture, $"it holds {length} bytes, more than a settings file ever does");
-                return SettingsFileState.Unreadable;
-            }
-            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var buffer = new byte[MaxBytes + 1];
-            var total = 0;
-            int n;
-            while (total < buffer.Length && (n = f.Read(buffer, total, buffer.Length - total)) > 0) total += n;
-            if (total > MaxBytes)
-            {
-                reason = "it holds more than a settings file ever does";
-                return SettingsFileState.Unreadable;
-            }
-            bytes = buffer[..total];
-            return SettingsFileState.Read;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            reason = Excerpt.Of(ex.Message);
-            return SettingsFileState.Unreadable;
-        }
+        if (bytes.Length > 0) return SettingsFileState.Read;
+        reason = "it is empty";
+        return SettingsFileState.Unreadable;
     }
+
+    /// <summary>A free name beside the file for what is set aside: <c>NAME.unreadable-TIME</c>.</summary>
+    public static string AsideName(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.unreadable-{stamp}";
+        for (var n = 2; Exists(aside); n++) aside = $"{path}.unreadable-{stamp}-{n}";
+        return aside;
+    }
+
+    // Anything at all under the name, a broken link included.
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     /// <summary>Moves whatever is under the name out of the way; returns the new name, or null with the reason.</summary>
     public static string? SetAside(string path, out string reason)
     {
         reason = "";
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.unreadable-{stamp}-{n}";
+        var aside = AsideName(path);
         try
         {
             // A link is moved as the link; a folder as the folder.

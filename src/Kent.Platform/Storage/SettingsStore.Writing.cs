@@ -18,21 +18,23 @@ public sealed partial class SettingsStore : IDisposable
     {
         TakeResults(atEnd: false);
         if (writer == null) return;
-        if (dirty) Submit();
+        // Its result is taken as the exit's, below.
+        if (dirty) Submit(takeResult: false);
         if (!writer.Drain(TimeSpan.FromSeconds(10)))
             log.Error($"The settings could not be written to {FilePath} in time; the latest changes may be lost.");
         TakeResults(atEnd: true);
     }
 
+    // What the start writes to find a full disk: an empty file can still be made on one, a few blocks cannot.
+    internal const int ProbeBytes = 4096;
+
     // A folder that cannot be written (read-only, full) is found at start, so the player hears of it before
     // playing rather than after the first purchase; the first change then tries at once.
     private void ProbeWriting()
     {
-        var temp = FilePath + ".tmp";
         try
         {
-            using (new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None)) { }
-            File.Delete(temp);
+            File.Delete(AtomicFile.WriteTemp(FilePath!, new byte[ProbeBytes]));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -43,11 +45,29 @@ public sealed partial class SettingsStore : IDisposable
         }
     }
 
-    private void Submit()
+    private void Submit(bool takeResult = true)
     {
+        if (unread.Count > 0 && parsedBytes != null) KeepAsideBeforeReplacing(parsedBytes);
         dirty = false;
         writer!.Submit(Serialize());
-        TakeResults(atEnd: false);
+        if (takeResult) TakeResults(atEnd: false);
+    }
+
+    // Once, before the first write that would replace a file holding values the game could not read.
+    private void KeepAsideBeforeReplacing(byte[] loaded)
+    {
+        parsedBytes = null;
+        var keys = string.Join(", ", unread.Take(5).Select(k => $"\"{Excerpt.Of(k, 40)}\""));
+        try
+        {
+            var aside = SettingsFile.AsideName(FilePath!);
+            AtomicFile.WriteNew(aside, loaded);
+            log.Warning($"The settings file held values the game could not read ({keys}); it was copied as {Path.GetFileName(aside)} before being replaced.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The settings file held values the game could not read ({keys}) and could not be copied aside ({Excerpt.Of(ex.Message)}); the backup keeps them for one more write.");
+        }
     }
 
     private void TakeResults(bool atEnd)
@@ -69,12 +89,13 @@ public sealed partial class SettingsStore : IDisposable
             }
             // The values that failed are still in memory: the next try writes them with whatever came since.
             dirty = true;
-            if (atEnd)
+            if (atEnd && lostAt != changes)
                 log.Error($"The settings could not be written to {FilePath} at the end ({r.Error}); the changes since the last good write are lost.");
             else if (!failing)
                 log.Error($"The settings could not be written to {FilePath} ({r.Error}); the game keeps them and tries again.");
             else
                 retryFrames = Math.Min(retryFrames * 2, LastRetryFrames);
+            if (atEnd) lostAt = changes;
             failing = true;
             framesToRetry = retryFrames;
             SaveProblem = r.Error;

@@ -38,10 +38,16 @@ public sealed partial class SettingsStore
     // they were, so the file keeps them until the game stores that key itself.
     private readonly Dictionary<string, string> others = new(StringComparer.Ordinal);
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+    // Keys whose stored value could not be read (or was written twice): the file as it was loaded is copied
+    // aside before the first write that replaces it, so a hand edit the game did not understand is never lost.
+    private readonly SortedSet<string> unread = new(StringComparer.Ordinal);
+    private byte[]? parsedBytes;
     private readonly GameLog log;
     private StoreWriter? writer;
     private bool dirty, failing, backupFailing;
     private int framesToRetry, retryFrames = FirstRetryFrames;
+    // Changes made, and how many there were when the exit's write last failed (its loss is said once).
+    private long changes, lostAt = -1;
 
     private SettingsStore(string? path, GameLog log)
     {
@@ -97,10 +103,12 @@ public sealed partial class SettingsStore
                 ints[key] = v;
                 return v;
             }
+            NoteUnread(key);
             WarnOnce(key, $"The setting \"{Excerpt.Of(key, 60)}\" holds the text \"{Excerpt.Of(text, 40)}\" where a number is read; it reads as 0.");
         }
         else if (others.TryGetValue(key, out var raw) && IsWholeNumber(raw))
         {
+            NoteUnread(key);
             WarnOnce(key, $"The setting \"{Excerpt.Of(key, 60)}\" holds the number {Excerpt.Of(raw, 40)}, too large for this setting; it reads as 0.");
         }
         return 0;
@@ -139,6 +147,7 @@ public sealed partial class SettingsStore
         others.Remove(key);
         ints[key] = value;
         dirty = true;
+        changes++;
     }
 
     /// <summary>Stores a text (replacing an integer under the same key).</summary>
@@ -151,12 +160,23 @@ public sealed partial class SettingsStore
         others.Remove(key);
         texts[key] = value;
         dirty = true;
+        changes++;
     }
+
+    /// <summary>
+    /// Tells the store that a value it handed out could not be used (the game reads it as missing): the file
+    /// as it was loaded is then copied aside before the next write replaces it.
+    /// </summary>
+    public void MarkUnreadable(string key) => NoteUnread(key);
+
+    private void NoteUnread(string key) => unread.Add(key);
 
     /// <summary>Removes a key.</summary>
     public void Delete(string key)
     {
-        if (ints.Remove(key) | texts.Remove(key) | others.Remove(key)) dirty = true;
+        if (!(ints.Remove(key) | texts.Remove(key) | others.Remove(key))) return;
+        dirty = true;
+        changes++;
     }
 
     // The value kept its meaning but not its kind: the next write stores it in the kind the game reads. The
@@ -205,6 +225,7 @@ public sealed partial class SettingsStore
         try
         {
             Parse(bytes);
+            parsedBytes = bytes;
             reason = "";
             return true;
         }
@@ -214,6 +235,7 @@ public sealed partial class SettingsStore
             ints.Clear();
             texts.Clear();
             others.Clear();
+            unread.Clear();
             reason = Excerpt.Of(ex.Message);
             return false;
         }
@@ -221,15 +243,24 @@ public sealed partial class SettingsStore
 
     private void Parse(byte[] bytes)
     {
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        // Editors often begin a UTF-8 file with a byte-order mark; the JSON reader does not skip it.
+        var content = bytes.AsSpan();
+        if (content.StartsWith("\uFEFF"u8)) content = content[3..];
+        var reader = new Utf8JsonReader(content, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
         using var doc = JsonDocument.ParseValue(ref reader);
         if (doc.RootElement.ValueKind != JsonValueKind.Object ||
             !doc.RootElement.TryGetProperty("values", out var values) ||
             values.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("no values object");
         var unknown = new List<string>();
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var p in values.EnumerateObject())
         {
+            // A key written twice (a hand edit): the last one counts, as in any JSON reader, and the earlier is dropped.
+            seen[p.Name] = seen.GetValueOrDefault(p.Name) + 1;
+            ints.Remove(p.Name);
+            texts.Remove(p.Name);
+            others.Remove(p.Name);
             switch (p.Value.ValueKind)
             {
                 case JsonValueKind.Number when p.Value.TryGetInt32(out var i):
@@ -246,7 +277,22 @@ public sealed partial class SettingsStore
                     break;
             }
         }
-        foreach (var name in unknown)
+        foreach (var (name, times) in seen)
+        {
+            if (times < 2) continue;
+            NoteUnread(name);
+            log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"The setting \"{Excerpt.Of(name, 60)}\" is written {times} times in the file; the last one ({Excerpt.Of(RawValue(name), 40)}) is kept."));
+        }
+        foreach (var name in unknown.Distinct(StringComparer.Ordinal).Where(others.ContainsKey))
+        {
+            NoteUnread(name);
             log.Warning($"The setting \"{Excerpt.Of(name, 60)}\" holds a value of another kind ({Excerpt.Of(others[name], 40)}) and reads as missing; the file keeps it.");
+        }
     }
+
+    private string RawValue(string key) =>
+        ints.TryGetValue(key, out var i) ? i.ToString(CultureInfo.InvariantCulture)
+        : texts.TryGetValue(key, out var t) ? JsonSerializer.Serialize(t)
+        : others.GetValueOrDefault(key, "");
 }

@@ -106,8 +106,7 @@ internal sealed class StoreWriter : IDisposable
             {
                 try
                 {
-                    AtomicFile.WriteTemp(backup + ".tmp", previous);
-                    AtomicFile.Replace(backup + ".tmp", backup);
+                    AtomicFile.Replace(AtomicFile.WriteTemp(backup, previous), backup);
                 }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
                 {
@@ -115,8 +114,7 @@ internal sealed class StoreWriter : IDisposable
                     backupError = Excerpt.Of(ex.Message);
                 }
             }
-            AtomicFile.WriteTemp(path + ".tmp", content);
-            AtomicFile.Replace(path + ".tmp", path);
+            AtomicFile.Replace(AtomicFile.WriteTemp(path, content), path);
             AtomicFile.SyncFolder(Path.GetDirectoryName(path)!);
             previous = content;
             return new WriteResult(true, null, backupError);

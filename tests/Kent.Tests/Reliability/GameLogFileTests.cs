@@ -57,8 +57,9 @@ public sealed class GameLogFileTests : IDisposable
         Assert.True(Array.IndexOf(lines, "[info] while broken") < Array.IndexOf(lines, "[info] line 0"));
     }
 
+    // A roll inside a run goes to a name of its own: kent.log.1 stays the previous run's log, whole.
     [Fact]
-    public void The_file_rolls_over_at_a_few_megabytes_keeping_the_previous_file_and_the_last_run()
+    public void The_file_rolls_over_at_a_few_megabytes_keeping_the_previous_run_whole()
     {
         File.WriteAllText(data.Log, "[info] the previous run\n");
         var line = new string('x', 4000);
@@ -66,10 +67,17 @@ public sealed class GameLogFileTests : IDisposable
         {
             log.OpenFile(data.Folder);
             Assert.Equal("[info] the previous run", File.ReadAllText(data.Log + ".1").TrimEnd());
-            for (var i = 0; i < 1200; i++) log.Info($"{i} {line}");
+            for (var i = 0; i < 2200; i++) log.Info($"{i} {line}");
         }
         Assert.InRange(new FileInfo(data.Log).Length, 1, 4L << 20);
-        Assert.InRange(new FileInfo(data.Log + ".1").Length, 4L << 20, (4L << 20) + 8000);
-        Assert.StartsWith("[info] 1199 ", FileLines()[^1]);
+        Assert.InRange(new FileInfo(data.Log + ".earlier").Length, 4L << 20, (4L << 20) + 8000);
+        Assert.Equal("[info] the previous run", File.ReadAllText(data.Log + ".1").TrimEnd());
+        Assert.StartsWith("[info] 2199 ", FileLines()[^1]);
+
+        // The next run keeps this one's two parts together as the previous run's.
+        using (var next = new GameLog()) next.OpenFile(data.Folder);
+        Assert.StartsWith("[info] 2199 ", File.ReadAllLines(data.Log + ".1")[^1]);
+        Assert.True(File.Exists(data.Log + ".1.earlier"));
+        Assert.False(File.Exists(data.Log + ".earlier"));
     }
 }

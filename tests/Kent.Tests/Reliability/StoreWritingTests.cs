@@ -1,3 +1,5 @@
+using Kent.Tests.Shared;
+
 namespace Kent.Tests.Reliability;
 
 public sealed class StoreWritingTests : IDisposable
@@ -13,7 +15,8 @@ public sealed class StoreWritingTests : IDisposable
     {
         var log = new GameLog();
         var store = SettingsStore.Open(data.Folder, log);
-        DataFolderFixture.MakeFolder(data.Main + ".tmp");
+        // A folder in the way of the rename.
+        DataFolderFixture.MakeFolder(data.Main);
         for (var frame = 0; frame < 2500; frame++)
         {
             store.SetText("money", frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -24,7 +27,7 @@ public sealed class StoreWritingTests : IDisposable
         Assert.NotNull(store.SaveProblem);
         Assert.Equal(0, store.WriteCount);
 
-        Directory.Delete(data.Main + ".tmp", recursive: true);
+        Directory.Delete(data.Main, recursive: true);
         for (var frame = 0; frame <= SettingsStore.LastRetryFrames && store.SaveProblem != null; frame++) store.Flush();
 
         Assert.Null(store.SaveProblem);
@@ -34,23 +37,28 @@ public sealed class StoreWritingTests : IDisposable
         Assert.Equal(1, log.ErrorCount);
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_written_is_reported_at_start_and_the_first_change_after_it_clears_is_saved()
+    // An empty file can still be made on a full disk: the start writes real bytes, so the player hears of it
+    // before playing. The exit's last try says once that the changes are lost.
+    [SkippableFact]
+    public void A_full_disk_is_reported_at_start_the_loss_once_at_exit_and_the_first_change_after_room_is_made_is_saved()
     {
-        File.WriteAllText(data.Main, DataFolderFixture.GoodJson);
-        DataFolderFixture.MakeFolder(data.Main + ".tmp");
+        using var disk = FullDisk.Make();
         var log = new GameLog();
-        var store = SettingsStore.Open(data.Folder, log);
+        var store = SettingsStore.Open(disk.Folder, log);
         Assert.NotNull(store.SaveProblem);
         Assert.Equal(1, log.ErrorCount);
-        Assert.Equal("2500000", store.GetText("money"));
 
-        Directory.Delete(data.Main + ".tmp", recursive: true);
+        store.SetText("money", "6");
+        store.FlushNow();
+        store.FlushNow();
+        Assert.Single(log.Entries, e => e.Message.Contains("are lost"));
+
+        File.Delete(disk.Filler);
         store.SetText("money", "7");
-        store.Flush();
+        for (var frame = 0; frame <= SettingsStore.LastRetryFrames && store.SaveProblem != null; frame++) store.Flush();
         Assert.Null(store.SaveProblem);
-        Assert.Equal("7", SettingsStore.Open(data.Folder, new GameLog()).GetText("money"));
-        Assert.Equal(1, log.ErrorCount);
+        Assert.Equal("7", SettingsStore.Open(disk.Folder, new GameLog()).GetText("money"));
+        Assert.Empty(Directory.GetFiles(disk.Folder, "*.tmp-*"));
     }
 
     [Fact]
@@ -64,7 +72,7 @@ public sealed class StoreWritingTests : IDisposable
         store.Flush();
 
         Assert.Equal(first, File.ReadAllBytes(data.Backup));
-        Assert.Empty(Directory.GetFiles(data.Folder, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(data.Folder, "*.tmp*"));
     }
 
     // A kill in the middle of making the backup must not leave it torn: it is written under another name and
