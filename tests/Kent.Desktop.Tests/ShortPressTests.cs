@@ -5,7 +5,8 @@ namespace Kent.Desktop.Tests;
 
 /// <summary>
 /// The real window driven by a real pointer and keyboard (the X server's test extension, through xdotool), on a
-/// display of its own: presses whose press and release fall between two frames still count.
+/// display of its own: presses whose press and release fall between two frames still count, and F12 makes one
+/// shot (raylib's own screenshot key is off).
 /// </summary>
 public sealed class ShortPressTests
 {
@@ -49,6 +50,11 @@ public sealed class ShortPressTests
                 Tool("keydown", "--window", window, "F12", "keyup", "--window", window, "F12");
                 Thread.Sleep(150);
             }
+            // And one held for 60 ms, which raylib's own screenshot key would see too: still one shot, the game's.
+            Tool("keydown", "--window", window, "F12");
+            Thread.Sleep(60);
+            Tool("keyup", "--window", window, "F12");
+            Thread.Sleep(150);
             // A click of 0 ms on the new-game button.
             Tool("mousemove", "--window", window, "640", "304");
             Thread.Sleep(300);
@@ -57,7 +63,10 @@ public sealed class ShortPressTests
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "The window run did not end.");
             var log = File.ReadAllText(Path.Combine(folder, "data", "kent.log"));
             Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{output.Result}{errors.Result}");
-            Assert.Equal(5, Regex.Matches(log, "Screenshot saved to").Count);
+            Assert.Equal(6, Regex.Matches(log, "Screenshot saved to").Count);
+            var shots = Directory.GetFiles(Path.Combine(folder, "data"), "*.png").Select(Path.GetFileName).ToArray();
+            Assert.Equal(6, shots.Length);
+            Assert.All(shots, s => Assert.StartsWith("screenshot-", s));
             Assert.Contains("Scene \"Oyun\" loaded", log, StringComparison.Ordinal);
             // The click came through the hook, not the polling: its fence holds on the shipped raylib.
             Assert.DoesNotContain("Mouse clicks are read", log, StringComparison.Ordinal);

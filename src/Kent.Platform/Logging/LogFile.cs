@@ -44,8 +44,8 @@ internal sealed class LogFile : IDisposable
     {
         var file = new LogFile(path);
         // Renames replace whatever is under the new name (a planted link too) without following it.
-        MoveAside(path + EarlierPart, path + PreviousRun + EarlierPart);
-        MoveAside(path, path + PreviousRun);
+        MoveAside(path + EarlierPart, path + PreviousRun + EarlierPart, dropStale: true);
+        MoveAside(path, path + PreviousRun, dropStale: false);
         file.TryOpen();
         return file;
     }
@@ -111,13 +111,14 @@ internal sealed class LogFile : IDisposable
         Open();
     }
 
-    // Moves a file to a new name; when there is none, an older file under the new name is removed so the pair stays one run's.
-    private static void MoveAside(string from, string to)
+    // Moves a file to a new name. A rolled part is removed from beside the previous run's log when this run had
+    // none, so the two stay one run's.
+    private static void MoveAside(string from, string to, bool dropStale)
     {
         try
         {
             if (File.Exists(from)) File.Move(from, to, overwrite: true);
-            else if (File.Exists(to)) File.Delete(to);
+            else if (dropStale && File.Exists(to)) File.Delete(to);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

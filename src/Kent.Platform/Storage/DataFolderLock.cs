@@ -118,13 +118,14 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    // Windows (and macOS): a file opened without sharing its writing is the lock; the system closes it with the process.
+    // Windows (and macOS): a file opened without sharing its writing is the lock; the system closes it with the
+    // process. On macOS .NET locks only a file shared with nobody, so the holder's id cannot be read there.
     private static DataFolderLock TakePortably(string path, string folder)
     {
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, OperatingSystem.IsWindows() ? FileShare.Read : FileShare.None);
         }
         catch (IOException) when (File.Exists(path))
         {
