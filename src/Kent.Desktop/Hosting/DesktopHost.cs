@@ -305,7 +305,7 @@ internal sealed class DesktopHost : IDisposable
         {
             // The multisample buffer is chosen with the window, so the choice is made before it opens, from the
             // renderer of the last run; only a first run, or a changed renderer, opens the window a second time.
-            var remembered = RendererMemory.Read(folder);
+            var remembered = RendererMemory.Read(folder, log);
             var wanted = !options.NoMsaa;
             var msaa = wanted && !(remembered != null && GlRenderer.IsSoftware(remembered));
             InitWindow(msaa);

@@ -13,11 +13,14 @@ internal static class RendererMemory
     // A renderer's name is a line of text; anything longer is not ours.
     private const int MostBytes = 512;
 
-    /// <summary>The remembered renderer's name, or null when none is known.</summary>
-    public static string? Read(string folder)
+    /// <summary>The remembered renderer's name, or null when none is known (a file that cannot be read is named in the log).</summary>
+    public static string? Read(string folder, GameLog? log = null)
     {
         // A pipe, a device or a huge file under the name is refused at once (and means "not known").
-        if (BoundedFile.ReadText(Path.Combine(folder, FileName), MostBytes, out var text, out _) != FileRead.Read) return null;
+        var path = Path.Combine(folder, FileName);
+        var read = BoundedFile.ReadText(path, MostBytes, out var text, out var reason);
+        if (read == FileRead.Refused) log?.Warning($"The remembered renderer {path} could not be read ({reason}); the window finds the renderer again.");
+        if (read != FileRead.Read) return null;
         text = text.Trim();
         return text.Length > 0 && !text.Contains('\n') ? text : null;
     }
