@@ -25,6 +25,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly InstanceBatches batches;
     private readonly FigureDetail figures = new();
     private readonly NearFirst visible = new();
+    private readonly HashSet<Shape> cutAway = new();
+    private readonly SubjectOutline outline = new();
     private readonly ModelDrawings models;
     private readonly GameLog log;
     // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
@@ -78,9 +80,11 @@ internal sealed class SceneDrawer : IDisposable
         Labels.Clear();
         ObjectsDrawn = 0;
         var time = world.Time.Now;
+        CollectCutAway(view.Source);
+        var cutting = cutAway.Count > 0;
         // The world keeps its shapes and labels apart from the objects, so a frame reads only what is drawn.
         foreach (var shape in world.Drawables.Shapes)
-            if (Shown(shape.Owner, hidden)) Collect(shape.Owner, shape, view);
+            if (Shown(shape.Owner, hidden) && !(cutting && cutAway.Contains(shape))) Collect(shape.Owner, shape, view);
         foreach (var label in world.Drawables.Labels)
             if (Shown(label.Owner, hidden)) Labels.Add(label);
 
@@ -99,8 +103,28 @@ internal sealed class SceneDrawer : IDisposable
         foreach (var lit in shaders) lit.SetFrame(Space.ToRaylib(Sun), Space.ToRaylib(view.Eye), haze, density);
         Raylib.BeginMode3D(view.Raylib3D);
         var calls = batches.Draw(meshes, figureMeshes);
+        if (view.Source is { SubjectHidden: true, Subject: { IsDestroyed: false, ActiveInHierarchy: true } subject }) calls += outline.Draw(subject);
         Raylib.EndMode3D();
         return calls;
+    }
+
+    // The shapes of what the camera cuts out of the picture this frame: the objects it names and what hangs under them.
+    private void CollectCutAway(Camera? camera)
+    {
+        cutAway.Clear();
+        if (camera == null) return;
+        foreach (var o in camera.CutAway) AddShapes(o);
+    }
+
+    // By index: the lists are read through their interfaces, whose enumerators would be garbage every frame.
+    private void AddShapes(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Shape s) cutAway.Add(s);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) AddShapes(children[i]);
     }
 
     private static bool Shown(SceneObject o, string? hidden) =>

@@ -49,6 +49,9 @@ internal sealed class ViewCamera
 
     private float aspect = 16f / 9f;
 
+    /// <summary>The camera object drawn through this frame, or null for the host's own view.</summary>
+    public Camera? Source { get; private set; }
+
     /// <summary>Chooses and places the view for this frame.</summary>
     public void Update(World world, float aspectRatio, float dt)
     {
@@ -59,6 +62,7 @@ internal sealed class ViewCamera
             following = false;
         }
         var best = world.Drawables.Viewing();
+        Source = best;
         if (best != null)
         {
             var o = best.Owner;

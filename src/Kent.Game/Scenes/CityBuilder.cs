@@ -127,7 +127,7 @@ public static class CityBuilder
         scene.Surface("Park yolu", park, new Vector2(4f, size), Palette.Sand, OnSlab + 0.01f);
         scene.Surface("Park yolu", park, new Vector2(size, 4f), Palette.Sand, OnSlab + 0.01f);
         scene.Block("Havuz", park + new Vector3(0f, OnSlab, 0f), new Vector3(5f, 0.9f, 5f), Palette.Metal, kind: ShapeKind.Cylinder);
-        scene.Block("Fiskiye", park + new Vector3(0f, OnSlab, 0f), new Vector3(1f, 2.4f, 1f), Palette.Water, solid: false, kind: ShapeKind.Cylinder);
+        scene.Block("Fiskiye", park + new Vector3(0f, OnSlab, 0f), new Vector3(1f, 2.4f, 1f), Palette.Water, solid: false, kind: ShapeKind.Cylinder).SeenByCamera();
         // The pond is water, not ground: a solid as high as a walker's knees keeps everyone on its bank.
         scene.Surface("Gol", park + new Vector3(12f, 0f, 12f), new Vector2(10f, 8f), Palette.Water, OnSlab + 0.01f)
             .With(new BoxCollider { Size = new Vector3(10f, 0.8f, 8f), Center = new Vector3(0f, 0.4f, 0f) });
@@ -172,7 +172,7 @@ public static class CityBuilder
         scene.Block("Tezgah arkasi", lot.Local(0f, -back + 0.4f) + new Vector3(0f, OnSlab, 0f), new Vector3(lot.Size.X, 2.6f, 0.3f), Palette.Wood, lot.Heading);
         for (var side = -1; side <= 1; side += 2)
             scene.Block("Direk", lot.Local(side * (lot.Size.X / 2f - 0.2f), back - lot.FrontYard) + new Vector3(0f, OnSlab, 0f), new Vector3(0.15f, 2.8f, 0.15f), Palette.Metal, lot.Heading, solid: false);
-        scene.Block("Tente", lot.Local(0f, back - lot.FrontYard - 1.2f) + new Vector3(0f, OnSlab + 2.8f, 0f), new Vector3(lot.Size.X + 0.4f, 0.12f, 3.6f), awning, lot.Heading, solid: false);
+        scene.Block("Tente", lot.Local(0f, back - lot.FrontYard - 1.2f) + new Vector3(0f, OnSlab + 2.8f, 0f), new Vector3(lot.Size.X + 0.4f, 0.12f, 3.6f), awning, lot.Heading, solid: false).SeenByCamera();
     }
 
     private static void Dealership(SceneBuilder scene)
@@ -295,7 +295,7 @@ public static class CityBuilder
         scene.Block("Cit", new Vector3(half, 0f, 0f), new Vector3(1.5f, 2.2f, length), Palette.Hedge);
         scene.Block("Cit", new Vector3(-half, 0f, 0f), new Vector3(1.5f, 2.2f, length), Palette.Hedge);
         var board = CityPlan.RestartPad + new Vector3(-9f, 0f, 0f);
-        scene.Block("Reklam panosu", board + new Vector3(0f, 4f, 0f), new Vector3(0.5f, 6f, 14f), Palette.Advert, solid: false);
+        scene.Block("Reklam panosu", board + new Vector3(0f, 4f, 0f), new Vector3(0.5f, 6f, 14f), Palette.Advert, solid: false).SeenByCamera();
         scene.Block("Reklam direkleri", board, new Vector3(0.4f, 4f, 8f), Palette.Metal);
         for (var n = 0; n < 18; n++)
         {

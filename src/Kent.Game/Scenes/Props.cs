@@ -50,12 +50,28 @@ public static class Props
         return scene.Object(name).At(at.X, layer, at.Z).Facing(heading).With(shape);
     }
 
-    /// <summary>A tree; only its trunk is solid.</summary>
+    /// <summary>
+    /// A tree; only its trunk is solid. Its crown is a shape only the camera's line of sight meets, so the camera
+    /// never stands in the leaves, while people, zombies and planks pass under and through it as before.
+    /// </summary>
     public static ObjectBuilder Tree(this SceneBuilder scene, string name, Vector3 at, float height = 7f)
     {
+        // The two spheres of the drawn crown (see the tree's model): a wide one low, a narrow one on top.
         return scene.Object(name).At(at)
             .With(new Shape { Model = Models.Tree, Size = new Vector3(height * 0.55f, height, height * 0.55f), Offset = new Vector3(0f, height / 2f, 0f), Color = new Rgba(60, 130, 60), Accent = new Rgba(110, 80, 50) })
-            .With(new BoxCollider { Size = new Vector3(0.6f, 2.5f, 0.6f), Center = new Vector3(0f, 1.25f, 0f) });
+            .With(new BoxCollider { Size = new Vector3(0.6f, 2.5f, 0.6f), Center = new Vector3(0f, 1.25f, 0f) })
+            .With(new SphereCollider { SightOnly = true, Radius = height * 0.275f, Center = new Vector3(0f, height * 0.58f, 0f) })
+            .With(new SphereCollider { SightOnly = true, Radius = height * 0.17f, Center = new Vector3(0f, height * 0.82f, 0f) });
+    }
+
+    /// <summary>
+    /// Gives a drawn block that nobody collides with (an awning, a billboard) a box only the camera's line of sight
+    /// meets, so the camera neither stands inside it nor looks at the player through it.
+    /// </summary>
+    public static ObjectBuilder SeenByCamera(this ObjectBuilder o)
+    {
+        var shape = o.Built.Get<Shape>() ?? throw new InvalidOperationException($"\"{o.Built.Name}\" has no shape to be seen by.");
+        return o.With(new BoxCollider { SightOnly = true, Size = shape.Size, Center = shape.Offset });
     }
 
     /// <summary>A text floating above an object, for signs people read from the street.</summary>

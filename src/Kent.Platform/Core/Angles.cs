@@ -50,6 +50,15 @@ public static class Angles
         return Wrap(MathF.Atan2(f.X, f.Z) / DegToRad);
     }
 
+    /// <summary>The shortest turn from one heading to another, degrees in -180..180 (positive turns toward +X from +Z).</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d < -180f) d += 360f;
+        return d;
+    }
+
     private static float Wrap(float degrees)
     {
         var d = degrees % 360f;

@@ -2,7 +2,7 @@ namespace Kent.Platform.Core;
 
 /// <summary>
 /// Game logic attached to an object. A behaviour takes part in the routines whose interfaces it implements
-/// (<see cref="ICreated"/>, <see cref="IStart"/>, <see cref="IFrame"/>, <see cref="IPhysicsStep"/>,
+/// (<see cref="ICreated"/>, <see cref="IStart"/>, <see cref="IFrame"/>, <see cref="ILateFrame"/>, <see cref="IPhysicsStep"/>,
 /// <see cref="ITriggerEnter"/>, <see cref="ITriggerStay"/>, <see cref="ICollisionEnter"/>, <see cref="IDestroyed"/>);
 /// the engine calls each inside a guard.
 /// </summary>

@@ -9,6 +9,8 @@ public enum Routine
     Start,
     /// <summary>Frame.</summary>
     Frame,
+    /// <summary>Late frame, after everything that moves in the frame.</summary>
+    LateFrame,
     /// <summary>Physics step.</summary>
     PhysicsStep,
     /// <summary>Trigger enter.</summary>

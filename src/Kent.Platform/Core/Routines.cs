@@ -21,6 +21,17 @@ public interface IFrame
     void Frame();
 }
 
+/// <summary>
+/// A behaviour with a late frame routine: called once per frame after every frame routine of the frame, after the
+/// navigation agents moved and after the tasks that were due, so a camera sees where everything stands this frame
+/// whatever order the behaviours were created in.
+/// </summary>
+public interface ILateFrame
+{
+    /// <summary>Called once per frame, after everything else of the frame moved, while enabled and active.</summary>
+    void LateFrame();
+}
+
 /// <summary>A behaviour with a physics-step routine: called once per fixed step (0.02 s) while enabled and active.</summary>
 public interface IPhysicsStep
 {

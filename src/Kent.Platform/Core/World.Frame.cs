@@ -49,6 +49,14 @@ public sealed partial class World
         Ads.Advance();
         Tasks.RunDue();
 
+        // 5b. Late frame routines: the cameras, once everything that moves this frame has moved.
+        count = lateRoutines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = lateRoutines[i];
+            if (b.IsStarted && b.Enabled && !b.Owner.IsDestroyed && b.Owner.ActiveInHierarchy) Call(b, Routine.LateFrame);
+        }
+
         // 6. End of frame: destructions, then a requested scene load.
         EndOfFrame();
 
@@ -124,6 +132,7 @@ public sealed partial class World
                 case Routine.Created: (b as ICreated)?.Created(); break;
                 case Routine.Start: (b as IStart)?.Start(); break;
                 case Routine.Frame: (b as IFrame)?.Frame(); break;
+                case Routine.LateFrame: (b as ILateFrame)?.LateFrame(); break;
                 case Routine.PhysicsStep: (b as IPhysicsStep)?.PhysicsStep(); break;
                 case Routine.Destroyed: (b as IDestroyed)?.Destroyed(); break;
             }
@@ -209,6 +218,7 @@ public sealed partial class World
         objects.RemoveAll(static o => o.IsDestroyed);
         frameRoutines.RemoveAll(static b => b.Owner.IsDestroyed);
         stepRoutines.RemoveAll(static b => b.Owner.IsDestroyed);
+        lateRoutines.RemoveAll(static b => b.Owner.IsDestroyed);
         pendingStarts.RemoveAll(static b => b.Owner.IsDestroyed);
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
     }
@@ -227,6 +237,7 @@ public sealed partial class World
         objects.Clear();
         frameRoutines.Clear();
         stepRoutines.Clear();
+        lateRoutines.Clear();
         pendingStarts.Clear();
         pendingDestroys.Clear();
         delayedDestroys.Clear();

@@ -31,6 +31,7 @@ public sealed partial class World
     // Only behaviours that implement the routine, so the frame skips the others.
     private readonly List<Behaviour> frameRoutines = new(1024);
     private readonly List<Behaviour> stepRoutines = new(64);
+    private readonly List<Behaviour> lateRoutines = new(16);
     private readonly List<Behaviour> pendingStarts = new(256);
     private readonly List<SceneObject> pendingDestroys = new(64);
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new(256);
@@ -274,6 +275,7 @@ public sealed partial class World
     {
         if (b is IFrame) frameRoutines.Add(b);
         if (b is IPhysicsStep) stepRoutines.Add(b);
+        if (b is ILateFrame) lateRoutines.Add(b);
     }
 
     private static SceneObject CopyTree(SceneObject source)

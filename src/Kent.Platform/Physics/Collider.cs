@@ -10,6 +10,7 @@ namespace Kent.Platform.Physics;
 public abstract class Collider : Component
 {
     private bool isTrigger;
+    private bool sightOnly;
     private int layer;
     private Vector3 center;
     internal ColliderState State;
@@ -19,6 +20,18 @@ public abstract class Collider : Component
     {
         get => isTrigger;
         set => Set(ref isTrigger, value);
+    }
+
+    /// <summary>
+    /// Whether only sight rays meet the shape (a tree's crown, an awning): it blocks no body, reports no contact and is
+    /// no obstacle for navigation, but a camera's line of sight (<see cref="PhysicsWorld.Raycast"/> and
+    /// <see cref="PhysicsWorld.OverlapSphere"/> asked to see such shapes) stops at it. Meant for scenery: such a
+    /// collider is always filed as static, even on an object with a body.
+    /// </summary>
+    public bool SightOnly
+    {
+        get => sightOnly;
+        set => Set(ref sightOnly, value);
     }
 
     /// <summary>

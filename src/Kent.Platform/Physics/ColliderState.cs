@@ -21,6 +21,7 @@ internal struct ColliderState
     public bool PendingFile;
     public bool Oversized;
     public bool FiledAsTrigger;
+    public bool FiledAsSight;
     public int TableIndex;      // in the static grid's table, as last compiled
     public int TableStamp;
     public Vector3 FiledPosition;

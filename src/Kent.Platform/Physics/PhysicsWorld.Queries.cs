@@ -11,14 +11,16 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Adds every live collider that overlaps a sphere to the list, and returns how many it added. Moving colliders
     /// are found where the last step placed them (within a metre) and tested where they stand now; one that joined
-    /// the scene after the last step is not found yet.
+    /// the scene after the last step is not found yet. Shapes only sight rays meet (<see cref="Collider.SightOnly"/>)
+    /// are found only with <paramref name="includeSightOnly"/>.
     /// </summary>
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> into, bool includeTriggers = true)
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> into, bool includeTriggers = true, bool includeSightOnly = false)
     {
         ArgumentNullException.ThrowIfNull(into);
         FilePending();
         staticSolids.Compile();
         staticTriggers.Compile();
+        if (includeSightOnly) staticSights.Compile();
         var probe = WorldShape.Round(center, MathF.Abs(radius), 0f);
         var reach = new Vector3(MovedSinceStep);
         var cells = CellRange.Of(probe.Min - reach, probe.Max + reach);
@@ -31,12 +33,15 @@ public sealed partial class PhysicsWorld
             {
                 added += ProbeStatics(probe, staticSolids, cells, x, z, includeTriggers, into);
                 if (includeTriggers) added += ProbeStatics(probe, staticTriggers, cells, x, z, includeTriggers, into);
+                if (includeSightOnly) added += ProbeStatics(probe, staticSights, cells, x, z, includeTriggers, into);
                 foreach (var grid in movingGrids)
                     if (grid != null) added += ProbeMovers(probe, grid.Bucket(x, z), cells, x, z, includeTriggers, into);
             }
         foreach (var s in staticSolids.Oversized) added += Probe(probe, s, s.State.Shape, includeTriggers, into);
         if (includeTriggers)
             foreach (var s in staticTriggers.Oversized) added += Probe(probe, s, s.State.Shape, includeTriggers, into);
+        if (includeSightOnly)
+            foreach (var s in staticSights.Oversized) added += Probe(probe, s, s.State.Shape, includeTriggers, into);
         return added;
     }
 
@@ -71,4 +76,42 @@ public sealed partial class PhysicsWorld
         into.Add(c);
         return 1;
     }
+
+    /// <summary>
+    /// Adds every live moving collider (one with a body: people, zombies, cars) that comes within
+    /// <paramref name="radius"/> of the segment from <paramref name="from"/> to <paramref name="to"/>, and returns how
+    /// many it added: what stands between a camera and what it looks at. Found as <see cref="OverlapSphere"/> finds
+    /// movers, each tested at the point of the segment nearest its centre.
+    /// </summary>
+    public int MoversAlong(Vector3 from, Vector3 to, float radius, List<Collider> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        radius = MathF.Abs(radius);
+        var reach = new Vector3(MovedSinceStep + radius);
+        var cells = CellRange.Of(Vector3.Min(from, to) - reach, Vector3.Max(from, to) + reach);
+        if (cells.Count > MaxSegmentCells) return 0;
+        for (var g = 0; g < plan.Groups; g++)
+            if (groupCounts[g] > 0) BuildGrid(g);
+        var line = to - from;
+        var lengthSquared = line.LengthSquared();
+        var added = 0;
+        for (var x = cells.MinX; x <= cells.MaxX; x++)
+            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
+                foreach (var grid in movingGrids)
+                {
+                    if (grid == null) continue;
+                    foreach (ref readonly var e in grid.Bucket(x, z))
+                    {
+                        var c = movers[e.Index].Collider;
+                        if (!e.FirstMetAt(cells, x, z) || !c.State.Registered || !c.State.Moving || c.IsTrigger) continue;
+                        var shape = c.Place();
+                        var t = lengthSquared > 1e-9f ? Math.Clamp(Vector3.Dot(shape.Center - from, line) / lengthSquared, 0f, 1f) : 0f;
+                        added += Probe(WorldShape.Round(from + line * t, radius, 0f), c, shape, includeTriggers: false, into);
+                    }
+                }
+        return added;
+    }
+
+    // A camera's line is some metres long; a longer one is no question this query is for.
+    private const int MaxSegmentCells = 256;
 }

@@ -61,7 +61,8 @@ public sealed partial class PhysicsWorld
             s.Role = c.IsTrigger ? TriggerRole : (byte)0;
             s.Layer = (byte)c.Layer;
             s.FiledAsTrigger = c.IsTrigger;
-            (s.FiledAsTrigger ? staticTriggers : staticSolids).File(c);
+            s.FiledAsSight = c.SightOnly;
+            FiledGrid(s).File(c);
         }
         pendingFiling.Clear();
         StaticRevision++;

@@ -30,6 +30,8 @@ public sealed partial class PhysicsWorld
     private readonly List<CarController> cars = new(16);
     private readonly StaticGrid staticSolids = new();
     private readonly StaticGrid staticTriggers = new();
+    // Shapes only sight rays meet: no contact pass or push-out ever looks here.
+    private readonly StaticGrid staticSights = new();
     private double accumulator;
     private int nextSerial;
 
@@ -107,7 +109,7 @@ public sealed partial class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(into);
         foreach (var c in statics)
-            if (!c.IsTrigger && c.IsLive) into.Add(c);
+            if (!c.IsTrigger && !c.SightOnly && c.IsLive) into.Add(c);
     }
 
     internal void Add(Collider c)
@@ -120,7 +122,7 @@ public sealed partial class PhysicsWorld
         s.Slot = colliders.Count;
         colliders.Add(c);
         var body = c.Owner.Get<Body>();
-        if (body is { State.Registered: true }) AddMoving(c, body);
+        if (body is { State.Registered: true } && !c.SightOnly) AddMoving(c, body);
         else AddStatic(c);
     }
 
@@ -149,7 +151,7 @@ public sealed partial class PhysicsWorld
         if (b.Owner.Get<Body>() != b) return;
         foreach (var component in b.Owner.Components)
         {
-            if (component is not Collider c || !c.State.Registered || c.State.Moving) continue;
+            if (component is not Collider c || !c.State.Registered || c.State.Moving || c.SightOnly) continue;
             RemoveStatic(c);
             AddMoving(c, b);
         }
@@ -238,6 +240,7 @@ public sealed partial class PhysicsWorld
         pendingFiling.Clear();
         staticSolids.Clear();
         staticTriggers.Clear();
+        staticSights.Clear();
         ClearContacts();
         accumulator = 0;
         sweepCursor = 0;
@@ -326,7 +329,9 @@ public sealed partial class PhysicsWorld
         list.RemoveAt(last);
     }
 
-    private void Unfile(Collider c) => (c.State.FiledAsTrigger ? staticTriggers : staticSolids).Unfile(c);
+    private void Unfile(Collider c) => FiledGrid(c.State).Unfile(c);
+
+    private StaticGrid FiledGrid(in ColliderState s) => s.FiledAsSight ? staticSights : s.FiledAsTrigger ? staticTriggers : staticSolids;
 
     private void QueueFiling(Collider c)
     {

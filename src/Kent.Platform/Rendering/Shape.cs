@@ -134,9 +134,27 @@ public sealed class Camera : Component
     /// <summary>Sky colour behind the scene.</summary>
     public Rgba Background { get; set; } = new(150, 190, 230);
 
+    /// <summary>What the camera keeps in view (the avatar), if anything; set by the game's camera behaviour.</summary>
+    public SceneObject? Subject { get; set; }
+
+    /// <summary>
+    /// Whether a static solid hides part of <see cref="Subject"/> from the camera this frame: the host then draws the
+    /// subject's outline through it. Worked out by the game's camera in its late routine, so drawing asks nothing.
+    /// </summary>
+    public bool SubjectHidden { get; set; }
+
+    /// <summary>
+    /// Objects that stand between the camera and its subject this frame (zombies, people, cars): the host leaves them,
+    /// and what hangs under them, out of the picture. Filled by the game's camera in its late routine.
+    /// </summary>
+    public List<SceneObject> CutAway { get; private set; } = new(8);
+
     /// <inheritdoc/>
     protected internal override void OnAttached(World world) => world.Drawables.Add(this);
 
     /// <inheritdoc/>
     protected internal override void OnDetached(World world) => world.Drawables.Remove(this);
+
+    /// <inheritdoc/>
+    protected override void ResetForClone() => CutAway = new List<SceneObject>(8);
 }

@@ -22,12 +22,12 @@ public sealed class MissingWiringTests
         ["city: the offer panel"] = new(KentScenes.Game, typeof(PlayerControl), "panels", "TriggerEnter", 1, h => Into(h, "ev200")),
         ["city: the money label"] = new(KentScenes.Game, typeof(PlayerControl), "pr", "Frame", 21, _ => { }),
         ["city: a car collider"] = new(KentScenes.Game, typeof(PlayerControl), "Araba3", "Start", 1, _ => { }),
-        ["city: the camera's target"] = new(KentScenes.Game, typeof(PlayerFollowCamera), "target", "Frame", 21, _ => { }),
+        ["city: the camera's target"] = new(KentScenes.Game, typeof(PlayerFollowCamera), "target", "LateFrame", 21, _ => { }),
         ["city: the weapon's template"] = new(KentScenes.Game, typeof(Mermi), "bullet", "Frame", 4, h => h.Press(Key.M)),
         ["zombie level: a plank pile"] = new(KentScenes.Level2, typeof(PlayerHareket), "tahta1", "TriggerEnter", 1, h => At(h, Level2Scene.PlankPiles[0])),
         ["zombie level: the weapon's template"] = new(KentScenes.Level2, typeof(Mermi), "bullet", "Frame", 4, h => h.Press(Key.M)),
         ["zombie level: the plank label"] = new(KentScenes.Level2, typeof(Mermi), "tahtasy", "Frame", 21, _ => { }),
-        ["zombie level: the camera's target"] = new(KentScenes.Level2, typeof(PlayerFollowCamera), "target", "Frame", 21, _ => { }),
+        ["zombie level: the camera's target"] = new(KentScenes.Level2, typeof(PlayerFollowCamera), "target", "LateFrame", 21, _ => { }),
     };
 
     public static TheoryData<string> Cases => new(Variants.Keys);

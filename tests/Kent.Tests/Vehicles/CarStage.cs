@@ -15,7 +15,8 @@ internal sealed class CarStage : IDisposable
     public static readonly Vector3 ExitOffset = new(-1.9f, 0f, 0.3f);
     public static readonly Vector3 CameraOffset = new(0f, 5f, -10f);
 
-    public CarStage(int cars = 1, float frameSeconds = Clock.FixedStep, bool sound = true, Action<World>? more = null)
+    // cameraFirst: each car's camera is created before the car, so it comes first in every routine list.
+    public CarStage(int cars = 1, float frameSeconds = Clock.FixedStep, bool sound = true, Action<World>? more = null, bool cameraFirst = false)
     {
         Host = TestWorld.Start(world =>
         {
@@ -29,7 +30,7 @@ internal sealed class CarStage : IDisposable
             GetOut = world.Create("exıtcar");
             for (var n = 1; n <= cars; n++)
             {
-                var car = Car(world, n, sound);
+                var car = Car(world, n, sound, cameraFirst);
                 var boarding = car.Get<ArabaBinme>()!;
                 boarding.entercar = GetIn;
                 boarding.exıtcar = GetOut;
@@ -70,8 +71,9 @@ internal sealed class CarStage : IDisposable
         Host.Step();
     }
 
-    public static SceneObject Car(World world, int n, bool sound)
+    public static SceneObject Car(World world, int n, bool sound, bool cameraFirst = false)
     {
+        var camera = cameraFirst ? world.Create("kamera" + n) : null;
         var car = world.Create("car" + n);
         car.Position = new Vector3(10f * n, 0f, 0f);
         car.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(4.6f, 2f, 6.4f), Center = new Vector3(0f, 1f, 0f) });
@@ -80,7 +82,7 @@ internal sealed class CarStage : IDisposable
         car.Add(new Araba { hiz = 12f, donmehiz = 90f });
         var exit = world.Create("sp", car);
         exit.LocalPosition = ExitOffset;
-        var camera = world.Create("kamera" + n);
+        camera ??= world.Create("kamera" + n);
         camera.Position = car.Position + CameraOffset;
         camera.Rotation = Angles.FromEuler(20f, 0f, 0f);
         camera.Add(new KameraTakip { araba = car });

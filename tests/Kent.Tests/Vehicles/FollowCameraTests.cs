@@ -51,22 +51,32 @@ public sealed class FollowCameraTests
         Assert.Equal(looking, camera.Rotation);
     }
 
+    // Obstacles round a car at x 10 whose camera wants to be 10 m behind (-Z) and 5 m up: where each stands (its
+    // middle at ground level) and its size, and what the camera should then do.
+    public static TheoryData<string, Vector3, Vector3, string> Spots() => new()
+    {
+        // The camera's spot lies deep inside it: in before its face at z -8.
+        { "tower behind the car", new(10f, 0f, -12f), new(20f, 40f, 8f), "in" },
+        // Across the line from over the roof: in before its face at z -4.25.
+        { "tower between the car and the camera", new(10f, 0f, -5f), new(20f, 40f, 1.5f), "in" },
+        // Low things never stand in the way.
+        { "hedge between the car and the camera", new(10f, 0f, -5f), new(20f, 2.2f, 1.5f), "stays" },
+        // Right behind the car, no room on the line before it: up over its top, never down onto the car.
+        { "wall just behind the car", new(10f, 0f, -3.2f), new(30f, 12f, 1f), "rises" },
+        // A building the car drove up to, 4 m behind it: in before its face, still well above the roof.
+        { "building close behind the car", new(10f, 0f, -7f), new(12f, 20f, 6f), "in" },
+        // Backed up against a tower: straight up its face and over it.
+        { "tower right behind the car", new(10f, 0f, -8.3f), new(20f, 30f, 12f), "rises" },
+    };
+
     [Theory]
-    [InlineData("tower behind the car", -8f)]
-    [InlineData("tower between the car and the camera", -4.25f)]
-    [InlineData("hedge between the car and the camera", -4.25f)]
-    public void The_camera_never_sits_inside_a_building(string setting, float face)
+    [MemberData(nameof(Spots))]
+    public void The_camera_never_sits_inside_a_building_or_on_the_car_and_keeps_the_car_in_view(string setting, Vector3 at, Vector3 size, string expected)
     {
         using var stage = new CarStage(more: w =>
         {
-            var o = w.Create("obstacle");
-            (o.Position, var size) = setting switch
-            {
-                // The camera's spot (10 m behind, 5 up) lies deep inside it.
-                "tower behind the car" => (new Vector3(10f, 0f, -12f), new Vector3(20f, 40f, 8f)),
-                "tower between the car and the camera" => (new Vector3(10f, 0f, -5f), new Vector3(20f, 40f, 1.5f)),
-                _ => (new Vector3(10f, 0f, -5f), new Vector3(20f, 2.2f, 1.5f)),
-            };
+            var o = w.Create(setting);
+            o.Position = at;
             o.Add(new BoxCollider { Size = size, Center = new Vector3(0f, size.Y / 2f, 0f) });
         });
         stage.Tap(Key.F);
@@ -77,11 +87,24 @@ public sealed class FollowCameraTests
 
         var found = new List<Collider>();
         stage.Host.World.Physics.OverlapSphere(camera.Position, 0.3f, found, includeTriggers: false);
-        Assert.DoesNotContain(found, c => c.AttachedBody == null);
-        // Pulled in along its own line to the car, so the car stays where it was in the picture.
-        var toCar = Vector3.Normalize(car.Position - camera.Position);
-        Assert.Equal(1f, Vector3.Dot(toCar, Vector3.Normalize(-CarStage.CameraOffset)), 3);
-        if (setting.StartsWith("hedge", StringComparison.Ordinal)) Assert.Equal(wanted, camera.Position, new ApproximateVector(1e-3f));
-        else Assert.True(camera.Position.Z > face, $"The camera stayed at {camera.Position}, behind the tower's face at z {face}.");
+        Assert.DoesNotContain(found, c => c.AttachedBody == null || c.Owner == car);
+        var roof = CarStage.CarSize.Y;
+        Assert.True(camera.Position.Y > roof + 1.5f, $"The camera came down to {camera.Position}, onto the car's roof at {roof}.");
+        var toCar = Vector3.Normalize(car.Position + new Vector3(0f, 0.75f, 0f) - camera.Position);
+        var off = MathF.Acos(Math.Clamp(Vector3.Dot(toCar, camera.Forward), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(off < 28f, $"The car is {off:F0} degrees off the middle of the view from {camera.Position}.");
+        switch (expected)
+        {
+            case "stays":
+                Assert.Equal(wanted, camera.Position, new ApproximateVector(1e-3f));
+                break;
+            case "in":
+                Assert.True(camera.Position.Z > at.Z + size.Z / 2f, $"The camera stayed at {camera.Position}, behind the face at z {at.Z + size.Z / 2f}.");
+                Assert.True(camera.Position.Y < wanted.Y, "Coming in along its line, the camera sinks toward the roof, not above its spot.");
+                break;
+            default:
+                Assert.True(camera.Position.Y > size.Y, $"The camera at {camera.Position} is not above the {size.Y} m obstacle.");
+                break;
+        }
     }
 }
