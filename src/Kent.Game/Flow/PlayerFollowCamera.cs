@@ -98,8 +98,14 @@ public sealed class PlayerFollowCamera : Behaviour, IStart, ILateFrame
             // Never inside what it comes in before: a solid at the camera's own spot takes it in at once.
             if (Inside(look + line * reach)) reach = free;
         }
-        var eye = Raised(look, line * reach);
-        eye = AboveCars(eye);
+        var eye = AboveCars(Raised(look, line * reach));
+        // A crown's or a wall's side can graze the camera's spot without crossing its line: in until clear of it.
+        var length = line.Length();
+        while (Inside(eye) && reach * length > nearest)
+        {
+            reach = MathF.Max(nearest / length, reach - Backing / length);
+            eye = AboveCars(Raised(look, line * reach));
+        }
         Self.Position = eye;
         Self.Rotation = CameraAim.LookAt(eye, look, Self.Rotation);
         Mark(player, eye);
@@ -132,10 +138,13 @@ public sealed class PlayerFollowCamera : Behaviour, IStart, ILateFrame
         return Math.Clamp(MathF.Max(nearest, hit.Distance - clearance) / length, 0f, 1f);
     }
 
+    // How far the camera backs in at a time off a solid that grazes its spot, metres.
+    private const float Backing = 0.2f;
+
     private bool Inside(Vector3 point)
     {
         near.Clear();
-        Game.Physics.OverlapSphere(point, clearance * 0.5f, near, includeTriggers: false, includeSightOnly: true);
+        Game.Physics.OverlapSphere(point, clearance * 0.6f, near, includeTriggers: false, includeSightOnly: true);
         foreach (var c in near)
             if (c.AttachedBody == null || c.SightOnly) return true;
         return false;

@@ -25,7 +25,7 @@ internal sealed class CameraClearance
     public const float Nearest = 3.5f;
 
     /// <summary>The most the camera rises over a blocked line, metres.</summary>
-    public const float MostRise = 80f;
+    public const float MostRise = 300f;
 
     private const float Spacing = 1f;
     private const float Radius = 0.4f;
@@ -72,13 +72,16 @@ internal sealed class CameraClearance
     }
 
     // Straight up from the nearest spot of the line until the camera is in no solid and sees the roof past every
-    // building.
+    // building: over the top of a solid it stands in at once, a metre at a time while only its line is blocked.
     private float RiseOver(PhysicsWorld physics, Vector3 start, Vector3 from)
     {
-        for (var up = Spacing; up <= MostRise; up += Spacing)
+        var up = Spacing;
+        while (up <= MostRise)
         {
             var at = from + Vector3.UnitY * up;
-            if (!Blocked(physics, at, tallOnly: false) && Clear(physics, start, at)) return up;
+            if (BlockedBy(physics, at, tallOnly: false) is { } solid) up = MathF.Max(up + Spacing, solid.WorldBounds().Max.Y + Radius + 0.1f - from.Y);
+            else if (!Clear(physics, start, at)) up += Spacing;
+            else return up;
         }
         return MostRise;
     }
@@ -92,16 +95,18 @@ internal sealed class CameraClearance
         return true;
     }
 
-    private bool Blocked(PhysicsWorld physics, Vector3 point, bool tallOnly)
+    private bool Blocked(PhysicsWorld physics, Vector3 point, bool tallOnly) => BlockedBy(physics, point, tallOnly) != null;
+
+    private Collider? BlockedBy(PhysicsWorld physics, Vector3 point, bool tallOnly)
     {
         found.Clear();
-        if (physics.OverlapSphere(point, Radius, found, includeTriggers: false) == 0) return false;
+        if (physics.OverlapSphere(point, Radius, found, includeTriggers: false) == 0) return null;
         foreach (var c in found)
         {
             // Moving solids (the followed car itself, traffic, people) never push the camera in.
             if (c.AttachedBody != null) continue;
-            if (!tallOnly || c.WorldBounds().Max.Y > TallerThan) return true;
+            if (!tallOnly || c.WorldBounds().Max.Y > TallerThan) return c;
         }
-        return false;
+        return null;
     }
 }
