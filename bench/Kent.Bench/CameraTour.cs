@@ -32,6 +32,7 @@ internal static class CameraTour
     {
         public int Frames, Inside, AvatarFrames, Hidden, Eligible, Behind, Stuck, HalfEligible, HalfBehind;
         public readonly List<string> InsideAt = new();
+        public readonly List<string> StuckIn = new();
         public readonly Dictionary<string, int> HiddenBy = new();
         public readonly Dictionary<string, int> NotBehindIn = new();
     }
@@ -51,6 +52,7 @@ internal static class CameraTour
         Console.WriteLine($"Camera tour of \"Oyun\"{(quick ? " (quick)" : "")}: {legs.Count} walks, one drive round the blocks, {tally.Frames} frames at 1/60 s " +
             $"({tally.AvatarFrames} on foot, {tally.Eligible} of them after a second straight; {tally.Stuck} waypoints not reached and skipped).");
         Console.WriteLine($"  behind already after half a second straight: {(tally.HalfEligible > 0 ? 100.0 * tally.HalfBehind / tally.HalfEligible : 0.0):0.0}%");
+        if (tally.StuckIn.Count > 0) Console.WriteLine($"  waypoints not reached in: {string.Join(", ", tally.StuckIn)}");
         foreach (var at in tally.InsideAt.Take(8)) Console.WriteLine($"  inside: {at}");
         foreach (var (what, n) in tally.HiddenBy.OrderByDescending(p => p.Value).Take(6)) Console.WriteLine($"  avatar hidden by {what}: {n} frames");
         foreach (var (what, n) in tally.NotBehindIn.OrderByDescending(p => p.Value).Take(6)) Console.WriteLine($"  not behind in {what}: {n} frames");
@@ -129,7 +131,9 @@ internal static class CameraTour
                 host.SetAxis(InputState.Horizontal, Math.Clamp(turn / 20f, -1f, 1f));
                 host.SetAxis(InputState.Vertical, MathF.Abs(turn) < 45f ? 1f : 0.2f);
                 Step(host, tally, walking: true);
-                if (f == limit - 1) tally.Stuck++;
+                if (f != limit - 1) continue;
+                tally.Stuck++;
+                tally.StuckIn.Add(where);
             }
             host.SetAxis(InputState.Vertical, 0f);
             host.SetAxis(InputState.Horizontal, 0f);
