@@ -25,8 +25,8 @@ internal sealed class SubjectOutline
         Rlgl.DisableDepthMask();
         Raylib.DrawCapsule(hips, shoulders, 0.3f, 8, 4, Fill);
         Raylib.DrawSphereEx(head, 0.16f, 6, 8, Fill);
-        Raylib.DrawCapsuleWires(hips, shoulders, 0.3f, 8, 2, Rim);
-        Raylib.DrawSphereWires(head, 0.16f, 4, 8, Rim);
+        Raylib.DrawCapsuleWires(hips, shoulders, 0.3f, 6, 1, Rim);
+        Raylib.DrawSphereWires(head, 0.16f, 3, 6, Rim);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
