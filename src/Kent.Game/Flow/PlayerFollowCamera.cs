@@ -144,10 +144,7 @@ public sealed class PlayerFollowCamera : Behaviour, IStart, ILateFrame
     private bool Inside(Vector3 point)
     {
         near.Clear();
-        Game.Physics.OverlapSphere(point, clearance * 0.6f, near, includeTriggers: false, includeSightOnly: true);
-        foreach (var c in near)
-            if (c.AttachedBody == null || c.SightOnly) return true;
-        return false;
+        return Game.Physics.StaticsAt(point, clearance * 0.6f, near, includeSightOnly: true) > 0;
     }
 
     // So close the player would fill the view: the camera rises and looks down over the player's shoulders instead,
@@ -166,7 +163,7 @@ public sealed class PlayerFollowCamera : Behaviour, IStart, ILateFrame
     private Vector3 AboveCars(Vector3 eye)
     {
         near.Clear();
-        Game.Physics.OverlapSphere(eye, clearance * 0.5f, near, includeTriggers: false);
+        Game.Physics.MoversAlong(eye, eye, clearance * 0.5f, near);
         foreach (var c in near)
             if (c.AttachedBody is { IsVehicle: true }) eye.Y = MathF.Max(eye.Y, c.WorldBounds().Max.Y + clearance);
         return eye;

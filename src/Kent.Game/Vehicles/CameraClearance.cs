@@ -99,14 +99,11 @@ internal sealed class CameraClearance
 
     private Collider? BlockedBy(PhysicsWorld physics, Vector3 point, bool tallOnly)
     {
+        // Moving solids (the followed car itself, traffic, people) never push the camera in: statics only.
         found.Clear();
-        if (physics.OverlapSphere(point, Radius, found, includeTriggers: false) == 0) return null;
+        if (physics.StaticsAt(point, Radius, found) == 0) return null;
         foreach (var c in found)
-        {
-            // Moving solids (the followed car itself, traffic, people) never push the camera in.
-            if (c.AttachedBody != null) continue;
             if (!tallOnly || c.WorldBounds().Max.Y > TallerThan) return c;
-        }
         return null;
     }
 }
