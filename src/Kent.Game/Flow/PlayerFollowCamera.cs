@@ -52,6 +52,9 @@ public sealed class PlayerFollowCamera : Behaviour, IStart, ILateFrame
     /// <summary>How far from its line of sight a zombie, a person or a car is cut out of the picture, metres.</summary>
     public float cutRadius = 0.6f;
 
+    /// <summary>How near the camera (or the ground under it) a zombie, a person or a car is cut out of the picture, metres.</summary>
+    public float besideCamera = 1.6f;
+
     /// <summary>Heights on the player of the head and the chest, whose sight from the camera is checked, metres.</summary>
     public const float HeadHeight = 1.65f, ChestHeight = 1.15f;
 
@@ -179,14 +182,23 @@ public sealed class PlayerFollowCamera : Behaviour, IStart, ILateFrame
         var head = feet + Vector3.UnitY * HeadHeight;
         var chest = feet + Vector3.UnitY * ChestHeight;
         view.SubjectHidden = Hidden(eye, head) || Hidden(eye, chest);
-        var cut = view.CutAway;
-        cut.Clear();
+        view.CutAway.Clear();
         near.Clear();
         Game.Physics.MoversAlong(eye, (head + chest) * 0.5f, cutRadius, near);
+        Cut(player, cars: true);
+        // A figure beside the camera itself, or under it, would fill half the picture; a car there is seen from above.
+        near.Clear();
+        Game.Physics.MoversAlong(eye, eye with { Y = feet.Y }, besideCamera, near);
+        Cut(player, cars: false);
+    }
+
+    private void Cut(SceneObject player, bool cars)
+    {
+        var cut = view!.CutAway;
         foreach (var c in near)
         {
             var o = c.Owner;
-            if (IsOf(o, player) || cut.Contains(o)) continue;
+            if (IsOf(o, player) || cut.Contains(o) || (!cars && c.AttachedBody is { IsVehicle: true })) continue;
             cut.Add(o);
         }
     }

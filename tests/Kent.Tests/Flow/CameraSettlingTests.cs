@@ -96,6 +96,7 @@ public class CameraSettlingTests
         { "low crown over the line", new(0f, 3.2f, -3f), new(1.6f, 0f, 0f), "crown" },
         { "parked car where the camera would be", new(0f, 0f, -6.5f), new(4.3f, 1.5f, 1.9f), "car" },
         { "zombie between", new(0f, 0f, -3f), new(0.35f, 1.8f, 0f), "zombie" },
+        { "zombie beside the camera", new(1f, 0f, -7f), new(0.35f, 1.8f, 0f), "zombie" },
     };
 
     [Theory]
