@@ -24,10 +24,18 @@ internal sealed class CameraClearance
     /// <summary>The least distance along the line from over the roof, so the camera never sits on the car, metres.</summary>
     public const float Nearest = 3.5f;
 
+    /// <summary>
+    /// The least share of its line the camera comes in to: closer, the car would fill the picture from straight
+    /// across, so it rises over what is in the way instead.
+    /// </summary>
+    public const float NearestShare = 0.5f;
+
     /// <summary>The most the camera rises over a blocked line, metres.</summary>
     public const float MostRise = 300f;
 
     private const float Spacing = 1f;
+    // Half a car's width and a little: its side's foot lies this far from its middle.
+    private const float CarSide = 1.2f;
     private const float Radius = 0.4f;
     private readonly List<Collider> found = new(16);
     private float distance = float.NaN;
@@ -43,6 +51,7 @@ internal sealed class CameraClearance
         var length = line.Length();
         if (length < Nearest || line.Y < 0f) return wanted;
         var direction = line / length;
+        var nearest = MathF.Max(Nearest, length * NearestShare);
 
         var free = length;
         var blocked = false;
@@ -51,16 +60,16 @@ internal sealed class CameraClearance
             var at = MathF.Min(d, length);
             if (!Blocked(physics, start + direction * at, tallOnly: true)) continue;
             free = at - Spacing;
-            blocked = free < Nearest;
-            free = MathF.Max(free, Nearest);
+            blocked = free < nearest;
+            free = MathF.Max(free, nearest);
             break;
         }
         while (!blocked && Blocked(physics, start + direction * free, tallOnly: false))
         {
-            if (free <= Nearest) blocked = true;
-            else free = MathF.Max(free - Spacing * 0.5f, Nearest);
+            if (free <= nearest) blocked = true;
+            else free = MathF.Max(free - Spacing * 0.5f, nearest);
         }
-        var rise = blocked ? RiseOver(physics, start, start + direction * Nearest) : 0f;
+        var rise = blocked ? RiseOver(physics, car, start, start + direction * nearest) : 0f;
 
         var first = float.IsNaN(distance);
         distance = first || free < distance ? free : MathF.Min(free, distance + EaseOut * dt);
@@ -71,27 +80,37 @@ internal sealed class CameraClearance
         return start + direction * distance + Vector3.UnitY * Rise;
     }
 
-    // Straight up from the nearest spot of the line until the camera is in no solid and sees the roof past every
-    // building: over the top of a solid it stands in at once, a metre at a time while only its line is blocked.
-    private float RiseOver(PhysicsWorld physics, Vector3 start, Vector3 from)
+    // Straight up from the nearest spot of the line until the camera is in no solid and sees both the foot of the
+    // car's near side and the point over its roof past every building: over the top of a solid it stands in at once, a metre at a
+    // time while only its sight of the car is blocked.
+    private float RiseOver(PhysicsWorld physics, Vector3 car, Vector3 start, Vector3 from)
     {
+        // The foot of the car's side toward the camera: seen, the whole car is in the picture, not only its roof.
+        var toward = new Vector3(from.X - car.X, 0f, from.Z - car.Z);
+        var foot = car + Vector3.UnitY * 0.2f + (toward.LengthSquared() > 1e-4f ? Vector3.Normalize(toward) * CarSide : Vector3.Zero);
         var up = Spacing;
         while (up <= MostRise)
         {
             var at = from + Vector3.UnitY * up;
             if (BlockedBy(physics, at, tallOnly: false) is { } solid) up = MathF.Max(up + Spacing, solid.WorldBounds().Max.Y + Radius + 0.1f - from.Y);
-            else if (!Clear(physics, start, at)) up += Spacing;
+            else if (!Sees(physics, at, start) || !Sees(physics, at, foot)) up += Spacing;
             else return up;
         }
         return MostRise;
     }
 
-    private bool Clear(PhysicsWorld physics, Vector3 from, Vector3 to)
+    // Whether no building stands between two points: lower solids on the way (a hedge, a parked car's kerb) are
+    // looked past.
+    private static bool Sees(PhysicsWorld physics, Vector3 from, Vector3 to)
     {
-        var line = to - from;
-        var length = line.Length();
-        for (var d = Spacing; d < length; d += Spacing)
-            if (Blocked(physics, from + line * (d / length), tallOnly: true)) return false;
+        for (var passed = 0; passed < 8; passed++)
+        {
+            var line = to - from;
+            var length = line.Length();
+            if (length < 1e-3f || !physics.Raycast(from, line, length, out var hit)) return true;
+            if (hit.Collider.WorldBounds().Max.Y > TallerThan) return false;
+            from = hit.Point + line / length * 0.05f;
+        }
         return true;
     }
 

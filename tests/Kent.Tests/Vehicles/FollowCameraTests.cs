@@ -57,14 +57,16 @@ public sealed class FollowCameraTests
     {
         // The camera's spot lies deep inside it: in before its face at z -8.
         { "tower behind the car", new(10f, 0f, -12f), new(20f, 40f, 8f), "in" },
-        // Across the line from over the roof: in before its face at z -4.25.
-        { "tower between the car and the camera", new(10f, 0f, -5f), new(20f, 40f, 1.5f), "in" },
+        // Across the line from over the roof, seven metres along it: in before its face at z -6.25.
+        { "tower between the car and the camera", new(10f, 0f, -7f), new(20f, 40f, 1.5f), "in" },
+        // Across the line less than half way along it: coming in would fill the picture with the car, so up over it.
+        { "tower close across the line", new(10f, 0f, -4f), new(20f, 40f, 1.5f), "rises" },
         // Low things never stand in the way.
         { "hedge between the car and the camera", new(10f, 0f, -5f), new(20f, 2.2f, 1.5f), "stays" },
         // Right behind the car, no room on the line before it: up over its top, never down onto the car.
         { "wall just behind the car", new(10f, 0f, -3.2f), new(30f, 12f, 1f), "rises" },
-        // A building the car drove up to, 4 m behind it: in before its face, still well above the roof.
-        { "building close behind the car", new(10f, 0f, -7f), new(12f, 20f, 6f), "in" },
+        // A building the car drove up to, 4 m behind it: up over it, never down onto the roof.
+        { "building close behind the car", new(10f, 0f, -7f), new(12f, 20f, 6f), "rises" },
         // Backed up against a tower: straight up its face and over it.
         { "tower right behind the car", new(10f, 0f, -8.3f), new(20f, 30f, 12f), "rises" },
     };
@@ -93,6 +95,9 @@ public sealed class FollowCameraTests
         var toCar = Vector3.Normalize(car.Position + new Vector3(0f, 0.75f, 0f) - camera.Position);
         var off = MathF.Acos(Math.Clamp(Vector3.Dot(toCar, camera.Forward), -1f, 1f)) * 180f / MathF.PI;
         Assert.True(off < 28f, $"The car is {off:F0} degrees off the middle of the view from {camera.Position}.");
+        var middle = car.Position + new Vector3(0f, 0.75f, 0f);
+        Assert.False(stage.Host.World.Physics.Raycast(camera.Position, middle - camera.Position, Vector3.Distance(middle, camera.Position), out var hidden),
+            $"From {camera.Position} the {(hidden.Collider?.Owner.Name ?? "")} hides the car.");
         switch (expected)
         {
             case "stays":
