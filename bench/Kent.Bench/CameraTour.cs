@@ -244,9 +244,7 @@ internal static class CameraTour
     private static Camera? Count(HeadlessHost host, Tally tally)
     {
         tally.Frames++;
-        Camera? best = null;
-        foreach (var cam in host.World.Drawables.Cameras)
-            if (cam.Owner is { IsDestroyed: false, ActiveInHierarchy: true } && (best == null || cam.Depth > best.Depth)) best = cam;
+        var best = host.World.Drawables.Viewing();
         if (best == null) return null;
         var at = best.Owner.Position;
         var found = new List<Collider>();
