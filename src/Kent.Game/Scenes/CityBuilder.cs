@@ -141,7 +141,31 @@ public static class CityBuilder
         ReadOnlySpan<(Vector2 At, float Heading)> benches = [(new(-3.5f, 8f), 90f), (new(3.5f, -8f), 270f), (new(8f, 3.5f), 180f), (new(-8f, -3.5f), 0f)];
         foreach (var (at, heading) in benches)
             scene.Block("Bank", park + new Vector3(at.X, OnSlab, at.Y), new Vector3(1.8f, 0.5f, 0.6f), Palette.Wood, heading);
+        ParkFence(scene, park);
         scene.Object("Park tabelasi").At(park + new Vector3(0f, 0f, -CityPlan.BlockHalf + 1f)).Sign("KENT PARKI", 3f, new Rgba(40, 110, 50, 200));
+    }
+
+    // A railing along the park's edge, open where its paths meet the pavement; the park's zombies keep inside it.
+    private static void ParkFence(SceneBuilder scene, Vector3 park)
+    {
+        var rail = new Rgba(46, 72, 54);
+        const float height = 1f;
+        const float thick = 0.1f;
+        var half = CityPlan.BlockHalf;
+        var gap = CityPlan.ParkGateWidth / 2f;
+        var length = half - gap;
+        var middle = gap + length / 2f;
+        for (var side = -1; side <= 1; side += 2)
+            for (var end = -1; end <= 1; end += 2)
+            {
+                var along = end * middle;
+                var across = side * half;
+                scene.Block("Park citi", park + new Vector3(along, OnSlab, across), new Vector3(length, height, thick), rail);
+                scene.Block("Park citi", park + new Vector3(across, OnSlab, along), new Vector3(thick, height, length), rail);
+                // Posts either side of each opening.
+                scene.Block("Park kapisi", park + new Vector3(end * gap, OnSlab, across), new Vector3(0.22f, 1.3f, 0.22f), rail);
+                scene.Block("Park kapisi", park + new Vector3(across, OnSlab, end * gap), new Vector3(0.22f, 1.3f, 0.22f), rail);
+            }
     }
 
     private static void Market(SceneBuilder scene)

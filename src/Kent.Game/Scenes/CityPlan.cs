@@ -78,6 +78,21 @@ public static class CityPlan
         new(StreetLine(1) + 30f, 0f, StreetLine(2) + 7.5f),
     ];
 
+    /// <summary>The openings in the park's fence, where its two paths meet the pavement, metres wide.</summary>
+    public const float ParkGateWidth = 4f;
+
+    /// <summary>
+    /// How far inside the park's fence its zombies keep: more than a zombie's reach and a person's width, so nobody
+    /// outside the fence, or at one of its openings, is bitten.
+    /// </summary>
+    public const float ParkZombieInset = 1.4f;
+
+    /// <summary>
+    /// Where the park's zombies may go: the fenced park, kept <see cref="ParkZombieInset"/> inside its fence. They follow
+    /// the player wherever it is; while it is outside they wait at the edge nearest to it.
+    /// </summary>
+    public static readonly NavArea ParkZombieArea = NavArea.Around(Park, BlockHalf - ParkZombieInset, BlockHalf - ParkZombieInset);
+
     /// <summary>Where the five park zombies stand, "zombie1" first.</summary>
     public static readonly IReadOnlyList<Vector3> ParkZombies =
     [

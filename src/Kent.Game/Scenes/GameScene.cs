@@ -7,7 +7,7 @@ namespace Kent.Game.Scenes;
 
 /// <summary>
 /// "Oyun", the city: the streets and buildings of <see cref="CityPlan"/>, the player with weapon, cameras and HUD,
-/// the tutorial, ten plank piles, five zombies in the park, the restart pad under the billboard and the gate to
+/// the tutorial, ten plank piles, five zombies kept in the fenced park, the restart pad under the billboard and the gate to
 /// level 2 at the north end of the east avenue.
 /// </summary>
 public static class GameScene
@@ -27,8 +27,9 @@ public static class GameScene
         scene.Object("Reklamlar").With(new Reklamlar());
 
         ZombieKind[] kinds = [new ZombieEnemy(), new Zombie2(), new Zombie3(), new Zombie4(), new Zombie5()];
+        // They follow the player wherever it goes, as far as the park's fence.
         for (var n = 0; n < kinds.Length; n++)
-            scene.Zombie("zombie" + (n + 1), kinds[n], CityPlan.ParkZombies[n], n * 72f);
+            scene.Zombie("zombie" + (n + 1), kinds[n], CityPlan.ParkZombies[n], n * 72f).Get<NavAgent>()!.Area = CityPlan.ParkZombieArea;
 
         scene.Gate("level2 kapisi", AvatarContacts.Level2Tag, CityPlan.Level2Gate, 0f, "LEVEL 2", Palette.Portal);
         scene.Object("yerreklam").At(CityPlan.RestartPad).Tag(AvatarContacts.RestartTag)

@@ -24,7 +24,14 @@ public sealed class NavAgent : Component
     /// <summary>Whether the agent holds still (it is not pushed by others either).</summary>
     public bool IsStopped { get; set; }
 
-    /// <summary>The destination last set.</summary>
+    /// <summary>
+    /// The part of the ground the agent keeps to, or null (the default) for anywhere. A destination outside it is
+    /// taken to its nearest point and the agent is never moved past its edge, so an agent penned in waits at the edge
+    /// nearest to what it goes to.
+    /// </summary>
+    public NavArea? Area { get; set; }
+
+    /// <summary>The destination last set (within <see cref="Area"/>).</summary>
     public Vector3 Destination { get; private set; }
 
     /// <summary>Whether a destination was set.</summary>
@@ -55,7 +62,7 @@ public sealed class NavAgent : Component
     /// <summary>Sets where the agent goes; setting the same point every frame costs next to nothing.</summary>
     public void SetDestination(Vector3 target)
     {
-        Destination = target;
+        Destination = Area is { } area ? area.Clamp(target) : target;
         HasDestination = true;
     }
 

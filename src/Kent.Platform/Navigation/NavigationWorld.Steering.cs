@@ -50,6 +50,7 @@ public sealed partial class NavigationWorld
             table.Speed[i] = NotBelowZero(a.Speed);
             table.StoppingDistance[i] = NotBelowZero(a.StoppingDistance);
             table.AngularSpeed[i] = a.AngularSpeed;
+            table.Bounded[i] = a.Area.HasValue;
             var radius = NotBelowZero(a.Radius);
             neighbours.Set(i, live, new Vector2(p.X, p.Z), radius, moving, table.Arrived[i],
                 new Vector2(a.Destination.X, a.Destination.Z));
@@ -145,8 +146,15 @@ public sealed partial class NavigationWorld
             p = walled ? Slide(p, move) : p + move;
         }
         table.Arrived[index] = arrived;
-        // Sliding keeps a walk that starts on open ground on open ground.
-        if (walled) table.Placed[index] = p;
+        // Sliding keeps a walk that starts on open ground on open ground; one held inside its area is looked at again.
+        var held = false;
+        if (table.Bounded[index] && agents[index].Area is { } area)
+        {
+            var inside = area.Clamp(p);
+            held = inside != p;
+            p = inside;
+        }
+        if (walled) table.Placed[index] = held ? new Vector2(float.NaN) : p;
 
         table.Velocity[index] = new Vector3((p.X - from.X) * perSecond, 0f, (p.Y - from.Y) * perSecond);
         if (p == start && !turned) return;

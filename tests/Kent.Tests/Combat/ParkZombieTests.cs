@@ -1,5 +1,7 @@
 using Kent.Game;
+using System.Numerics;
 using Kent.Game.Flow;
+using Kent.Game.Scenes;
 
 namespace Kent.Tests.Combat;
 
@@ -35,5 +37,43 @@ public class ParkZombieTests
         // Five zombies that stay in touch bite five times at most: no refill, so no advert, for a player who trades.
         Assert.InRange(bites, 1, 5);
         Assert.Equal(planks, Kent.Game.Combat.Mermi.tahtasayısı);
+    }
+
+    // The park's zombies follow the player everywhere, but only as far as the park's fence: a player who stands
+    // close outside it, at an opening or a corner, for a minute is not bitten, and every zombie stays in the park.
+    // One who walks in through the opening meets them.
+    [Fact]
+    public void The_park_zombies_wait_inside_the_fence_for_a_player_outside_it_and_meet_one_who_walks_in()
+    {
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Start(KentScenes.Game);
+        var avatar = PlayerHareket.instance!;
+        var player = avatar.Owner;
+        var park = CityPlan.Park;
+        var outside = CityPlan.BlockHalf + 0.5f;
+        var zombies = host.World.Navigation.Agents.Where(a => a.Owner.Tag.StartsWith("zombie", StringComparison.Ordinal)).ToList();
+        Assert.Equal(5, zombies.Count);
+
+        foreach (var spot in new[] { new Vector3(0f, 0f, -outside), new Vector3(outside, 0f, outside), new Vector3(-outside, 0f, 3f) })
+        {
+            player.Position = park + spot;
+            for (var frame = 0; frame < 60 * 30; frame++)
+            {
+                host.Step();
+                Assert.Equal(PlayerHareket.FullHealth, avatar.playercan);
+                foreach (var z in zombies) Assert.True(CityPlan.ParkZombieArea.Contains(z.Owner.Position), $"{z.Owner.Name} left the park at {z.Owner.Position}");
+            }
+            // They gathered at the fence nearest the player, not somewhere in the park.
+            var edge = CityPlan.ParkZombieArea.Clamp(player.Position);
+            Assert.True(zombies.Min(z => Vector3.Distance(z.Owner.Position, edge)) < 2f, $"no zombie near {edge} for a player at {player.Position}");
+        }
+
+        // In through the south opening and up the path.
+        player.Position = park + new Vector3(0f, 0f, -outside);
+        for (var frame = 0; frame < 30 * 20 && avatar.playercan == PlayerHareket.FullHealth; frame++)
+        {
+            if (player.Position.Z < park.Z - 8f) player.Position += new Vector3(0f, 0f, 0.1f);
+            host.Step();
+        }
+        Assert.True(avatar.playercan < PlayerHareket.FullHealth, "a player who walks into the park meets its zombies");
     }
 }

@@ -215,6 +215,40 @@ public class NavigationTests
 
         Assert.Equal(Vector3.Zero, agent.Owner.Position);
     }
+    // A pen 10 m square with a wall through it, and a crowd whose destination lies outside: each waits at the pen's
+    // edge nearest that point, and nobody, pushed by the crowd or not, is ever outside the pen.
+    [Theory]
+    [InlineData(30f, 0f)]
+    [InlineData(-25f, 40f)]
+    public void Agents_kept_to_an_area_wait_at_its_edge_nearest_a_destination_outside_it(float x, float z)
+    {
+        var area = new NavArea(-5f, -5f, 5f, 5f);
+        var agents = new List<NavAgent>();
+        using var host = TestWorld.Start(w =>
+        {
+            AddWall(w, new Vector3(0, 0, -1), new Vector3(6, 2, 0.5f));
+            for (var i = 0; i < 5; i++)
+            {
+                var a = AddAgent(w, $"Walker {i}", new Vector3(-3f + i * 1.5f, 0, -3f));
+                a.Area = area;
+                agents.Add(a);
+            }
+        });
+        var target = new Vector3(x, 0, z);
+        var edge = area.Clamp(target);
+
+        for (var frame = 0; frame < 60 * 15; frame++)
+        {
+            foreach (var a in agents) a.SetDestination(target);
+            host.Step();
+            foreach (var a in agents) Assert.True(area.Contains(a.Owner.Position), $"{a.Owner.Name} left the area at {a.Owner.Position}");
+        }
+
+        Assert.All(agents, a => Assert.Equal(edge, a.Destination));
+        var nearest = agents.Min(a => Vector3.Distance(a.Owner.Position, edge));
+        Assert.InRange(nearest, 0f, agents[0].StoppingDistance + 0.05f);
+        Assert.All(agents, a => Assert.InRange(Vector3.Distance(a.Owner.Position, edge), 0f, 4f));
+    }
 }
 
 public class NavigationRoomTests
