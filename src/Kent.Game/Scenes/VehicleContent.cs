@@ -22,15 +22,21 @@ public static class VehicleContent
     /// <summary>The drawn size of a car: width, height, length.</summary>
     public static readonly Vector3 CarSize = new(1.9f, 1.5f, 4.3f);
 
-    /// <summary>The boarding zone round a kerb car: room to stand beside it.</summary>
-    public static readonly Vector3 BoardingZone = new(4.6f, 2f, 6.4f);
+    /// <summary>
+    /// How far from a car's body a player may stand and still get in with F, metres: a little over one, on every side and
+    /// at the corners, so that anywhere within a metre of the body counts.
+    /// </summary>
+    public const float BoardingReach = 1.05f;
+
+    /// <summary>The boarding zone round a kerb car: the car grown by <see cref="BoardingReach"/> on every side.</summary>
+    public static readonly Vector3 BoardingZone = new(CarSize.X + 2f * BoardingReach, 2f, CarSize.Z + 2f * BoardingReach);
 
     /// <summary>
-    /// The collider of a dealership car, larger than the car: solid while for sale; once bought it is the boarding
-    /// zone, and the car's own solid body inside it lets the avatar stand in its rim, 0.8 m wide so a player need not
-    /// stand against the body (the bays are 9 m apart, and the trade zone under the car stays within reach).
+    /// The collider of a dealership car, as large as a kerb car's boarding zone: solid while for sale; once bought it
+    /// is the boarding zone, and the car's own solid body inside it lets the avatar stand in its rim (the bays are 9 m
+    /// apart, and the trade zone in front of the car stays within reach).
     /// </summary>
-    public static readonly Vector3 DealershipZone = new(3.5f, 1.6f, 5.9f);
+    public static readonly Vector3 DealershipZone = BoardingZone;
 
     /// <summary>How far right of a street's centre line traffic drives, metres.</summary>
     public const float LaneOffset = 1.5f;

@@ -43,6 +43,72 @@ public sealed class DealershipBoardingTests
         }
     }
 
+    // Every drivable car of the city, the kerb cars and each dealership car once bought, boards with F from anywhere
+    // within a metre of its body: beside each of its four sides and off each of its four corners, 0.95 m between the
+    // player's capsule and the body; a player 1.5 m off a side is not in its zone.
+    [Theory]
+    [InlineData("Araba kirmizi")]
+    [InlineData("Araba mavi")]
+    [InlineData("Araba1")]
+    [InlineData("Araba2")]
+    [InlineData("Araba3")]
+    [InlineData("Araba4")]
+    [InlineData("Araba5")]
+    [InlineData("Araba6")]
+    [InlineData("Araba7")]
+    [InlineData("Araba8")]
+    public void F_boards_a_drivable_car_from_within_a_metre_of_any_side_or_corner(string name)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("kent-reach-").FullName;
+        try
+        {
+            using (var first = Open(dataDir))
+                for (var n = 1; n <= 8; n++) first.Store.SetInt("Araba" + n, 1);
+            using var host = Open(dataDir);
+            host.Step();
+            var car = host.World.Find(name)!;
+            var boarding = car.Get<ArabaBinme>()!;
+            var player = PlayerHareket.instance!.Owner;
+            const float radius = 0.35f;
+            var half = new Vector2(VehicleContent.CarSize.X / 2f, VehicleContent.CarSize.Z / 2f);
+            var missed = new List<string>();
+
+            foreach (var (spot, across, along, gap, boards) in Spots())
+            {
+                // From the body's edge (or corner) outward by the gap plus the capsule's radius, in the car's axes.
+                var reach = gap + radius;
+                var local = across != 0f && along != 0f
+                    ? new Vector3(across * (half.X + reach / MathF.Sqrt(2f)), 0f, along * (half.Y + reach / MathF.Sqrt(2f)))
+                    : new Vector3(across * (half.X + reach), 0f, along * (half.Y + reach));
+                player.Position = car.Position + Vector3.Transform(local, car.Rotation);
+                host.Step(3);
+                host.Press(Key.F);
+                host.Step(2);
+                if (boarding.cls != boards) missed.Add($"{spot} ({gap} m): {(boarding.cls ? "boarded" : "did not board")}");
+                if (!boarding.cls) continue;
+                host.Press(Key.G);
+                host.Step(2);
+            }
+
+            Assert.True(missed.Count == 0, $"{name}: " + string.Join("; ", missed));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static IEnumerable<(string Spot, float Across, float Along, float Gap, bool Boards)> Spots()
+    {
+        (string, float, float)[] sides =
+        [
+            ("left", -1f, 0f), ("right", 1f, 0f), ("front", 0f, 1f), ("back", 0f, -1f),
+            ("front left", -1f, 1f), ("front right", 1f, 1f), ("back left", -1f, -1f), ("back right", 1f, -1f),
+        ];
+        foreach (var (spot, across, along) in sides) yield return (spot, across, along, 0.95f, true);
+        foreach (var (spot, across, along) in sides[..4]) yield return (spot, across, along, 1.5f, false);
+    }
+
     private static HeadlessHost Open(string dataDir) =>
         new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
 }
