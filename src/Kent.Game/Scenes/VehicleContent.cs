@@ -66,13 +66,19 @@ public static class VehicleContent
     {
         var root = rig.Hud.Root;
         // At the right, clear of the tutorial panel and inside the sell lists when they open (no half-covered key).
-        var getIn = scene.Object("entercar", root)
+        // The get-in control stands in a place of its own that is shown only while the player is in a boarding zone.
+        var getInSpot = scene.Object("binme yeri", root);
+        var getIn = scene.Object("entercar", getInSpot)
             .With(new KeyButton { Key = Key.F, Text = "ARABAYA BİN", FontSize = 20f, Color = new Rgba(40, 140, 80, 210) })
             .Place(Anchor.TopRight, 60f, 300f, 220f, 64f);
+        KeyCap(scene, getIn, Key.F, new Rgba(40, 140, 80, 210));
         var getOut = scene.Object("exıtcar", root)
             .With(new KeyButton { Key = Key.G, Text = "ARABADAN İN", FontSize = 20f, Color = new Rgba(170, 70, 40, 210) })
             .Place(Anchor.TopRight, 60f, 300f, 220f, 64f);
+        KeyCap(scene, getOut, Key.G, new Rgba(170, 70, 40, 210));
         var controls = new Controls(getIn, getOut, rig.Player);
+        var hint = new GetInHint { yer = getInSpot };
+        scene.Object("binme ipucu").With(hint);
 
         var paint = 0;
         foreach (var (name, at, heading) in KerbCars)
@@ -80,7 +86,7 @@ public static class VehicleContent
             var car = scene.Object(name).At(at).Facing(heading)
                 .With(new Shape { Model = Models.Car, Size = CarSize, Offset = new Vector3(0f, CarSize.Y / 2f, 0f), Color = Palette.Cars[paint++ % Palette.Cars.Length], Accent = Trim })
                 .With(new BoxCollider { IsTrigger = true, Size = BoardingZone, Center = new Vector3(0f, BoardingZone.Y / 2f, 0f) });
-            MakeDrivable(scene, car, controls);
+            hint.arabalar.Add(MakeDrivable(scene, car, controls));
         }
 
         for (var n = 1; n <= CityPlan.CarsForSale.Count; n++)
@@ -89,7 +95,7 @@ public static class VehicleContent
             var forSale = car.Get<BoxCollider>() ?? throw new InvalidOperationException($"Araba{n} has no collider.");
             forSale.Size = DealershipZone;
             forSale.Center = new Vector3(0f, DealershipZone.Y / 2f, 0f);
-            MakeDrivable(scene, car, controls);
+            hint.arabalar.Add(MakeDrivable(scene, car, controls));
         }
 
         ToyCar(scene);
@@ -99,7 +105,7 @@ public static class VehicleContent
     private sealed record Controls(SceneObject GetIn, SceneObject GetOut, SceneObject Player);
 
     // The body, drive, sound, boarding, exit point and camera of a drivable car.
-    private static void MakeDrivable(SceneBuilder scene, SceneObject car, Controls controls)
+    private static ArabaBinme MakeDrivable(SceneBuilder scene, SceneObject car, Controls controls)
     {
         car.Add(new BoxCollider { Size = CarSize, Center = new Vector3(0f, CarSize.Y / 2f, 0f) });
         car.Add(new Body { IsKinematic = true, UseGravity = false, IsVehicle = true });
@@ -114,7 +120,7 @@ public static class VehicleContent
             .With(new KameraTakip { araba = car })
             .Hidden();
         camera.Built.Rotation = CameraAim.LookAt(cameraAt, car.Position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
-        car.Add(new ArabaBinme
+        return car.Add(new ArabaBinme
         {
             entercar = controls.GetIn,
             exıtcar = controls.GetOut,
@@ -124,6 +130,12 @@ public static class VehicleContent
             audioData = sound,
         });
     }
+
+    // The keyboard's key for a control, on a round cap just left of it (a press on the cap does the same).
+    private static void KeyCap(SceneBuilder scene, SceneObject control, Key key, Rgba color) =>
+        scene.Object(control.Name + " tusu", control)
+            .With(new KeyButton { Key = key, Text = key.ToString(), FontSize = 24f, Color = color })
+            .Place(Anchor.TopLeft, -54f, 10f, 44f, 44f);
 
     // A small remote-controlled car that answers the joystick all the time, fenced in a lot of its own.
     private static void ToyCar(SceneBuilder scene)

@@ -7,7 +7,7 @@ namespace Kent.Game.Vehicles;
 /// shown, the avatar hidden, the get-out control shown and the get-in control hidden. Key G, wherever the car is,
 /// gets the player out again at the exit point <see cref="sp"/>.
 /// </summary>
-public sealed class ArabaBinme : Behaviour, IStart, IFrame, ITriggerStay
+public sealed class ArabaBinme : Behaviour, IStart, IFrame, IPhysicsStep, ITriggerStay
 {
     /// <summary>The drive of the same object; set at start.</summary>
     public Araba? arac;
@@ -35,6 +35,9 @@ public sealed class ArabaBinme : Behaviour, IStart, IFrame, ITriggerStay
 
     private readonly ExitSpot exit = new();
 
+    /// <summary>Whether the last physics step found the "Player"-tagged collider in the boarding zone.</summary>
+    public bool PlayerInZone { get; private set; }
+
     /// <inheritdoc/>
     public void Start()
     {
@@ -45,9 +48,14 @@ public sealed class ArabaBinme : Behaviour, IStart, IFrame, ITriggerStay
     }
 
     /// <inheritdoc/>
+    public void PhysicsStep() => PlayerInZone = false;
+
+    /// <inheritdoc/>
     public void TriggerStay(Collider other)
     {
         if (other.Owner.Tag != "Player") return;
+        // The step's routines run before its contacts, so this says what this step found.
+        PlayerInZone = true;
         if (!Input.Pressed(Key.F)) return;
         if (cls) return;
         audioData!.Play();

@@ -98,6 +98,42 @@ public sealed class DealershipBoardingTests
         }
     }
 
+    // The get-in control (and its key cap) shows only while the player stands in a car's boarding zone: not at the
+    // start, nor a few metres off, nor while driving; again on getting out beside the car, and gone on walking away.
+    [Fact]
+    public void The_get_in_control_shows_only_while_the_player_stands_in_a_boarding_zone()
+    {
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions()).Start(KentScenes.Game);
+        host.Step(2);
+        var getIn = host.World.Objects.First(o => o.Name == "entercar");
+        var cap = host.World.Objects.First(o => o.Name == "entercar tusu");
+        var car = host.World.Find("Araba kirmizi")!;
+        var player = PlayerHareket.instance!.Owner;
+        var beside = car.Position + Vector3.Transform(new Vector3(-VehicleContent.CarSize.X / 2f - 0.8f, 0f, 0f), car.Rotation);
+        var off = car.Position + Vector3.Transform(new Vector3(-VehicleContent.CarSize.X / 2f - 3f, 0f, 0f), car.Rotation);
+        var seen = new List<(string When, bool Shown)>();
+        void Look(string when)
+        {
+            host.Step(2);
+            Assert.Equal(getIn.ActiveInHierarchy, cap.ActiveInHierarchy);
+            seen.Add((when, getIn.ActiveInHierarchy));
+        }
+
+        Look("at the start");
+        player.Position = off;
+        Look("three metres off");
+        player.Position = beside;
+        Look("beside the car");
+        host.Press(Key.F);
+        Look("in the car");
+        host.Press(Key.G);
+        Look("out beside it");
+        player.Position = off;
+        Look("walked off");
+
+        Assert.Equal([("at the start", false), ("three metres off", false), ("beside the car", true), ("in the car", false), ("out beside it", true), ("walked off", false)], seen);
+    }
+
     private static IEnumerable<(string Spot, float Across, float Along, float Gap, bool Boards)> Spots()
     {
         (string, float, float)[] sides =
