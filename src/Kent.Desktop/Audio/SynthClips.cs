@@ -2,7 +2,8 @@ namespace Kent.Desktop.Audio;
 
 /// <summary>
 /// The game's sounds, made in code as 16-bit mono samples: a throw (a quick airy swish), a hit (a dull knock), a bite (a snarl with a crunch),
-/// a car engine that loops without a click (whole cycles of a low rumble), and a button click.
+/// a car engine that loops without a click (whole cycles of a low rumble), a button click, and a car's crash (a low
+/// thump under a clang of sheet metal and a crunch).
 /// </summary>
 internal static class SynthClips
 {
@@ -10,7 +11,7 @@ internal static class SynthClips
     public const int Rate = 22050;
 
     /// <summary>The clip names the game's audio sources use.</summary>
-    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click"];
+    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click", "crash"];
 
     /// <summary>The samples of a clip, or null for a name the host does not know.</summary>
     public static short[]? Make(string name) => name switch
@@ -20,6 +21,7 @@ internal static class SynthClips
         "bite" => Bite(),
         "engine" => Engine(),
         "click" => Click(),
+        "crash" => Crash(),
         _ => null,
     };
 
@@ -99,6 +101,25 @@ internal static class SynthClips
         {
             var t = (float)i / Rate;
             s[i] = MathF.Sin(2 * MathF.PI * 1800f * t) * MathF.Exp(-t * 140f) * 0.7f;
+        }
+        return ToPcm(s);
+    }
+
+    private static short[] Crash()
+    {
+        var n = (int)(Rate * 0.5f);
+        var s = new float[n];
+        var noise = new Noise(5);
+        float low = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / Rate;
+            var thump = MathF.Sin(2 * MathF.PI * (70f - 40f * t) * t) * MathF.Exp(-t * 12f);
+            // Sheet metal: a few inharmonic partials that ring briefly.
+            var clang = (MathF.Sin(2 * MathF.PI * 410f * t) + 0.7f * MathF.Sin(2 * MathF.PI * 587f * t) + 0.5f * MathF.Sin(2 * MathF.PI * 913f * t)) * MathF.Exp(-t * 16f) * 0.3f;
+            low += 0.3f * (noise.Next() - low);
+            var crunch = low * MathF.Exp(-t * 9f) * 1.6f;
+            s[i] = (thump + clang + crunch) * 0.8f;
         }
         return ToPcm(s);
     }

@@ -66,7 +66,7 @@ internal sealed class ViewCamera
         if (best != null)
         {
             var o = best.Owner;
-            Set(o.Position, o.Forward, o.Up, best.FieldOfView, best.OrthographicSize, best.Background);
+            Set(o.Position + best.Shake, o.Forward, o.Up, best.FieldOfView, best.OrthographicSize, best.Background);
             following = false;
             return;
         }

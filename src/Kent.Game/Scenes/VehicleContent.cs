@@ -109,8 +109,10 @@ public static class VehicleContent
     {
         car.Add(new BoxCollider { Size = CarSize, Center = new Vector3(0f, CarSize.Y / 2f, 0f) });
         car.Add(new Body { IsKinematic = true, UseGravity = false, IsVehicle = true });
-        car.Add(new Araba { hiz = CarSpeed, donmehiz = CarTurn });
+        var drive = car.Add(new Araba { hiz = CarSpeed, donmehiz = CarTurn });
         var sound = car.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0.7f });
+        // An object carries one sound: the crash's is on a child.
+        var crash = scene.Object("carpma sesi", car).With(new AudioSource { Clip = "crash", Volume = 0.9f }).Built.Get<AudioSource>()!;
         // The driver's door is on the left; a step out from it.
         var exit = scene.Object("sp", car).At(-CarSize.X / 2f - 0.9f, 0f, 0.3f);
         var heading = Angles.Heading(car.Rotation);
@@ -120,6 +122,7 @@ public static class VehicleContent
             .With(new KameraTakip { araba = car })
             .Hidden();
         camera.Built.Rotation = CameraAim.LookAt(cameraAt, car.Position + new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        car.Add(new CrashFeedback { araba = drive, kamera = camera.Built.Get<Camera>(), ses = crash });
         return car.Add(new ArabaBinme
         {
             entercar = controls.GetIn,

@@ -149,6 +149,12 @@ public sealed class Camera : Component
     /// </summary>
     public List<SceneObject> CutAway { get; private set; } = new(8);
 
+    /// <summary>
+    /// A displacement, in world axes, added to where the view is drawn from (a shake); the object itself stays where
+    /// it is, so whatever places the camera is not disturbed. Zero when still.
+    /// </summary>
+    public Vector3 Shake { get; set; }
+
     /// <inheritdoc/>
     protected internal override void OnAttached(World world) => world.Drawables.Add(this);
 

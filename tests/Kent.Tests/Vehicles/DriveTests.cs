@@ -138,10 +138,9 @@ public sealed class DriveTests
         host.SetAxis(InputState.Vertical, 1f);
         var solidOfCar = car.Components.OfType<BoxCollider>().Single(c => !c.IsTrigger);
         var solidOfThing = thing.Components.OfType<BoxCollider>().Single(c => !c.IsTrigger);
-        // The drive moves the car in its frame routine and the next physics step pushes it out, so between the two
-        // it may stand in the wall by what two frames of driving take it there.
-        var drives = driver == "drive" ? obstacle == "oncoming car" ? 2 : 1 : 0;
-        var allowed = drives * 2f * 12f / 60f + 0.02f;
+        // After every frame, as it is drawn: the drive pushes its car out of what it drove into at once, and the
+        // controller's car is pushed out in the step that moved it.
+        const float allowed = 0.01f;
         var worst = 0f;
         for (var i = 0; i < 240; i++)
         {
