@@ -3,7 +3,7 @@ namespace Kent.Desktop.Audio;
 /// <summary>
 /// The game's sounds, made in code as 16-bit mono samples: a throw (a quick airy swish), a hit (a dull knock), a bite (a snarl with a crunch),
 /// a car engine that loops without a click (whole cycles of a low rumble), a button click, and a car's crash (a low
-/// thump under a clang of sheet metal and a crunch).
+/// thump under a clang of sheet metal and a crunch) and a rescue's chime (two bright rising notes).
 /// </summary>
 internal static class SynthClips
 {
@@ -11,7 +11,7 @@ internal static class SynthClips
     public const int Rate = 22050;
 
     /// <summary>The clip names the game's audio sources use.</summary>
-    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click", "crash"];
+    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click", "crash", "rescue"];
 
     /// <summary>The samples of a clip, or null for a name the host does not know.</summary>
     public static short[]? Make(string name) => name switch
@@ -22,6 +22,7 @@ internal static class SynthClips
         "engine" => Engine(),
         "click" => Click(),
         "crash" => Crash(),
+        "rescue" => Rescue(),
         _ => null,
     };
 
@@ -123,6 +124,24 @@ internal static class SynthClips
         }
         return ToPcm(s);
     }
+
+    private static short[] Rescue()
+    {
+        var n = (int)(Rate * 0.6f);
+        var s = new float[n];
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / Rate;
+            // E then A above it, each a bell-like tone with its octave.
+            var first = t < 0.18f ? Bell(659f, t) : 0f;
+            var second = t >= 0.14f ? Bell(880f, t - 0.14f) : 0f;
+            s[i] = (first + second) * 0.5f;
+        }
+        return ToPcm(s);
+    }
+
+    private static float Bell(float hz, float t) =>
+        (MathF.Sin(2 * MathF.PI * hz * t) + 0.35f * MathF.Sin(4 * MathF.PI * hz * t)) * MathF.Min(1f, t * 400f) * MathF.Exp(-t * 7f);
 
     private static short[] ToPcm(float[] samples)
     {

@@ -98,4 +98,7 @@ public static class PanelTexts
         "Joystick or WASD: walk   M: throw a plank   K: jump   R: map   T: close the map   F / G: get in / out of a car",
         "Джойстик или WASD: идти   M: бросить доску   K: прыжок   R: карта   T: закрыть карту   F / G: сесть в машину / выйти",
         "عصا التحكم أو WASD: المشي   M: رمي لوح   K: القفز   R: الخريطة   T: إغلاق الخريطة   F / G: ركوب السيارة / النزول");
+
+    /// <summary>The message when the cat is rescued.</summary>
+    public static readonly LocalizedText CatRescued = new("KEDİ KURTARILDI!", "CAT RESCUED!", "КОШКА СПАСЕНА!", "تم إنقاذ القطة!");
 }

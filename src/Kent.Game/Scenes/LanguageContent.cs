@@ -211,6 +211,7 @@ public static class LanguageContent
         ("exıtcar", PanelTexts.GetOut),
         ("tutorial baslik", PanelTexts.HowToPlay),
         ("kontroller", PanelTexts.Controls),
+        ("kurtarildi yazisi", PanelTexts.CatRescued),
     ];
 
     // The stored choice replaces this at start; without one, the system's language or English.

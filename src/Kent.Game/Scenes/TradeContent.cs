@@ -321,6 +321,13 @@ public static class TradeContent
             .With(new BoxCollider { IsTrigger = true, Size = new Vector3(5f, 3f, 5f), Center = new Vector3(0f, 1.5f, 0f) })
             .With(new kurtarma { kurtarilacak = cat });
         scene.Object("kurtar", ui).With(new KeyButton { Key = Key.E, Text = "KURTAR", FontSize = 20f }).Place(Anchor.BottomRight, 40f, 220f, 140f, 60f);
+        // What the rescue says: a message on the display and a chime.
+        var rescued = scene.Object("kurtarma bildirimi", ui).With(new Panel { Color = new Rgba(16, 20, 28, 170), Roundness = 0.4f })
+            .Place(Anchor.Top, 0f, Hud.Top + 150f, 560f, 56f);
+        scene.Object("kurtarildi yazisi", rescued).With(new Label { Text = Localization.PanelTexts.CatRescued.Turkish, FontSize = 34f, Align = TextAlign.Center, Color = new Rgba(255, 200, 120) })
+            .Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
+        var chime = new AudioSource { Clip = "rescue", Volume = 0.8f };
+        scene.Object("kurtarma sesi").With(chime).With(new RescueNotice { kurtarilacak = cat, yazi = rescued, ses = chime });
 
         scene.Object("alis").With(new alis
         {

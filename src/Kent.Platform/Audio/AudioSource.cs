@@ -3,7 +3,7 @@ namespace Kent.Platform.Audio;
 /// <summary>A sound on an object: play, pause, is playing. The host makes the sound named by <see cref="Clip"/>.</summary>
 public sealed class AudioSource : Component
 {
-    /// <summary>The name of the sound the host makes ("throw", "hit", "bite", "engine", "click", "crash").</summary>
+    /// <summary>The name of the sound the host makes ("throw", "hit", "bite", "engine", "click", "crash", "rescue").</summary>
     public string Clip { get; set; } = "";
 
     /// <summary>Whether the sound repeats until paused.</summary>

@@ -103,6 +103,32 @@ public sealed class SpotsTests
         Assert.False(cat.ActiveSelf);
     }
 
+    // In the city: a player who stands under the cat's tree and presses E sees the cat go, a message say so in the
+    // game's language for a few seconds, and hears a chime.
+    [Fact]
+    public void Rescuing_the_cat_in_the_city_says_so_and_chimes()
+    {
+        using var host = new HeadlessHost(Kent.Game.KentScenes.Create(), new HeadlessOptions()).Start(Kent.Game.KentScenes.Game);
+        host.Step();
+        var cat = host.World.Find("kedi")!;
+        var notice = host.World.Objects.First(o => o.Name == "kurtarma bildirimi");
+        var chime = host.World.Objects.First(o => o.Name == "kurtarma sesi").Get<AudioSource>()!;
+        Assert.False(notice.ActiveSelf);
+        Kent.Game.Flow.PlayerHareket.instance!.Owner.Position = host.World.Find("kurtarma yeri")!.Position + new Vector3(1.5f, 0f, -1.5f);
+        host.Step(3);
+        host.Press(Key.E);
+        host.Step();
+
+        Assert.False(cat.ActiveSelf);
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(1, chime.PlayCount);
+        Assert.Equal(Kent.Game.Localization.PanelTexts.CatRescued[Kent.Game.Localization.Languages.FromCode(host.World.Ui.Language)!.Value],
+            notice.GetInChildren<Label>()!.Text);
+        host.StepSeconds(RescueNotice.Seconds + 0.5);
+        Assert.False(notice.ActiveSelf);
+        Assert.Equal(1, chime.PlayCount);
+    }
+
     [Fact]
     public void The_car_lock_makes_all_eight_cars_solid()
     {
