@@ -19,8 +19,6 @@ internal sealed class AgentTable
     public Vector2[] WrittenHeading = [];
     public bool[] HasHeading = [];
     public bool[] Arrived = [];
-    // Whether the agent keeps to an area (read from the agent itself only then).
-    public bool[] Bounded = [];
     public WayCache[] Ways = [];
     public Vector3[] Velocity = [];
     // Where the steering last left the agent on walkable ground (NaN for not known): an agent found there again needs
@@ -42,7 +40,6 @@ internal sealed class AgentTable
         Array.Resize(ref WrittenHeading, size);
         Array.Resize(ref HasHeading, size);
         Array.Resize(ref Arrived, size);
-        Array.Resize(ref Bounded, size);
         Array.Resize(ref Ways, size);
         Array.Resize(ref Velocity, size);
         Array.Resize(ref Placed, size);
@@ -84,7 +81,6 @@ internal sealed class AgentTable
         WrittenHeading[to] = WrittenHeading[from];
         HasHeading[to] = HasHeading[from];
         Arrived[to] = Arrived[from];
-        Bounded[to] = Bounded[from];
         Ways[to] = Ways[from];
         Velocity[to] = Velocity[from];
         Placed[to] = Placed[from];

@@ -31,6 +31,7 @@ public sealed partial class NavigationWorld
         var count = agents.Count;
         var widest = 0.25f;
         var walking = 0;
+        var bounded = 0;
         neighbours.Prepare(count);
         var all = CollectionsMarshal.AsSpan(agents);
         // Each agent and its object are read once, into arrays that the rest of the frame reads in order.
@@ -50,7 +51,7 @@ public sealed partial class NavigationWorld
             table.Speed[i] = NotBelowZero(a.Speed);
             table.StoppingDistance[i] = NotBelowZero(a.StoppingDistance);
             table.AngularSpeed[i] = a.AngularSpeed;
-            table.Bounded[i] = a.Area.HasValue;
+            if (a.Area.HasValue) bounded++;
             var radius = NotBelowZero(a.Radius);
             neighbours.Set(i, live, new Vector2(p.X, p.Z), radius, moving, table.Arrived[i],
                 new Vector2(a.Destination.X, a.Destination.Z));
@@ -77,7 +78,28 @@ public sealed partial class NavigationWorld
             SteerOne(i, dt, perSecond);
             steered++;
         }
+        if (bounded > 0) KeepToAreas(count);
         return steered;
+    }
+
+    // Agents kept to an area are put back on its edge after they moved (a crowd's push may take them over it); a
+    // scene without any pays nothing. One put back is looked at again against the grid in its next frame.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void KeepToAreas(int count)
+    {
+        var all = CollectionsMarshal.AsSpan(agents);
+        for (var i = 0; i < count; i++)
+        {
+            if (all[i].Area is not { } area || !neighbours.IsPresent(i)) continue;
+            var owner = table.Owners[i];
+            var rooted = table.Rooted[i];
+            var p = rooted ? owner.LocalPosition : owner.Position;
+            var inside = area.Clamp(p);
+            if (inside == p) continue;
+            if (rooted) owner.LocalPosition = inside;
+            else owner.Position = inside;
+            table.Placed[i] = new Vector2(float.NaN);
+        }
     }
 
     // Kept out of line (as are the way and the slide) so the JIT, which would otherwise fold the whole frame into
@@ -146,15 +168,8 @@ public sealed partial class NavigationWorld
             p = walled ? Slide(p, move) : p + move;
         }
         table.Arrived[index] = arrived;
-        // Sliding keeps a walk that starts on open ground on open ground; one held inside its area is looked at again.
-        var held = false;
-        if (table.Bounded[index] && agents[index].Area is { } area)
-        {
-            var inside = area.Clamp(p);
-            held = inside != p;
-            p = inside;
-        }
-        if (walled) table.Placed[index] = held ? new Vector2(float.NaN) : p;
+        // Sliding keeps a walk that starts on open ground on open ground.
+        if (walled) table.Placed[index] = p;
 
         table.Velocity[index] = new Vector3((p.X - from.X) * perSecond, 0f, (p.Y - from.Y) * perSecond);
         if (p == start && !turned) return;
