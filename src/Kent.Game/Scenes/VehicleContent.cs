@@ -55,8 +55,11 @@ public static class VehicleContent
         ("Araba mavi", new(-14f, 0f, CityPlan.StreetLine(2) - CityPlan.RoadWidth / 2f + 1.3f), 90f),
     ];
 
-    /// <summary>The fenced lot of the toy car in the park: its centre and size.</summary>
-    public static readonly Vector3 ToyLot = CityPlan.Park + new Vector3(11f, 0f, -13f);
+    /// <summary>
+    /// The fenced lot of the toy car in the park: its centre. It backs onto the park's south fence, so the park's
+    /// zombies, which keep inside the park, can never stand between it and a player watching from the pavement.
+    /// </summary>
+    public static readonly Vector3 ToyLot = CityPlan.Park + new Vector3(12.5f, 0f, -CityPlan.BlockHalf + 4.6f);
 
     /// <summary>The toy lot's inner size, x by z.</summary>
     public static readonly Vector2 ToyLotSize = new(9f, 7f);
