@@ -101,6 +101,11 @@ public static class VehicleContent
             hint.arabalar.Add(MakeDrivable(scene, car, controls));
         }
 
+        scene.Object("binince paneller kapanir").With(new BoardingClosesPanels
+        {
+            ticaret = rig.Player.Get<Trade.PlayerControl>() ?? throw new InvalidOperationException("The cars need the trade controller on the player."),
+            arabalar = [.. hint.arabalar],
+        });
         ToyCar(scene);
         Traffic(scene);
     }

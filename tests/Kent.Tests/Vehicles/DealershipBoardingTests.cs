@@ -134,6 +134,41 @@ public sealed class DealershipBoardingTests
         Assert.Equal([("at the start", false), ("three metres off", false), ("beside the car", true), ("in the car", false), ("out beside it", true), ("walked off", false)], seen);
     }
 
+    // A player who walks onto the zone in front of a car already bought gets the offer question; getting into the car
+    // answers it no, so the panel does not stay over the drive, and getting out again brings back none.
+    [Fact]
+    public void Getting_into_a_car_closes_the_offer_question_left_open_in_front_of_it()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("kent-panel-").FullName;
+        try
+        {
+            using (var first = Open(dataDir)) first.Store.SetInt("Araba1", 1);
+            using var host = Open(dataDir);
+            host.Step();
+            var trade = PlayerControl.instance!;
+            var car = trade.Araba1.Owner;
+            var player = PlayerHareket.instance!.Owner;
+            // On the zone's edge next to the car: in the zone and in the car's reach at once.
+            player.Position = CityPlan.Lot("araba1").Local(0f, 2.5f);
+            host.Step(3);
+            Assert.True(trade.panels.ActiveSelf, "the zone in front of the car asks");
+
+            host.Press(Key.F);
+            host.Step(2);
+            Assert.True(car.Get<ArabaBinme>()!.cls);
+            Assert.False(trade.panels.ActiveSelf);
+            Assert.False(trade.IsSelected("Arabalar1"));
+
+            host.Press(Key.G);
+            host.Step(3);
+            Assert.False(trade.panels.ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
     private static IEnumerable<(string Spot, float Across, float Along, float Gap, bool Boards)> Spots()
     {
         (string, float, float)[] sides =
