@@ -1,9 +1,13 @@
+using System.Globalization;
+
 namespace Kent.Platform.Ads;
 
 /// <summary>
 /// A local stand-in for an advertising SDK (there is no network): initialisation, banners and interstitials
 /// that load after the configured delay of game time and are filled at the configured rate, decided by the
-/// world's seeded random source. The host draws what <see cref="Banners"/> and <see cref="Showing"/> hold and
+/// world's seeded random source, and capped in frequency as the real SDKs cap them: an interstitial request made
+/// within <see cref="InterstitialInterval"/> of the last shown one, or once <see cref="InterstitialSessionCap"/>
+/// have been shown, is answered "not filled" after its load delay. Banners are not capped. The host draws what <see cref="Banners"/> and <see cref="Showing"/> hold and
 /// lets the player close a shown interstitial. Every request, load and show is logged as an info entry.
 /// </summary>
 public sealed class AdService
@@ -17,6 +21,8 @@ public sealed class AdService
     private readonly List<Interstitial> interstitials = new();
     private readonly List<string> initialisations = new();
     private float fillRate;
+    private float interval;
+    private double? lastShownAt;
 
     internal AdService(World world, AdSettings settings)
     {
@@ -24,6 +30,8 @@ public sealed class AdService
         Settings = settings;
         LoadSeconds = settings.LoadSeconds;
         FillRate = settings.FillRate;
+        InterstitialInterval = settings.InterstitialInterval;
+        InterstitialSessionCap = settings.InterstitialSessionCap;
     }
 
     /// <summary>The configuration the stand-in was made with (identifiers, load delay, fill rate).</summary>
@@ -38,6 +46,19 @@ public sealed class AdService
         get => fillRate;
         set => fillRate = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
     }
+
+    /// <summary>The least game seconds between two shown interstitials; 0 lets every filled one show.</summary>
+    public float InterstitialInterval
+    {
+        get => interval;
+        set => interval = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
+    }
+
+    /// <summary>The most interstitials shown in the run, or null for no cap.</summary>
+    public int? InterstitialSessionCap { get; set; }
+
+    /// <summary>Number of interstitials shown in the run.</summary>
+    public int InterstitialsShown { get; private set; }
 
     /// <summary>Application identifiers the SDK was initialised with, in order.</summary>
     public IReadOnlyList<string> Initialisations => initialisations;
@@ -100,15 +121,32 @@ public sealed class AdService
     internal void BeginLoad(Advert ad)
     {
         Log.Info($"Adverts: {ad.Kind} requested (unit {ad.UnitId}).");
+        // The cap is judged when the request is made, as a network judges it, and answered with the load.
+        if (ad is Interstitial) ad.CappedBy = CapReason();
         ad.LoadsAt = world.Time.Now + LoadSeconds;
         if (LoadSeconds <= 0f) EndLoad(ad);
         else loading.Add(ad);
+    }
+
+    /// <summary>
+    /// Why an interstitial may not be shown now under the frequency cap, or null when it may: two requests made
+    /// close together can both be filled, and the second must not follow the first onto the screen.
+    /// </summary>
+    internal string? CapReason()
+    {
+        if (InterstitialSessionCap is { } cap && InterstitialsShown >= cap)
+            return $"{InterstitialsShown} shown in this session, the cap is {cap}";
+        if (interval > 0f && lastShownAt is { } last && world.Time.Now - last < interval - Clock.DueTolerance)
+            return string.Create(CultureInfo.InvariantCulture, $"one every {interval:0.#} s, the last was shown {world.Time.Now - last:0.#} s ago");
+        return null;
     }
 
     internal void Show(Interstitial ad)
     {
         Showing = ad;
         ShownAt = world.Time.Now;
+        lastShownAt = ShownAt;
+        InterstitialsShown++;
         Log.Info($"Adverts: interstitial shown (unit {ad.UnitId}).");
     }
 
@@ -137,10 +175,12 @@ public sealed class AdService
     private void EndLoad(Advert ad)
     {
         var wellFormed = AdSettings.IsUnitId(ad.UnitId);
-        var filled = wellFormed && Fills();
+        var capped = ad.CappedBy;
+        var filled = wellFormed && capped == null && Fills();
         ad.EndLoad(filled);
         if (!wellFormed)
             Log.Warning($"Adverts: the {ad.Kind} request failed: \"{ad.UnitId}\" is not a unit identifier (ca-app-pub-<16 digits>/<10 digits>); it stays unloaded.");
+        else if (capped != null) Log.Info($"Adverts: the {ad.Kind} request (unit {ad.UnitId}) was not filled by the frequency cap ({capped}); it stays unloaded.");
         else if (filled) Log.Info($"Adverts: {ad.Kind} loaded (unit {ad.UnitId}).");
         else Log.Info($"Adverts: no advert filled the {ad.Kind} request (unit {ad.UnitId}); it stays unloaded.");
     }

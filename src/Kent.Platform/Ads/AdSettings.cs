@@ -11,7 +11,9 @@ namespace Kent.Platform.Ads;
 /// <list type="bullet">
 /// <item><c>app.NAME = ca-app-pub-&lt;16 digits&gt;~&lt;10 digits&gt;</c>, an application identifier;</item>
 /// <item><c>unit.NAME = ca-app-pub-&lt;16 digits&gt;/&lt;10 digits&gt;</c>, an advert unit identifier;</item>
-/// <item><c>load-seconds = S</c>, 0 to 60; <c>fill-rate = F</c>, 0 (never filled) to 1 (always).</item>
+/// <item><c>load-seconds = S</c>, 0 to 60; <c>fill-rate = F</c>, 0 (never filled) to 1 (always);</item>
+/// <item><c>interstitial-interval = S</c>, the least game seconds between two shown interstitials, 0 to 3600 (0: no
+/// interval); <c>interstitial-session-cap = N</c>, the most interstitials shown in one run, or <c>none</c>.</item>
 /// </list>
 /// A value that is not of its form, or a name the layer below does not know, keeps the value below, and the
 /// file gets one warning naming it; a file that cannot be read keeps everything below with one warning.
@@ -26,25 +28,37 @@ public sealed partial class AdSettings
 
     private const int MaxNamed = 4;
     private const float MaxLoadSeconds = 60f;
+    private const float MaxIntervalSeconds = 3600f;
     private readonly Dictionary<string, string> apps;
     private readonly Dictionary<string, string> units;
 
-    private AdSettings(Dictionary<string, string> apps, Dictionary<string, string> units, float loadSeconds, float fillRate)
+    private AdSettings(Dictionary<string, string> apps, Dictionary<string, string> units, Numbers numbers)
     {
         this.apps = apps;
         this.units = units;
-        LoadSeconds = loadSeconds;
-        FillRate = fillRate;
+        LoadSeconds = numbers.LoadSeconds;
+        FillRate = numbers.FillRate;
+        InterstitialInterval = numbers.Interval;
+        InterstitialSessionCap = numbers.SessionCap;
     }
 
-    /// <summary>No identifiers; requests load at once and are always filled (a stand-in nobody configured, as in engine tests).</summary>
-    public static AdSettings None { get; } = new(new(), new(), 0f, 1f);
+    /// <summary>
+    /// No identifiers; requests load at once, are always filled and never capped (a stand-in nobody configured, as
+    /// in engine tests).
+    /// </summary>
+    public static AdSettings None { get; } = new(new(), new(), new Numbers(0f, 1f, 0f, null));
 
     /// <summary>Game seconds a request takes to load.</summary>
     public float LoadSeconds { get; }
 
     /// <summary>Share of requests that are filled, 0 to 1.</summary>
     public float FillRate { get; }
+
+    /// <summary>The least game seconds between two shown interstitials; 0 for none.</summary>
+    public float InterstitialInterval { get; }
+
+    /// <summary>The most interstitials shown in one run, or null for no cap.</summary>
+    public int? InterstitialSessionCap { get; }
 
     /// <summary>The application identifiers by name.</summary>
     public IReadOnlyDictionary<string, string> AppIds => apps;
@@ -91,8 +105,7 @@ public sealed partial class AdSettings
     {
         var apps = new Dictionary<string, string>(below.apps);
         var units = new Dictionary<string, string>(below.units);
-        var loadSeconds = below.LoadSeconds;
-        var fillRate = below.FillRate;
+        var numbers = new Numbers(below.LoadSeconds, below.FillRate, below.InterstitialInterval, below.InterstitialSessionCap);
         var problems = new List<string>();
         var number = 0;
         foreach (var raw in text.Split('\n'))
@@ -100,16 +113,19 @@ public sealed partial class AdSettings
             number++;
             var line = StripComment(raw).Trim();
             if (line.Length == 0) continue;
-            var problem = ReadLine(line, below, apps, units, ref loadSeconds, ref fillRate);
+            var problem = ReadLine(line, below, apps, units, ref numbers);
             if (problem != null) problems.Add($"line {number} \"{Excerpt(line)}\" {problem}");
         }
         if (problems.Count > 0) log.Warning(Describe(source, problems));
-        return new AdSettings(apps, units, loadSeconds, fillRate);
+        return new AdSettings(apps, units, numbers);
     }
+
+    // The numeric settings, as one value that a line may change.
+    private record struct Numbers(float LoadSeconds, float FillRate, float Interval, int? SessionCap);
 
     // Applies one line; returns what is wrong with it, or null.
     private static string? ReadLine(string line, AdSettings below, Dictionary<string, string> apps, Dictionary<string, string> units,
-        ref float loadSeconds, ref float fillRate)
+        ref Numbers numbers)
     {
         var equals = line.IndexOf('=');
         if (equals < 0) return "is not \"key = value\"";
@@ -118,20 +134,37 @@ public sealed partial class AdSettings
         if (key == "load-seconds")
         {
             if (!TryNumber(value, out var s) || s < 0f || s > MaxLoadSeconds) return $"is not a number of seconds from 0 to {MaxLoadSeconds:0}";
-            loadSeconds = s;
+            numbers.LoadSeconds = s;
             return null;
         }
         if (key == "fill-rate")
         {
             if (!TryNumber(value, out var f) || f < 0f || f > 1f) return "is not a fill rate from 0 to 1";
-            fillRate = f;
+            numbers.FillRate = f;
+            return null;
+        }
+        if (key == "interstitial-interval")
+        {
+            if (!TryNumber(value, out var s) || s < 0f || s > MaxIntervalSeconds) return $"is not a number of seconds from 0 to {MaxIntervalSeconds:0}";
+            numbers.Interval = s;
+            return null;
+        }
+        if (key == "interstitial-session-cap")
+        {
+            if (value == "none")
+            {
+                numbers.SessionCap = null;
+                return null;
+            }
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var cap)) return "is not a number of interstitials (0 or more) or \"none\"";
+            numbers.SessionCap = cap;
             return null;
         }
         if (key.StartsWith("app.", StringComparison.Ordinal))
             return Identifier(key[4..], value, IsAppId(value), "an application identifier (ca-app-pub-<16 digits>~<10 digits>)", below.apps, apps);
         if (key.StartsWith("unit.", StringComparison.Ordinal))
             return Identifier(key[5..], value, IsUnitId(value), "a unit identifier (ca-app-pub-<16 digits>/<10 digits>)", below.units, units);
-        return "names no setting (app.NAME, unit.NAME, load-seconds or fill-rate)";
+        return "names no setting (app.NAME, unit.NAME, load-seconds, fill-rate, interstitial-interval or interstitial-session-cap)";
     }
 
     private static string? Identifier(string name, string value, bool wellFormed, string form, Dictionary<string, string> known, Dictionary<string, string> into)

@@ -35,6 +35,9 @@ public abstract class Advert
 
     internal double LoadsAt;
 
+    // Why the frequency cap turned the request down, or null; set when the load begins.
+    internal string? CappedBy;
+
     /// <summary>Starts loading with a request; a second load of the same advert is refused with a warning.</summary>
     public void Load(AdRequest request)
     {

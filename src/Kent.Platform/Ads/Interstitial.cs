@@ -33,6 +33,12 @@ public sealed class Interstitial : Advert
             Service.Log.Warning($"Adverts: the interstitial (unit {UnitId}) was asked to show, but {refusal}; nothing happens.");
             return;
         }
+        if (Service.CapReason() is { } capped)
+        {
+            // Not a fault of the caller: another request filled close by has just been shown.
+            Service.Log.Info($"Adverts: the interstitial (unit {UnitId}) is held back by the frequency cap ({capped}); it is not shown.");
+            return;
+        }
         WasShown = true;
         Service.Show(this);
     }

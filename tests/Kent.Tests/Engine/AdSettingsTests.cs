@@ -50,6 +50,11 @@ public sealed class AdSettingsTests : IDisposable
     [InlineData("fill-rate = NaN")]
     [InlineData("fill-rate: 0.5")]
     [InlineData("colour = red")]
+    [InlineData("interstitial-interval = -5")]
+    [InlineData("interstitial-interval = 3 minutes")]
+    [InlineData("interstitial-session-cap = -1")]
+    [InlineData("interstitial-session-cap = 2.5")]
+    [InlineData("interstitial-session-cap = unlimited")]
     public void A_bad_value_keeps_the_default_with_one_warning_naming_the_file_and_the_value(string line)
     {
         var path = Write("ads.cfg", "fill-rate = 0.5\n" + line + "\n");
@@ -63,6 +68,20 @@ public sealed class AdSettingsTests : IDisposable
         Assert.Equal(below.UnitId("banner"), settings.UnitId("banner"));
         Assert.Equal(below.LoadSeconds, settings.LoadSeconds);
         Assert.Equal(0.5f, settings.FillRate);
+        Assert.Equal(below.InterstitialInterval, settings.InterstitialInterval);
+        Assert.Equal(below.InterstitialSessionCap, settings.InterstitialSessionCap);
+    }
+
+    [Fact]
+    public void The_frequency_cap_is_read_over_the_defaults_and_none_lifts_a_session_cap()
+    {
+        var capped = AdSettings.Parse("interstitial-interval = 180\ninterstitial-session-cap = 3", "defaults", below, log);
+        var lifted = AdSettings.Parse("interstitial-interval = 0\ninterstitial-session-cap = none", "override", capped, log);
+
+        Assert.Equal((0f, (int?)null), (below.InterstitialInterval, below.InterstitialSessionCap));
+        Assert.Equal((180f, (int?)3), (capped.InterstitialInterval, capped.InterstitialSessionCap));
+        Assert.Equal((0f, (int?)null), (lifted.InterstitialInterval, lifted.InterstitialSessionCap));
+        Assert.Equal(0, log.WarningCount);
     }
 
     [Fact]
