@@ -9,6 +9,21 @@ public sealed partial class PlayerControl
     private string shownMoney = "0";
     private string? reportedUnreadable;
 
+    /// <summary>
+    /// What a first run starts with: enough for the cheapest goods at once, to sell back for a tenth more. Only
+    /// a missing "money" is a first run; a stored 0, a debt or a text that is not a number keeps its reading.
+    /// </summary>
+    public const long FirstPurse = 10_000;
+
+    // Stored at once: the label shows the stored money, and the purse is given once.
+    private long GiveFirstPurse()
+    {
+        para = FirstPurse;
+        StoreMoney();
+        Log.Info($"No money is stored yet: a first run starts with {FirstPurse}.");
+        return FirstPurse;
+    }
+
     private void StoreMoney() => Store.SetText(MoneyKey, para.ToString(CultureInfo.InvariantCulture));
 
     // The label shows the stored money; the text is only made again when the stored text changed.
@@ -23,7 +38,7 @@ public sealed partial class PlayerControl
         pr.Text = shownMoney;
     }
 
-    // No money stored yet (the first run) reads 0. A text that is not a number also reads 0, with one
+    // An empty text reads 0. A text that is not a number also reads 0, with one
     // warning per such text; it stays in the store until the money next changes.
     private long ReadMoney(string text)
     {

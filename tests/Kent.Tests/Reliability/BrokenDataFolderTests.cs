@@ -25,7 +25,8 @@ public sealed class BrokenDataFolderTests : IDisposable
         ["100 MB of text"] = (d => { DataFolderFixture.MakeSparse(d.Main, 100L << 20); d.Write(d.Backup, DataFolderFixture.OlderJson); }, 1700000, true),
         ["a pipe"] = (d => { DataFolderFixture.MakeFifo(d.Main); d.Write(d.Backup, DataFolderFixture.OlderJson); }, 1700000, true),
         ["not UTF-8"] = (d => { d.Write(d.Main, "{\"version\":1,\"values\":{\"money\":\"\u00ff\u00fe\"}}"); d.Write(d.Backup, DataFolderFixture.OlderJson); }, 1700000, true),
-        ["both unreadable"] = (d => { d.Write(d.Main, "{{{"); d.Write(d.Backup, "}}}"); }, 0, false),
+        // Nothing could be read, so the city starts as a first run does, with its purse; both files stay aside.
+        ["both unreadable"] = (d => { d.Write(d.Main, "{{{"); d.Write(d.Backup, "}}}"); }, PlayerControl.FirstPurse, false),
         ["only the backup"] = (d => d.Write(d.Backup, DataFolderFixture.OlderJson), 1700000, true),
         ["a key of 500 KB"] = (d => d.Write(d.Main, "{\"version\":1,\"values\":{\"money\":\"2500000\",\"ev200\":1,\"" + new string('k', 500_000) + "\":[1.5]}}"), 2500000, false),
         ["a text of 900 KB"] = (d => { d.Write(d.Main, "{\"version\":1,\"values\":{\"money\":\"" + new string('9', 900_000) + "\"x"); d.Write(d.Backup, DataFolderFixture.OlderJson); }, 1700000, true),
@@ -50,7 +51,7 @@ public sealed class BrokenDataFolderTests : IDisposable
             Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(5), "Opening the store stalled.");
             host.Step(3);
             Assert.Equal(money, PlayerControl.para);
-            if (money != 0) Assert.Equal(1, host.Store.GetInt("ev200"));
+            if (money != PlayerControl.FirstPurse) Assert.Equal(1, host.Store.GetInt("ev200"));
             Assert.All(host.Log.Entries, e => Assert.True(e.Message.Length < 600, "A log entry quotes too much: " + Excerpt.Of(e.Message)));
             var said = string.Join("\n", host.Log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message));
             foreach (var aside in data.SetAside(SettingsStore.FileName).Concat(data.SetAside(SettingsStore.BackupName)))

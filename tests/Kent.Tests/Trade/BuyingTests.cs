@@ -80,7 +80,7 @@ public sealed class BuyingTests
     [InlineData("kazan50", "kazan50", 50)]
     public void A_work_spot_pays_once_per_visit(string tag, string item, long pay)
     {
-        using var scene = TradeScene.Start();
+        using var scene = TradeScene.Start(store => store.SetText("money", "0"));
         scene.Enter(tag);
         scene.Controller.Al();
         scene.Controller.Al();

@@ -38,6 +38,37 @@ public sealed class MoneyTests
     }
 
     [Fact]
+    public void A_first_run_starts_with_the_purse_stored_once_and_can_buy_the_cheapest_goods_at_once()
+    {
+        using var scene = TradeScene.Start();
+        scene.Host.Step();
+        Assert.Equal(PlayerControl.FirstPurse, PlayerControl.para);
+        Assert.Equal("10000", scene.Store.GetText("money"));
+        Assert.Equal("10000", scene.Text("pr"));
+
+        var cheapest = OfferCatalogue.Rows.Where(o => o.Kind == OfferKind.Product).MinBy(o => o.Amount)!;
+        Assert.True(PlayerControl.FirstPurse > cheapest.Amount);
+        scene.Enter(cheapest.Tag);
+        scene.Controller.Al();
+        Assert.Equal(PlayerControl.FirstPurse - cheapest.Amount, PlayerControl.para);
+        Assert.Equal(1, scene.Store.GetInt(cheapest.Key!));
+    }
+
+    // Only a missing "money" is a first run: whatever is stored keeps the reading it had.
+    [Theory]
+    [InlineData("0", 0)]
+    [InlineData("-500", -500)]
+    [InlineData("", 0)]
+    [InlineData("ten thousand", 0)]
+    public void Stored_money_of_any_kind_is_never_a_purse(string stored, long money)
+    {
+        using var scene = TradeScene.Start(store => store.SetText("money", stored));
+        scene.Host.Step();
+        Assert.Equal(money, PlayerControl.para);
+        Assert.Equal(stored, scene.Store.GetText("money"));
+    }
+
+    [Fact]
     public void The_label_follows_the_store_and_keeps_its_text_while_the_money_stands_still()
     {
         using var scene = TradeScene.Start(store => store.SetText("money", "700"));
