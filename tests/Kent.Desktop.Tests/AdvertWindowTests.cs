@@ -18,12 +18,15 @@ public sealed class AdvertWindowTests
         var folder = Directory.CreateTempSubdirectory("kent-advert-window-").FullName;
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "ads.cfg"), "fill-rate = 1\nload-seconds = 0.1\n");
+        File.WriteAllText(Path.Combine(data, "ads.cfg"), "fill-rate = 1\nload-seconds = 0.1\ninterstitial-interval = 0\n");
         var click = string.Create(CultureInfo.InvariantCulture, $"click {at.X} {at.Y}");
+        var tutorial = TutorialClose();
         var script = Path.Combine(folder, "script.txt");
-        // R shows the advert at about frame 16; the pause key at 0.4 s is too early, at 1.2 s it closes. The
-        // second advert is closed by a double click, whose second click lands on what lies under close.
-        File.WriteAllText(script, $"10 press R\n40 action Pause\n90 action Pause\n100 press R\n180 {click}\n186 {click}\n");
+        // The tutorial, which holds the city, is closed first. R shows the advert at about frame 16; the pause key
+        // at 0.4 s is too early, at 1.2 s it closes. The second advert is closed by a double click, whose second
+        // click lands on what lies under close.
+        File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"2 click {tutorial.X} {tutorial.Y}\n") +
+            $"10 press R\n40 action Pause\n90 action Pause\n100 press R\n180 {click}\n186 {click}\n");
         try
         {
             // The run keeps its log in our data folder; its console output carries the same lines.
@@ -49,6 +52,7 @@ public sealed class AdvertWindowTests
     {
         using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { AdLoadSeconds = 10f });
         host.Start(KentScenes.Game);
+        host.Find("tutorialpanel").SetActive(false);
         host.Press(Key.R);
         host.Step();
         var close = AdvertLayer.CloseRect(Canvas);
@@ -56,5 +60,13 @@ public sealed class AdvertWindowTests
             for (var x = close.X + 4; x < close.X + close.Width - 4; x += 4)
                 if (host.World.Ui.HitTest(new Vector2(x, y)) is Button) return new Vector2(x, y);
         return close.Center;
+    }
+
+    // The middle of the tutorial panel's close button.
+    private static Vector2 TutorialClose()
+    {
+        using var host = new HeadlessHost(KentScenes.Create());
+        host.Start(KentScenes.Game);
+        return host.Find("tutorial kapat").Get<Widget>()!.ResolveRect(Canvas).Center;
     }
 }

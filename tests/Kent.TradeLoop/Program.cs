@@ -24,6 +24,8 @@ internal static class Program
         }
         using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = args[0], StoreWriting = StoreWriting.Background })
             .Start(KentScenes.Game);
+        // The city opens with its tutorial, which holds the game until it is closed.
+        host.World.Find("tutorialpanel")?.SetActive(false);
         host.Step(2);
         var pc = PlayerControl.instance!;
         for (var op = 1; ; op++)

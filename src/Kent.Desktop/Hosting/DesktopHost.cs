@@ -40,7 +40,7 @@ internal sealed class DesktopHost : IDisposable
     private SceneDrawer? scene;
     private UiDrawer? ui;
     private SoundPlayer? sound;
-    private bool paused, showStats, wasRunning = true, windowOpen;
+    private bool paused, showStats, wasRunning = true, windowOpen, everFocused;
     private volatile bool closeRequested;
     private string statsText = "";
     private double statsShownAt;
@@ -141,6 +141,7 @@ internal sealed class DesktopHost : IDisposable
         pointers.Sample(canvas, events);
         script?.AddPointers(frame, events);
         var focused = Raylib.IsWindowFocused();
+        HoldWhileAway(focused);
         var covered = AdvertLayer.Covers(world);
         var running = !paused && !covered;
         // Pointers that an overlay took this frame are not the game's too: the click that resumes or goes
@@ -192,8 +193,10 @@ internal sealed class DesktopHost : IDisposable
                 foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
             script?.ApplyInput(frame, world.Input);
             stats.StepBegin();
+            var loads = world.SceneLoads;
             Core.Step(dt);
             stats.StepEnd();
+            if (world.SceneLoads != loads) DropInputOfTheLoad();
         }
         else if (wasRunning)
         {
@@ -205,6 +208,27 @@ internal sealed class DesktopHost : IDisposable
         wasRunning = running;
         sound!.Update(world, focused);
         return quit || world.QuitRequested;
+    }
+
+    // Away (unfocused or minimised), the game holds still, as a phone game does in the background: nobody bites a
+    // player who is not looking. A window that never had the focus (a virtual display without a window manager)
+    // is not away, or no run there would move.
+    private void HoldWhileAway(bool focused)
+    {
+        if (focused) everFocused = true;
+        var away = !options.RunUnfocused && (Raylib.IsWindowMinimized() || (everFocused && !focused));
+        if (away == world.HeldByHost) return;
+        world.HeldByHost = away;
+        log.Info(away ? "The window is away (unfocused or minimised); the game holds still until it is back." : "The window is back; the game goes on.");
+    }
+
+    // A scene load keeps the window busy for a moment; what was pressed meanwhile was meant for the old scene (or
+    // for nothing), so it is dropped instead of being replayed into the new one.
+    private void DropInputOfTheLoad()
+    {
+        Raylib.PollInputEvents();
+        devices.Drop();
+        pointers.Drop();
     }
 
     private bool Wants(int frame, HostAction action) => devices.Pressed(action) || script?.Wants(frame, action) == true;

@@ -29,7 +29,9 @@ internal sealed record HostOptions
                                 report both kinds of frame apart, so one run compares drawing them with not drawing them
           --figures-by-part     build each near figure part by part, not as one instance (to compare the two)
           --sprites-whole-cell  draw each far figure's quad over its whole atlas cell (to compare with the cover)
-          --pause-unfocused     pause the game when the window loses focus
+          --pause-unfocused     pause the game (with the pause overlay) when the window loses focus
+          --run-unfocused       keep the game running while the window is unfocused or minimised (for measuring);
+                                by default it holds still until the window has the focus again
           --horde N             "Oyun2" with a horde of N zombies instead of 1,180 (for measuring)
           --help                show this text
         """;
@@ -49,6 +51,7 @@ internal sealed record HostOptions
     public string? HideTagPrefix { get; init; }
     public bool NoAdFill { get; init; }
     public bool PauseUnfocused { get; init; }
+    public bool RunUnfocused { get; init; }
     public bool FiguresByPart { get; init; }
     public bool SpritesWholeCell { get; init; }
     public bool HideAlternate { get; init; }
@@ -80,6 +83,7 @@ internal sealed record HostOptions
                 "--no-ad-fill" => o with { NoAdFill = true },
                 "--hide-tag-prefix" => o with { HideTagPrefix = NonEmpty(a, Value()) },
                 "--pause-unfocused" => o with { PauseUnfocused = true },
+                "--run-unfocused" => o with { RunUnfocused = true },
                 "--figures-by-part" => o with { FiguresByPart = true },
                 "--sprites-whole-cell" => o with { SpritesWholeCell = true },
                 "--hide-alternate" => o with { HideAlternate = true },

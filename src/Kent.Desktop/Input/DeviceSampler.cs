@@ -55,6 +55,23 @@ internal sealed class DeviceSampler
                 if (s.Kind == kind && s.Code == code) pressedSincePoll[i] = true;
     }
 
+    /// <summary>
+    /// Forgets the presses heard since the last frame (a scene load kept the window busy meanwhile), the window's
+    /// queue of keys among them; a key or stick still down counts as held, not as a new press.
+    /// </summary>
+    public void Drop()
+    {
+        while (Raylib.GetKeyPressed() != 0) { }
+        Array.Clear(pressedSincePoll);
+        var pad = Raylib.IsGamepadAvailable(Pad);
+        for (var i = 0; i < bindings.Length; i++)
+        {
+            var value = 0f;
+            foreach (var s in bindings[i].Sources) value = Math.Max(value, Read(s, pad, bindings[i].Target.Kind == TargetKind.Axis).Value);
+            wasDown[i] = value >= StickAsKey;
+        }
+    }
+
     /// <summary>Whether a window action was pressed in the last sampled frame.</summary>
     public bool Pressed(HostAction action) => actionPressed[(int)action];
 

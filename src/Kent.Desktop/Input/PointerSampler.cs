@@ -63,6 +63,19 @@ internal sealed class PointerSampler
         mouseDown = down;
     }
 
+    /// <summary>
+    /// Forgets what the pointers did since the last frame (a scene load kept the window busy meanwhile); the new
+    /// scene holds no pointer, so a button still down is taken as up until it is pressed anew.
+    /// </summary>
+    public void Drop()
+    {
+        heard.Clear();
+        if (MouseButtonHook.Installed) MouseButtonHook.Drain(heard);
+        heard.Clear();
+        pending.Clear();
+        mouseDown = !MouseButtonHook.Installed && Raylib.IsMouseButtonDown(MouseButton.Left);
+    }
+
     /// <summary>Lets go of every pointer held down (the pause overlay opened over a held joystick).</summary>
     public void ReleaseAll(List<PointerEvent> into)
     {

@@ -59,11 +59,14 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
 
     /// <summary>
     /// The tutorial panel with its four instruction items `madde1` .. `madde4` and the controls, and the
-    /// `Tutorial` behaviour that hides it once the store says it has been seen. The panel closes with its X.
+    /// `Tutorial` behaviour that hides it once the store says it has been seen. The panel closes with its X; the
+    /// game holds still while it is open.
     /// </summary>
     public SceneObject AddTutorial(SceneBuilder scene)
     {
-        var panel = scene.Object("tutorialpanel", Root).With(new Panel { Color = new Rgba(16, 24, 36, 225) }).Place(Anchor.Center, 0f, 10f, 680f, 340f);
+        // While it is up the game holds still: nobody is bitten while reading how to play.
+        var panel = scene.Object("tutorialpanel", Root).With(new Panel { Color = new Rgba(16, 24, 36, 225) }).With(new HoldsWorld())
+            .Place(Anchor.Center, 0f, 10f, 680f, 340f);
         scene.Object("tutorial baslik", panel).With(new Label { Text = "NASIL OYNANIR?", FontSize = 28f, Align = TextAlign.Center }).Place(Anchor.Top, 0f, 14f, 560f, 36f);
         for (var n = 0; n < 4; n++)
         {

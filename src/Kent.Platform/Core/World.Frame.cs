@@ -20,12 +20,18 @@ public sealed partial class World
     {
         if (deltaSeconds < 0f || float.IsNaN(deltaSeconds)) deltaSeconds = 0f;
         Time.FrameCount++;
-        Time.FrameDelta = deltaSeconds;
-        Time.Now += deltaSeconds;
 
-        // 1. Input: the devices wrote their state before the frame; on-screen widgets add theirs.
+        // 1. Input: the devices wrote their state before the frame; on-screen widgets add theirs. A press may
+        // close the panel that holds the game, so whether the frame holds is known only after them.
         Ui.ProcessPointers();
         Input.Latch();
+        if (IsHeld)
+        {
+            RunHeldFrame();
+            return;
+        }
+        Time.FrameDelta = deltaSeconds;
+        Time.Now += deltaSeconds;
 
         // 2. Physics: as many fixed steps as the accumulated time allows.
         var stepsBefore = Physics.StepCount;
@@ -61,6 +67,24 @@ public sealed partial class World
         EndOfFrame();
 
         // 7. The store writes itself when something changed.
+        Store.Flush();
+    }
+
+    // The held frame: no time passes and nothing is pressed, so nothing moves, bites, spawns or loads; the frame
+    // routines still run (labels follow the language), and a task waiting a frame moves on.
+    private void RunHeldFrame()
+    {
+        Time.FrameDelta = 0f;
+        Input.Silence();
+        RunPendingStarts(all: false);
+        var count = frameRoutines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = frameRoutines[i];
+            if (b.IsStarted && b.Enabled && !b.Owner.IsDestroyed && b.Owner.ActiveInHierarchy) Call(b, Routine.Frame);
+        }
+        Tasks.RunDue();
+        EndOfFrame();
         Store.Flush();
     }
 

@@ -35,6 +35,7 @@ public sealed partial class World
     private readonly List<Behaviour> pendingStarts = new(256);
     private readonly List<SceneObject> pendingDestroys = new(64);
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new(256);
+    private readonly List<HoldsWorld> holders = new(4);
     private bool buildingScene;
     private bool busy; // a frame or a scene load is running
     private bool objectsRemoved;
@@ -97,6 +98,31 @@ public sealed partial class World
     /// for a fixed overview. The game sets it when it builds a scene; unloading the scene clears it.
     /// </summary>
     public SceneObject? ViewTarget { get; set; }
+
+    /// <summary>
+    /// Set by the host while the game should not go on of itself: the window is unfocused or minimised. The world
+    /// then holds still, as under a shown <see cref="HoldsWorld"/> object.
+    /// </summary>
+    public bool HeldByHost { get; set; }
+
+    /// <summary>
+    /// Whether the next frame holds still: no game time passes (frame time 0, waits do not run out), no physics
+    /// step, no navigation, no advert load; the frame routines run with no input, so labels stay current; presses
+    /// made meanwhile are dropped. Widgets still take pointers, so the panel that holds the game can be closed.
+    /// </summary>
+    public bool IsHeld
+    {
+        get
+        {
+            if (HeldByHost) return true;
+            for (var i = 0; i < holders.Count; i++)
+                if (holders[i].Owner is { IsDestroyed: false, ActiveInHierarchy: true }) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Number of scene loads so far; a host compares it across a frame to see that one happened.</summary>
+    public int SceneLoads { get; private set; }
 
     /// <summary>True once the game asked to quit.</summary>
     public bool QuitRequested { get; private set; }
@@ -201,6 +227,9 @@ public sealed partial class World
         var build = Scenes.Builder(name);
         UnloadAll();
         ActiveScene = name;
+        SceneLoads++;
+        // What was pressed for the old scene is not replayed into the new one.
+        Input.Forget();
         buildingScene = true;
         try
         {
@@ -270,6 +299,10 @@ public sealed partial class World
         Attach(o);
         foreach (var child in o.ChildList) AttachTree(child);
     }
+
+    internal void AddHolder(HoldsWorld h) => holders.Add(h);
+
+    internal void RemoveHolder(HoldsWorld h) => holders.Remove(h);
 
     private void Register(Behaviour b)
     {

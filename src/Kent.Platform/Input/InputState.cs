@@ -119,6 +119,34 @@ public sealed class InputState
         horizontalNext = verticalNext = 0f;
     }
 
+    /// <summary>
+    /// A held frame sees nothing pressed and no axis; a key held through it reads as held, and counts as pressed
+    /// again only once it has been let go and pressed anew.
+    /// </summary>
+    internal void Silence()
+    {
+        Array.Copy(held, heldBefore, KeySlots);
+        Array.Clear(tapped);
+        Array.Copy(actionHeld, actionHeldBefore, actionHeld.Length);
+        Array.Clear(actionTapped);
+        horizontal = vertical = 0f;
+    }
+
+    /// <summary>
+    /// A scene load: what the devices wrote for the coming frame and the presses kept for the next physics step
+    /// belonged to the old scene, so they are dropped; keys held on stay held, not pressed.
+    /// </summary>
+    internal void Forget()
+    {
+        Array.Clear(tappedNext);
+        Array.Clear(actionTappedNext);
+        Array.Clear(carried);
+        Array.Clear(actionCarried);
+        // The next frame compares with these: a key down now and still down then is not a press.
+        for (var i = 0; i < KeySlots; i++) held[i] |= heldNext[i];
+        for (var i = 0; i < actionHeld.Length; i++) actionHeld[i] |= actionHeldNext[i];
+    }
+
     /// <summary>The frame's physics steps begin.</summary>
     internal void BeginSteps() => inSteps = true;
 

@@ -55,7 +55,7 @@ public sealed class AdvertSceneTests : IDisposable
         Assert.Equal(AdIdentifiers.Defaults with { BannerUnit = "ca-app-pub-1234567890123456/1234567890" }, ids);
         Assert.Equal((0.25f, AdIdentifiers.BuiltIn.FillRate), (settings.LoadSeconds, settings.FillRate));
 
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { Ads = settings }).Start(scene);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { Ads = settings }).Play(scene);
         host.Step(30);
 
         Assert.NotNull(host.World.FindWithTag("Player")?.Get<PlayerHareket>());
@@ -70,7 +70,7 @@ public sealed class AdvertSceneTests : IDisposable
     [InlineData(KentScenes.Level2)]
     public void Each_game_scene_has_an_adverts_behaviour_whose_banner_loads_and_R_asks_it_for_the_test_interstitial(string scene)
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { AdLoadSeconds = 0.25f }).Start(scene);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { AdLoadSeconds = 0.25f }).Play(scene);
         host.Step();
         var adverts = Reklamlar.ins!;
         Assert.False(adverts.bannerView!.IsLoaded);
@@ -100,7 +100,7 @@ public sealed class AdvertSceneTests : IDisposable
     [MemberData(nameof(ScenesAndAspects))]
     public void No_visible_control_lies_under_the_banner_in_either_view_at_any_window_shape(string scene, float aspect)
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { AdLoadSeconds = 10f }).Start(scene);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { AdLoadSeconds = 10f }).Play(scene);
         var canvas = aspect >= 16f / 9f ? new Vector2(720f * aspect, 720f) : new Vector2(1280f, 1280f / aspect);
         host.World.Ui.CanvasSize = canvas;
         host.Step();

@@ -60,7 +60,7 @@ public class HordeLevelTests
     [Fact]
     public void The_parks_zombies_and_the_hordes_templates_are_made_of_the_same_parts_in_the_same_order()
     {
-        using var park = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var park = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         var parkZombie = park.World.FindWithTag("zombie1")!;
         var template = ZombieHorde.Template(1);
 

@@ -10,7 +10,7 @@ public class ParkZombieTests
     [Fact]
     public void The_park_zombies_never_move_a_player_who_stands_still_for_a_minute_and_each_bites_once_a_meeting()
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Play(KentScenes.Game);
         var avatar = PlayerHareket.instance!;
         var player = avatar.Owner;
         // Stand in the park among the five zombies.

@@ -7,7 +7,7 @@ public sealed class CityGroundTests
     [Fact]
     public void The_player_walking_at_the_park_pond_stays_on_its_bank()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         var pond = host.World.Objects.Single(o => o.Name == "Gol");
         var player = host.World.FindWithTag("Player")!;

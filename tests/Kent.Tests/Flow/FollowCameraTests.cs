@@ -21,7 +21,7 @@ public class FollowCameraTests
     [MemberData(nameof(Spots))]
     public void The_camera_is_pulled_in_before_a_building_behind_the_player(string lotName, float turn)
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Play(KentScenes.Game);
         var lot = CityPlan.Lot(lotName);
         var player = PlayerHareket.instance!.Owner;
         var front = -lot.Size.Y / 2f + 0.75f + lot.BuildingSize.Y;
@@ -35,7 +35,7 @@ public class FollowCameraTests
     [Fact]
     public void The_camera_comes_round_a_tree_trunk_and_goes_back_out_once_past_it()
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Play(KentScenes.Game);
         var tree = host.World.Objects.First(o => o.Name == "Cadde agaci");
         var player = PlayerHareket.instance!.Owner;
         var camera = host.Find("Kamera");

@@ -99,7 +99,7 @@ public sealed class HudReadabilityTests
     [InlineData(KentScenes.Level2)]
     public void Signs_behind_the_figures_barely_show_and_key_captions_read_over_white_and_black_ground(string scene)
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(scene);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(scene);
         host.Step();
         var objects = host.World.Objects.ToList();
 
@@ -127,7 +127,7 @@ public sealed class HudReadabilityTests
     private static float Drawn(string text, float size) => text.Sum(c => c is >= '\u0600' and <= '\u06FF' ? ArabicWidth : CapitalWidth) * size;
 
     private static HeadlessHost Open(string dataDir) =>
-        new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
+        new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Play(KentScenes.Game);
 
     // A translucent fill laid over grey ground of the given level.
     private static (float R, float G, float B) Over(Rgba fill, float ground)

@@ -16,7 +16,7 @@ public sealed class LayeringTests
         foreach (var scene in KentScenes.Create().Names)
         {
             data.Add(scene, "");
-            using var host = new HeadlessHost(KentScenes.Create()).Start(scene);
+            using var host = new HeadlessHost(KentScenes.Create()).Play(scene);
             foreach (var panel in PanelsOf(host.World)) data.Add(scene, panel.Name);
         }
         return data;
@@ -26,7 +26,7 @@ public sealed class LayeringTests
     [MemberData(nameof(Panels))]
     public void A_press_at_the_centre_of_each_control_reaches_it_and_no_two_visible_controls_overlap(string scene, string panelName)
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(scene);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(scene);
         host.Step();
         var ui = host.World.Ui;
         if (panelName.Length > 0)
@@ -73,7 +73,7 @@ public sealed class LayeringTests
     {
         using var host = new HeadlessHost(KentScenes.Create());
         host.Store.SetInt(language, 1);
-        host.Start(KentScenes.Game);
+        host.Play(KentScenes.Game);
         host.Step(2);
         // The minimap (M) and the map view (R) open together: each close button says which map it closes.
         host.Press(Key.M);
@@ -89,7 +89,7 @@ public sealed class LayeringTests
     [Fact]
     public void Each_on_screen_control_does_the_one_thing_its_label_says_and_key_M_still_does_both()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step(40);
         var map = host.World.Find("map");
         Assert.Null(map);

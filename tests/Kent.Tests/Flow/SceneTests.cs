@@ -7,7 +7,7 @@ namespace Kent.Tests.Flow;
 
 public class SceneTests
 {
-    private static HeadlessHost Open(string scene) => new HeadlessHost(KentScenes.Create()).Start(scene);
+    private static HeadlessHost Open(string scene) => new HeadlessHost(KentScenes.Create()).Play(scene);
 
     [Theory]
     [InlineData(KentScenes.Menu)]

@@ -20,7 +20,7 @@ public class ThrowTests
     [InlineData(KentScenes.Level2, 1f, -1f)]
     public void A_plank_thrown_while_walking_and_turning_never_touches_the_thrower(string scene, float vertical, float horizontal)
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(scene);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(scene);
         var bumps = host.World.FindWithTag("Player")!.Add(new Bumps());
         host.SetAxis(InputState.Vertical, vertical);
         host.SetAxis(InputState.Horizontal, horizontal);

@@ -46,7 +46,7 @@ public sealed class BrokenDataFolderTests : IDisposable
         var before = Directory.GetFileSystemEntries(data.Folder).Length;
 
         var started = DateTime.UtcNow;
-        using (var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Start(KentScenes.Game))
+        using (var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Play(KentScenes.Game))
         {
             Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(5), "Opening the store stalled.");
             host.Step(3);
@@ -66,7 +66,7 @@ public sealed class BrokenDataFolderTests : IDisposable
             host.Step(SettingsStore.LastRetryFrames);
             Assert.Null(host.Store.SaveProblem);
         }
-        using (var again = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Start(KentScenes.Game))
+        using (var again = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Play(KentScenes.Game))
         {
             again.Step();
             Assert.Equal(1234, PlayerControl.para);

@@ -60,7 +60,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
             }
 
             // The game starts on them, with the money and the house as stored.
-            using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Start(KentScenes.Game);
+            using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Play(KentScenes.Game);
             host.Step(2);
             Assert.Equal(main.Money, PlayerControl.para);
             Assert.Equal(main.Owned == 0, PlayerControl.instance!.ev200.ActiveSelf);

@@ -53,7 +53,7 @@ public sealed class MissingWiringTests
         }
         using var host = new HeadlessHost(wired);
         if (v.Field == "Araba3") host.Store.SetInt("Araba3", 1);
-        host.Start(v.Scene);
+        host.Play(v.Scene);
         host.Step();
         const int frames = 20;
         for (var i = 0; i < frames; i++)

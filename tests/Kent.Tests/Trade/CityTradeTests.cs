@@ -11,7 +11,7 @@ public sealed class CityTradeTests
     [Fact]
     public void The_city_fills_every_scene_reference_of_the_trade_controller()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         var pc = PlayerControl.instance!;
         var unset = TradeScene.References().Where(r => !r.Type.IsValueType)
@@ -90,7 +90,7 @@ public sealed class CityTradeTests
     [Fact]
     public void The_open_map_shows_a_close_control_that_closes_it()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         var pc = PlayerControl.instance!;
         host.Press(Key.M);
@@ -106,5 +106,5 @@ public sealed class CityTradeTests
     private static IEnumerable<SceneObject> Descendants(SceneObject o) => o.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     private static HeadlessHost Open(string dataDir) =>
-        new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
+        new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Play(KentScenes.Game);
 }

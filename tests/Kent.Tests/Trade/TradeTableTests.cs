@@ -19,7 +19,7 @@ public sealed class TradeTableTests
         using var host = new HeadlessHost(scenes);
         foreach (var r in owned) host.Store.SetInt(r.Key!, 1);
         host.Store.SetText(PlayerControl.MoneyKey, "1000");
-        host.Start(KentScenes.Game);
+        host.Play(KentScenes.Game);
         host.Step();
         var pc = PlayerControl.instance!;
 
@@ -46,7 +46,7 @@ public sealed class TradeTableTests
     [Fact]
     public void Walking_into_the_showroom_aisle_drops_the_chosen_house_and_opens_nothing()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         var pc = PlayerControl.instance!;
         var player = host.World.FindWithTag("Player")!;
@@ -74,7 +74,7 @@ public sealed class TradeTableTests
     {
         using var host = new HeadlessHost(KentScenes.Create());
         host.Store.SetInt(language, 1);
-        host.Start(KentScenes.Game);
+        host.Play(KentScenes.Game);
         host.Step(2);
         var line = host.World.Objects.Single(o => o.Name == "satis satiri " + tag).Get<Label>()!;
         // Relabelled while its list is open.

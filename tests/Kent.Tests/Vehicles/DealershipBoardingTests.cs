@@ -181,5 +181,5 @@ public sealed class DealershipBoardingTests
     }
 
     private static HeadlessHost Open(string dataDir) =>
-        new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
+        new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Play(KentScenes.Game);
 }
