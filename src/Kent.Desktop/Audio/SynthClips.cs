@@ -3,7 +3,8 @@ namespace Kent.Desktop.Audio;
 /// <summary>
 /// The game's sounds, made in code as 16-bit mono samples: a throw (a quick airy swish), a hit (a dull knock), a bite (a snarl with a crunch),
 /// a car engine that loops without a click (whole cycles of a low rumble), a button click, and a car's crash (a low
-/// thump under a clang of sheet metal and a crunch) and a rescue's chime (two bright rising notes).
+/// thump under a clang of sheet metal and a crunch), a rescue's chime (two bright rising notes), a kill (a wet thump
+/// under a falling groan) and a clank (the dull stony knock of a plank on a zombie it cannot hurt).
 /// </summary>
 internal static class SynthClips
 {
@@ -11,7 +12,7 @@ internal static class SynthClips
     public const int Rate = 22050;
 
     /// <summary>The clip names the game's audio sources use.</summary>
-    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click", "crash", "rescue"];
+    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click", "crash", "rescue", "kill", "clank"];
 
     /// <summary>The samples of a clip, or null for a name the host does not know.</summary>
     public static short[]? Make(string name) => name switch
@@ -23,6 +24,8 @@ internal static class SynthClips
         "click" => Click(),
         "crash" => Crash(),
         "rescue" => Rescue(),
+        "kill" => Kill(),
+        "clank" => Clank(),
         _ => null,
     };
 
@@ -142,6 +145,43 @@ internal static class SynthClips
 
     private static float Bell(float hz, float t) =>
         (MathF.Sin(2 * MathF.PI * hz * t) + 0.35f * MathF.Sin(4 * MathF.PI * hz * t)) * MathF.Min(1f, t * 400f) * MathF.Exp(-t * 7f);
+
+    private static short[] Kill()
+    {
+        var n = (int)(Rate * 0.55f);
+        var s = new float[n];
+        var noise = new Noise(19);
+        float low = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / Rate;
+            // A heavy thump with a wet burst of noise, then a groan that falls away.
+            var thump = MathF.Sin(2 * MathF.PI * (90f - 60f * t) * t) * MathF.Exp(-t * 14f);
+            low += 0.25f * (noise.Next() - low);
+            var splat = low * 2.5f * MathF.Exp(-t * 30f);
+            var groanHz = 210f - 150f * t;
+            var groan = (2f * (t * groanHz % 1f) - 1f) * 0.35f * MathF.Min(1f, t * 20f) * MathF.Exp(-t * 4.5f);
+            s[i] = (thump + splat + groan) * 0.75f;
+        }
+        return ToPcm(s);
+    }
+
+    private static short[] Clank()
+    {
+        var n = (int)(Rate * 0.16f);
+        var s = new float[n];
+        var noise = new Noise(23);
+        float low = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / Rate;
+            // Dull: low tones that die fast, with only muffled noise, no bright crack as a hurting hit has.
+            var body = (MathF.Sin(2 * MathF.PI * 310f * t) + 0.6f * MathF.Sin(2 * MathF.PI * 470f * t)) * MathF.Exp(-t * 38f);
+            low += 0.08f * (noise.Next() - low);
+            s[i] = (body * 0.6f + low * 1.5f * MathF.Exp(-t * 60f)) * 0.8f;
+        }
+        return ToPcm(s);
+    }
 
     private static short[] ToPcm(float[] samples)
     {

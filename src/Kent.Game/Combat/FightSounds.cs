@@ -1,7 +1,8 @@
 namespace Kent.Game.Combat;
 
 /// <summary>
-/// The fight's sounds that belong to no one object: a plank's hit on a zombie and a zombie's bite. One sits with the
+/// The fight's sounds that belong to no one object: a plank's hit on a zombie, a kill, the dull knock of a hit
+/// on a kind that planks cannot hurt, and a zombie's bite. One sits with the
 /// player's side of each game scene; zombies and the health display play through it.
 /// </summary>
 public sealed class FightSounds : Behaviour, ICreated
@@ -11,6 +12,8 @@ public sealed class FightSounds : Behaviour, ICreated
 
     public AudioSource? hit;
     public AudioSource? bite;
+    public AudioSource? kill;
+    public AudioSource? immune;
 
     static FightSounds() => RunState.Declare(() => instance = null);
 
@@ -18,6 +21,12 @@ public sealed class FightSounds : Behaviour, ICreated
 
     /// <summary>Plays the hit sound.</summary>
     public void PlayHit() => hit?.Play();
+
+    /// <summary>Plays the kill sound.</summary>
+    public void PlayKill() => kill?.Play();
+
+    /// <summary>Plays the dull sound of a hit that does no harm.</summary>
+    public void PlayImmune() => immune?.Play();
 
     /// <summary>Plays the bite sound.</summary>
     public void PlayBite() => bite?.Play();

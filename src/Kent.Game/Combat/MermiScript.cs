@@ -1,3 +1,4 @@
+using System.Numerics;
 
 namespace Kent.Game.Combat;
 
@@ -10,16 +11,27 @@ public sealed class MermiScript : Behaviour, ICollisionEnter
     /// <summary>Damage of one hit.</summary>
     public float damager = 1f;
 
-    public void CollisionEnter(Collision collision) => Hit(collision.Object);
+    /// <summary>How high on an unhurt zombie the spark shows when the contact gives no point, metres.</summary>
+    public const float SparkHeight = 1.3f;
+
+    public void CollisionEnter(Collision collision) => Hit(collision.Object, collision.Point);
 
     /// <summary>Runs the routing table over one object hit; at most one row matches.</summary>
-    public void Hit(SceneObject hit)
+    public void Hit(SceneObject hit) => Hit(hit, hit.Position + new Vector3(0f, SparkHeight, 0f));
+
+    /// <summary>
+    /// Runs the routing table over one object hit at a point. A zombie that no row routes (the grey kinds above
+    /// 40) takes no harm, and shows it: a spark where the plank struck and a dull knock.
+    /// </summary>
+    public void Hit(SceneObject hit, Vector3 at)
     {
         var rows = PlankRouting.Rows;
+        var routed = false;
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
             if (!string.Equals(hit.Tag, row.Tag, StringComparison.Ordinal)) continue;
+            routed = true;
             var zombie = ZombieKind.On(hit, row.Kind);
             if (zombie == null)
             {
@@ -29,5 +41,8 @@ public sealed class MermiScript : Behaviour, ICollisionEnter
             }
             zombie.TakeDamage(damager);
         }
+        if (routed || !ZombieKind.IsZombie(hit)) return;
+        Flare.Spawn(Game, FlareLook.Immune, at);
+        FightSounds.instance?.PlayImmune();
     }
 }

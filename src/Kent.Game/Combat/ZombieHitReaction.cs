@@ -2,7 +2,7 @@ namespace Kent.Game.Combat;
 
 /// <summary>
 /// How a zombie shows that a plank hurt it: the hit sound, a flash of its figure and a stagger back. The zombie's
-/// kind ends the flash (<see cref="Advance"/>) in its own frame routine. A kill is shown by the fall its kind leaves behind, with the same sound.
+/// kind ends the flash (<see cref="Advance"/>) in its own frame routine. A kill sounds its own, and is shown by the burst and the fall its kind leaves behind.
 /// </summary>
 public sealed class ZombieHitReaction : Behaviour, IStart
 {
@@ -29,8 +29,12 @@ public sealed class ZombieHitReaction : Behaviour, IStart
     /// <summary>Called by the zombie's kind for every hit it takes.</summary>
     public void Hurt(bool killed)
     {
+        if (killed)
+        {
+            FightSounds.instance?.PlayKill();
+            return;
+        }
         FightSounds.instance?.PlayHit();
-        if (killed) return;
         if (figure != null)
         {
             if (flashing <= 0f)

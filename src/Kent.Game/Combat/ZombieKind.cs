@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Kent.Game.Flow;
 
@@ -36,6 +37,15 @@ public abstract class ZombieKind : Behaviour
             if (components[i] is ZombieKind kind) kind.reacting = true;
     }
 
+    /// <summary>Whether an object carries a zombie kind of any number.</summary>
+    public static bool IsZombie(SceneObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ZombieKind) return true;
+        return false;
+    }
+
     /// <summary>The behaviour of the given kind on an object, or null when it has none.</summary>
     public static ZombieKind? On(SceneObject target, int kind)
     {
@@ -56,13 +66,19 @@ public abstract class ZombieKind : Behaviour
         return number;
     }
 
+    /// <summary>Where a kill's burst shows: a little above a zombie's head.</summary>
+    public const float BurstHeight = 2f;
+
     /// <summary>
     /// Destroys this zombie. Its object is hidden at once, so it leaves every contact in this very step (no
-    /// second kill, no more bites), and a fading corpse stays behind for a moment so the kill can be seen.
+    /// second kill, no more bites); a burst of light marks the kill over the crowd, a corpse falls and fades,
+    /// and the run's kills count one more.
     /// </summary>
     protected void Fall()
     {
         IsKilled = true;
+        KillTally.Add();
+        Flare.Spawn(Game, FlareLook.Kill, Self.Position + new Vector3(0f, BurstHeight, 0f));
         ZombieFade.LeaveCorpse(Game, Self);
         Self.SetActive(false);
         Destroy(Self);

@@ -35,6 +35,9 @@ public static class PanelTexts
     /// <summary>The plank count's caption.</summary>
     public static readonly LocalizedText Planks = new("TAHTA", "PLANKS", "ДОСКИ", "الألواح");
 
+    /// <summary>The caption of this run's kills, beside the planks.</summary>
+    public static readonly LocalizedText Kills = new("ÖLDÜRME", "KILLS", "УБИТО", "القتلى");
+
     /// <summary>The money's caption.</summary>
     public static readonly LocalizedText Money = new("PARA", "MONEY", "ДЕНЬГИ", "المال");
 

@@ -5,12 +5,15 @@ namespace Kent.Game.Scenes;
 
 /// <summary>
 /// What the fight shows and plays beyond the HUD's gauges: the red frame a bite flashes round the screen, the
-/// health bar's shake, the refill notices, and the hit and bite sounds. Both game scenes get it with the player's side.
+/// health bar's shake, the refill notices, this run's kills beside the planks, and the fight's sounds. Both game scenes get it with the player's side.
 /// </summary>
 public static class FightHud
 {
     /// <summary>Colour of the bite's frame at its strongest.</summary>
     public static readonly Rgba BiteRed = new(210, 20, 20, 150);
+
+    /// <summary>Left edge and width of the kill count's box, just right of the health and planks.</summary>
+    public const float KillsX = 358f, KillsWidth = 110f;
 
     /// <summary>Adds the pieces for the character and its HUD.</summary>
     public static void Build(SceneBuilder scene, SceneObject player, Hud hud)
@@ -34,10 +37,22 @@ public static class FightHud
         scene.Object("yenileme yazisi", box).With(label).Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
         notice.With(new RefillNotice { label = label, backing = backing });
 
+        // This run's kills, in a box of its own beside the health and planks: the caption at the health's height,
+        // the figure at the planks'.
+        var kills = scene.Object("oldurme zemini", hud.Root).With(new Panel { Color = Hud.StatsBacking, Roundness = 0.2f })
+            .Place(Anchor.TopLeft, KillsX, Hud.Top - 6f, KillsWidth, 70f);
+        scene.Object("oldurme yazisi", kills).With(new Label { Text = "ÖLDÜRME", FontSize = 18f, Align = TextAlign.Center })
+            .Place(Anchor.Top, 0f, 6f, KillsWidth - 8f, 24f);
+        var count = new Label { Text = "0", FontSize = 28f, Align = TextAlign.Center, Color = new Rgba(255, 170, 120) };
+        scene.Object("oldurulen", kills).With(count).Place(Anchor.Top, 0f, 32f, KillsWidth - 8f, 34f);
+        kills.With(new KillCounter { count = count });
+
         var sounds = scene.Object("savas sesleri", player);
         var hit = new AudioSource { Clip = "hit", Volume = 0.8f };
         var bite = new AudioSource { Clip = "bite" };
-        sounds.With(hit).With(bite).With(new FightSounds { hit = hit, bite = bite });
+        var kill = new AudioSource { Clip = "kill" };
+        var immune = new AudioSource { Clip = "clank", Volume = 0.7f };
+        sounds.With(hit).With(bite).With(kill).With(immune).With(new FightSounds { hit = hit, bite = bite, kill = kill, immune = immune });
 
         player.Add(new BiteFeedback { edge = edge, healthBar = hud.Health });
     }

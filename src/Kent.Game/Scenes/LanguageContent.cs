@@ -179,6 +179,7 @@ public static class LanguageContent
         ("tahta at", PanelTexts.Throw),
         ("zipla", PanelTexts.Jump),
         ("tahta*", PanelTexts.Planks),
+        ("oldurme yazisi", PanelTexts.Kills),
     ];
 
     /// <summary>The texts of the city's panels and controls by object name; a name ending in * stands for its numbered objects.</summary>

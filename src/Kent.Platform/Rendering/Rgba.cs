@@ -19,6 +19,14 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
     /// <summary>A colour from a 0xRRGGBB number.</summary>
     public static Rgba Hex(uint rgb, byte alpha = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
 
+    /// <summary>The colour a share <paramref name="t"/> (0 to 1) of the way from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    public static Rgba Lerp(Rgba a, Rgba b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        static byte Mix(byte x, byte y, float t) => (byte)MathF.Round(x + (y - x) * t);
+        return new Rgba(Mix(a.R, b.R, t), Mix(a.G, b.G, t), Mix(a.B, b.B, t), Mix(a.A, b.A, t));
+    }
+
     /// <summary>The same colour with another alpha.</summary>
     public Rgba WithAlpha(byte alpha) => this with { A = alpha };
 }

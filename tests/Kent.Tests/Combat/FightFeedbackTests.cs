@@ -148,11 +148,73 @@ public class FightFeedbackTests
         Assert.Equal(0f, stagger.Back);
 
         for (var i = 0; i < 4; i++) plank.Hit(zombie);
-        Assert.Equal(5, hitSound.PlayCount);
+        Assert.Equal(4, hitSound.PlayCount);
         host.Step();
         Assert.True(zombie.IsDestroyed);
         Assert.Contains(host.World.Objects, o => o.Name == "zombi 4 (clone) (fallen)" || o.Name.EndsWith("(fallen)", StringComparison.Ordinal));
         Assert.Equal(ZombieKind.FullHealth, Zombie4.damages);
+    }
+
+    [Fact]
+    public void A_kill_bursts_over_the_crowd_with_its_own_sound_falls_for_a_second_before_it_fades_and_is_counted()
+    {
+        using var host = FightStage.Start((12, new Vector3(0f, 0f, 30f)));
+        var zombie = host.World.FindWithTag("zombie12")!;
+        zombie.Get<NavAgent>()!.IsStopped = true;
+        var sounds = host.World.Objects.First(o => o.Name == "savas sesleri").Get<FightSounds>()!;
+        var counter = host.World.Objects.First(o => o.Name == "oldurulen").Get<Label>()!;
+        host.Step();
+        Assert.Equal("0", counter.Text);
+        var at = zombie.Position;
+
+        Zombie12.damages = 1f;
+        ZombieArena.AddPlank(host.World, PlankTemplate.Damage).Hit(zombie);
+        Assert.Equal((1, 0), (sounds.kill!.PlayCount, sounds.hit!.PlayCount));
+        Assert.Equal(1, KillTally.Count);
+        var burst = host.World.Objects.Single(o => o.Get<Flare>() is { } f && f.look == FlareLook.Kill);
+        // Above the heads, with a column that stands over a crowd.
+        Assert.True(burst.Position.Y > at.Y + 1.5f);
+        Assert.Contains(burst.Children, c => c.Get<Shape>() is { Kind: ShapeKind.Cylinder } beam && beam.Size.Y >= 6f);
+        host.Step();
+        Assert.Equal("1", counter.Text);
+
+        var corpse = host.World.Objects.Single(o => o.Get<ZombieFade>() != null);
+        var figure = corpse.Get<Shape>()!;
+        host.StepSeconds(0.8);
+        Assert.True(corpse.Get<ZombieFade>()!.IsFalling);
+        Assert.Equal(1f, figure.Opacity);
+        host.StepSeconds(0.6);
+        Assert.False(corpse.Get<ZombieFade>()!.IsFalling);
+        Assert.True(burst.IsDestroyed);
+        host.StepSeconds(1);
+        Assert.True(corpse.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(110, true)]
+    [InlineData(200, true)]
+    [InlineData(6, false)]
+    public void A_plank_on_a_grey_kind_that_cannot_be_hurt_sparks_and_knocks_dully_and_does_no_harm(int kind, bool immune)
+    {
+        using var host = FightStage.Start((kind, new Vector3(0f, 0f, 5f)));
+        var zombie = host.World.FindWithTag("zombie" + kind)!;
+        zombie.Get<NavAgent>()!.IsStopped = true;
+        var sounds = host.World.Objects.First(o => o.Name == "savas sesleri").Get<FightSounds>()!;
+        host.Step();
+
+        ZombieArena.AddPlank(host.World, PlankTemplate.Damage).Hit(zombie, zombie.Position + new Vector3(0f, 1.2f, -0.3f));
+
+        var sparks = host.World.Objects.Where(o => o.Get<Flare>() is { } f && f.look == FlareLook.Immune).ToList();
+        Assert.Equal(immune ? 1 : 0, sparks.Count);
+        Assert.Equal((immune ? 1 : 0, immune ? 0 : 1), (sounds.immune!.PlayCount, sounds.hit!.PlayCount));
+        Assert.False(zombie.IsDestroyed);
+        if (!immune) return;
+        Assert.Equal(zombie.Position.Y + 1.2f, sparks[0].Position.Y, 3);
+        host.StepSeconds(0.5);
+        Assert.True(sparks[0].IsDestroyed);
+        // A wall or the ground sparks nothing.
+        ZombieArena.AddPlank(host.World, PlankTemplate.Damage).Hit(host.World.Create("duvar"));
+        Assert.Equal(1, sounds.immune.PlayCount);
     }
 
     [Theory]

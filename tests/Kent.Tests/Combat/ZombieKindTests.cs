@@ -155,7 +155,7 @@ public class ZombieKindTests
     }
 
     [Fact]
-    public void A_kill_leaves_the_fight_at_once_and_a_fading_corpse_for_a_moment()
+    public void A_kill_leaves_the_fight_at_once_and_a_corpse_that_falls_then_fades()
     {
         ZombieKind zombie = null!;
         using var host = Start(w =>
@@ -172,7 +172,10 @@ public class ZombieKindTests
         Assert.Equal(399f, ZombieCounter);
         var corpse = host.World.Objects.Single(o => o.Get<ZombieFade>() != null);
         Assert.Equal(zombie.Owner.Position, corpse.Position);
-        host.Step(10);
+        // It falls for about a second, whole, and fades only once it lies on the ground.
+        host.StepSeconds(0.9);
+        Assert.Equal(1f, corpse.Get<Shape>()!.Opacity);
+        host.StepSeconds(0.7);
         Assert.InRange(corpse.Get<Shape>()!.Opacity, 0.01f, 0.99f);
         host.StepSeconds(1);
         Assert.True(corpse.IsDestroyed);
