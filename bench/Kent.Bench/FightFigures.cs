@@ -61,7 +61,7 @@ internal static class FightFigures
         return (bites, (int)(counter - avatar.zombisayisi));
     }
 
-    private static (double Seconds, float Metres) WalkOut(int seed)
+    internal static (double Seconds, float Metres) WalkOut(int seed)
     {
         using var host = Level(seed, 30);
         var player = PlayerHareket.instance!.Owner;

@@ -7,7 +7,8 @@ namespace Kent.Bench;
 /// 1,180, 2,500, 5,000 and 10,000 zombies, as one table (with `--test-every-pair`, as the contacts cost without
 /// skipping the pairs nobody hears); `--store` the frames that save; `--fight` how the zombie level plays
 /// (bites, kills, walking out), not its cost; `--camera-tour` where the cameras stand and what they show on a walk
-/// and a drive through "Oyun"; `--park` what the park's zombies cost a player who trades.
+/// and a drive through "Oyun"; `--park` what the park's zombies cost a player who trades; `--newcomer` the zombie
+/// level as a new player meets it, with targets.
 /// </summary>
 internal static class Program
 {
@@ -22,6 +23,7 @@ internal static class Program
         if (args.Contains("--fight")) return FightFigures.Run(quick);
         if (args.Contains("--camera-tour")) return CameraTour.Run(quick);
         if (args.Contains("--park")) return ParkFigures.Run(quick);
+        if (args.Contains("--newcomer")) return NewcomerFigures.Run(quick);
         HordeBench.TestEveryPair = args.Contains("--test-every-pair");
         if (args.Contains("--horde-table")) return HordeBench.RunTable(quick, HordeSizes) ? 0 : 1;
         var horde = Array.IndexOf(args, "--horde");

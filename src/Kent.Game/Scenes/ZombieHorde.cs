@@ -40,7 +40,7 @@ public static class ZombieHorde
     public const float BiterStepBack = 1.3f;
 
     /// <summary>A biter's seconds out, standing off and in again after a bite: the stand-off paces the bites.</summary>
-    public static readonly Vector3 BiterTiming = new(0.35f, 3f, 0.6f);
+    public static readonly Vector3 BiterTiming = new(0.35f, 4f, 0.6f);
 
     /// <summary>How near a zombie comes to the player's middle, metres: just short of the two capsules meeting.</summary>
     public const float StandOff = 0.72f;
