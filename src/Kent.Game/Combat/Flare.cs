@@ -18,7 +18,7 @@ public sealed record FlareLook(Rgba Color, float From, float To, float Rise, flo
     public static readonly FlareLook Kill = new(new Rgba(255, 214, 90), 0.5f, 2.4f, 0.8f, 0.7f, 9f);
 
     /// <summary>A hit on a kind that planks cannot hurt: a small cold spark where the plank struck.</summary>
-    public static readonly FlareLook Immune = new(new Rgba(190, 225, 255), 0.25f, 0.75f, 0f, 0.22f, 0f);
+    public static readonly FlareLook Immune = new(new Rgba(215, 235, 255), 0.3f, 1.1f, 0f, 0.25f, 0f);
 
     /// <summary>How thick the kill's column is, metres: a few pixels wide at 40 m.</summary>
     public const float ColumnWidth = 0.4f;
