@@ -51,7 +51,7 @@ public sealed class HandEditTests : IDisposable
     {
         var json = "{\"version\":1,\"values\":{\"money\":" + money + ",\"ev200\":1}}";
         data.Write(data.Main, json);
-        using (var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Start(KentScenes.Game))
+        using (var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Play(KentScenes.Game))
         {
             host.Step(2);
             Assert.Equal(0, PlayerControl.para);

@@ -13,7 +13,7 @@ public sealed class OneGamePerFolderTests : IDisposable
     public void A_second_game_on_a_held_folder_is_refused_naming_the_folder_and_the_holder_and_changes_no_file()
     {
         File.WriteAllText(data.Main, DataFolderFixture.GoodJson);
-        using (var first = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Start(KentScenes.Game))
+        using (var first = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Play(KentScenes.Game))
         {
             first.Step(3);
             var before = Snapshot();
@@ -26,7 +26,7 @@ public sealed class OneGamePerFolderTests : IDisposable
             Assert.Equal(before, Snapshot());
         }
         // Freed at the end of the run.
-        using var again = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Start(KentScenes.Game);
+        using var again = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = data.Folder }).Play(KentScenes.Game);
         Assert.Equal(0, again.Log.ErrorCount);
     }
 

@@ -73,7 +73,7 @@ public sealed class OwnedPanelTests
     [Fact]
     public void An_owned_offer_says_it_is_yours_in_place_of_the_buy_question_and_the_yes_buys_nothing()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         var pc = PlayerControl.instance!;
         PlayerControl.para = 10_000_000;
@@ -136,7 +136,7 @@ public sealed class OwnedPanelTests
 
     private static HeadlessHost Open(string dataDir)
     {
-        var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
+        var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Play(KentScenes.Game);
         host.Step();
         return host;
     }

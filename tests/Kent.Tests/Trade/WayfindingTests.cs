@@ -44,7 +44,7 @@ public sealed class WayfindingTests
     [Fact]
     public void An_owned_zone_is_passed_over_for_the_next_one_until_every_one_of_its_kind_is_owned()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         var pc = PlayerControl.instance!;
         var from = CityPlan.Lot("ev200").Front;
@@ -59,7 +59,7 @@ public sealed class WayfindingTests
     [Fact]
     public void A_chip_sits_where_its_place_lies_from_the_view_with_an_arrow_past_a_quarter_turn()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         var compass = host.World.Objects.Select(o => o.Get<WayCompass>()).OfType<WayCompass>().Single();
         var player = host.World.FindWithTag("Player")!;
@@ -87,7 +87,7 @@ public sealed class WayfindingTests
     [Fact]
     public void The_chips_never_cover_each_other_and_stay_on_the_strip()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         host.Find("Kamera").SetActive(false);
         var compass = host.World.Objects.Select(o => o.Get<WayCompass>()).OfType<WayCompass>().Single();
@@ -131,7 +131,7 @@ public sealed class WayfindingTests
     [Fact]
     public void In_a_car_the_compass_measures_from_the_car_and_the_street_map_follows_it()
     {
-        using var host = new HeadlessHost(KentScenes.Create()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create()).Play(KentScenes.Game);
         host.Step();
         var player = host.World.FindWithTag("Player")!;
         var map = host.World.Objects.Select(o => o.Get<PlanMap>()).OfType<PlanMap>().Single();
@@ -195,7 +195,7 @@ public sealed class WayfindingTests
 
     private static HeadlessHost Open(string dataDir)
     {
-        var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Start(KentScenes.Game);
+        var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = dataDir }).Play(KentScenes.Game);
         host.Step();
         return host;
     }
