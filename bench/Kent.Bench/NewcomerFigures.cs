@@ -4,6 +4,7 @@ using Kent.Game;
 using Kent.Game.Ads;
 using Kent.Game.Combat;
 using Kent.Game.Flow;
+using Kent.Game.Scenes;
 
 namespace Kent.Bench;
 
@@ -11,8 +12,10 @@ namespace Kent.Bench;
 /// `--newcomer`: "Oyun2" played from its first frame as a new player plays it, headless at 1/60 s frames, with the
 /// advert stand-in at its default configuration (the game's own ads.cfg), for five seeds (`--quick`: two). The
 /// newcomer walks up the road until the crowd is near, throws straight ahead every 0.5 s from the moment a zombie
-/// is within a plank's reach (about 20 m), and turns toward the nearest crowd at 90 degrees a second at most. An interstitial on screen holds the game, as the window does,
-/// and is closed at once. Each seed gives the throws to the first kill, the kills of the first minute, how long
+/// is within a plank's reach (about 20 m), and turns toward the nearest crowd at 90 degrees a second at most. Once
+/// grey zombies have sparked twice under its planks, the newcomer has learnt that the grey ones cannot be hurt and
+/// turns to the nearest crowd of the others, as the spark and the dull knock are there to teach. An interstitial
+/// on screen holds the game, as the window does, and is closed at once. Each seed gives the throws to the first kill, the kills of the first minute, how long
 /// full health lasts standing where the crowd arrives, the interstitials shown in ten minutes and the seconds to
 /// walk out of the gathered crowd. Kills and shows are counted from what the game does, not from its counters.
 /// </summary>
@@ -24,6 +27,7 @@ internal static class NewcomerFigures
     private const float CrowdNear = 10f;
     private const float CrowdSpread = 4f;
     private const float ThrowReach = 20f;
+    private const int SparksToLearn = 2;
     private const int Minute = 3600;
     private const int TenMinutes = 10 * Minute;
     private static readonly int[] Seeds = [1, 3, 7, 11, 42];
@@ -66,6 +70,7 @@ internal static class NewcomerFigures
     {
         using var host = Level(seed);
         var kills = new KillWatch();
+        var sparks = new SparkWatch();
         var throws = 0;
         var firstThrowFrame = -1;
         var throwsToFirst = int.MaxValue;
@@ -76,7 +81,8 @@ internal static class NewcomerFigures
             // The level restarts when the planks run out: the newcomer goes on with the new avatar.
             var avatar = PlayerHareket.instance!;
             // Throwing starts once a zombie is within a plank's reach, then keeps its beat.
-            var distance = Steer(host, avatar);
+            sparks.See(host.World);
+            var distance = Steer(host, avatar, sparks.Seen >= SparksToLearn);
             if (firstThrowFrame < 0 && distance <= ThrowReach) firstThrowFrame = f;
             if (firstThrowFrame >= 0 && (f - firstThrowFrame) % FramesPerThrow == 0)
             {
@@ -98,11 +104,11 @@ internal static class NewcomerFigures
     }
 
     // Walk while the crowd is not near; turn toward the nearest zombie, never faster than a newcomer turns.
-    private static float Steer(HeadlessHost host, PlayerHareket avatar)
+    private static float Steer(HeadlessHost host, PlayerHareket avatar, bool knowsGrey)
     {
         var player = avatar.Owner;
         var at = player.Position;
-        var nearest = Nearest(host.World, at, out var distance);
+        var nearest = Nearest(host.World, at, out var distance, knowsGrey);
         host.SetAxis(InputState.Vertical, distance > CrowdNear ? 1f : 0f);
         if (nearest is not { } target)
         {
@@ -122,14 +128,14 @@ internal static class NewcomerFigures
 
     // The nearest crowd: the middle of the zombies within a few metres of the nearest one, as a player sees a
     // group coming rather than picking one zombie out of it.
-    private static Vector3? Nearest(World world, Vector3 at, out float distance)
+    private static Vector3? Nearest(World world, Vector3 at, out float distance, bool skipGrey = false)
     {
         distance = float.PositiveInfinity;
         Vector3? nearest = null;
         foreach (var a in world.Navigation.Agents)
         {
             var o = a.Owner;
-            if (!o.ActiveInHierarchy) continue;
+            if (!o.ActiveInHierarchy || (skipGrey && IsGrey(o))) continue;
             var p = o.Position;
             var d = new Vector2(p.X - at.X, p.Z - at.Z).Length();
             if (d >= distance) continue;
@@ -142,7 +148,7 @@ internal static class NewcomerFigures
         foreach (var a in world.Navigation.Agents)
         {
             var o = a.Owner;
-            if (!o.ActiveInHierarchy) continue;
+            if (!o.ActiveInHierarchy || (skipGrey && IsGrey(o))) continue;
             var p = o.Position;
             if (new Vector2(p.X - first.X, p.Z - first.Z).Length() > CrowdSpread) continue;
             sum += p;
@@ -179,6 +185,23 @@ internal static class NewcomerFigures
             last = avatar.playercan;
         }
         return double.PositiveInfinity;
+    }
+
+    // What the player sees of a zombie: stone grey, in black rags, for the kinds planks cannot hurt.
+    private static bool IsGrey(SceneObject zombie) => zombie.Get<Shape>() is { } figure && figure.Accent == ZombieHorde.UnhurtLook.Rags;
+
+    // Counts the sparks of hits that did no harm, each seen once.
+    private sealed class SparkWatch
+    {
+        private readonly HashSet<SceneObject> seen = new();
+
+        public int Seen => seen.Count;
+
+        public void See(World world)
+        {
+            foreach (var o in world.Objects)
+                if (o.Get<Flare>() is { } flare && flare.look == FlareLook.Immune) seen.Add(o);
+        }
     }
 
     // Counts the zombies killed: every zombie kind seen once, counted when it reports its kill.
