@@ -25,11 +25,14 @@ public sealed record FlareLook(Rgba Color, float From, float To, float Rise, flo
 }
 
 /// <summary>
-/// A short-lived glow in the world: a kill's burst or an unhurt zombie's spark. It has no collider, takes no part
-/// in the fight and removes itself when it has faded.
+/// A short-lived glow in the world: a kill's burst or an unhurt zombie's spark. It has no collider and takes no part
+/// in the fight. A faded flare is hidden and lit again for the next one, so a fight of many hits makes no garbage.
 /// </summary>
 public sealed class Flare : Behaviour, IStart, IFrame
 {
+    // The flares of the loaded scene, lit or waiting; a scene load destroys them, and they are dropped here then.
+    private static readonly List<Flare> Kept = new(32);
+
     /// <summary>What it looks like.</summary>
     public FlareLook look = FlareLook.Kill;
 
@@ -37,9 +40,26 @@ public sealed class Flare : Behaviour, IStart, IFrame
     private Vector3 at;
     private float elapsed;
 
-    /// <summary>Lights a flare of a look at a point of the world.</summary>
+    static Flare() => RunState.Declare(Kept.Clear);
+
+    /// <summary>Whether the flare is lit now (false once it has faded, until it is lit again).</summary>
+    public bool IsLit => Owner.ActiveSelf && !Owner.IsDestroyed;
+
+    /// <summary>Lights a flare of a look at a point of the world: a faded one of that look if there is one.</summary>
     public static SceneObject Spawn(World world, FlareLook look, Vector3 at)
     {
+        for (var i = Kept.Count - 1; i >= 0; i--)
+        {
+            var kept = Kept[i];
+            if (kept.Owner.IsDestroyed || kept.World != world)
+            {
+                Kept.RemoveAt(i);
+                continue;
+            }
+            if (kept.look != look || kept.Owner.ActiveSelf || kept.ball == null) continue;
+            kept.Light(at);
+            return kept.Owner;
+        }
         var flare = world.Create(look == FlareLook.Kill ? "oldurme parlamasi" : "kivilcim");
         flare.Position = at;
         flare.Add(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(look.From), Color = look.Color });
@@ -49,8 +69,19 @@ public sealed class Flare : Behaviour, IStart, IFrame
             beam.LocalPosition = new Vector3(0f, look.Column / 2f, 0f);
             beam.Add(new Shape { Kind = ShapeKind.Cylinder, Size = new Vector3(FlareLook.ColumnWidth, look.Column, FlareLook.ColumnWidth), Color = look.Color });
         }
-        flare.Add(new Flare { look = look });
+        Kept.Add(flare.Add(new Flare { look = look }));
         return flare;
+    }
+
+    private void Light(Vector3 point)
+    {
+        elapsed = 0f;
+        at = point;
+        Self.Position = point;
+        ball!.Size = new Vector3(look.From);
+        ball.Opacity = 1f;
+        if (column != null) column.Opacity = 1f;
+        Self.SetActive(true);
     }
 
     public void Start()
@@ -70,6 +101,6 @@ public sealed class Flare : Behaviour, IStart, IFrame
         ball.Opacity = 1f - t * t;
         Self.Position = at + new Vector3(0f, look.Rise * grow, 0f);
         if (column != null) column.Opacity = 0.85f * (1f - t);
-        if (t >= 1f) Destroy(Self);
+        if (t >= 1f) Self.SetActive(false);
     }
 }

@@ -185,7 +185,7 @@ public class FightFeedbackTests
         Assert.Equal(1f, figure.Opacity);
         host.StepSeconds(0.6);
         Assert.False(corpse.Get<ZombieFade>()!.IsFalling);
-        Assert.True(burst.IsDestroyed);
+        Assert.False(burst.Get<Flare>()!.IsLit);
         host.StepSeconds(1);
         Assert.True(corpse.IsDestroyed);
     }
@@ -211,10 +211,14 @@ public class FightFeedbackTests
         if (!immune) return;
         Assert.Equal(zombie.Position.Y + 1.2f, sparks[0].Position.Y, 3);
         host.StepSeconds(0.5);
-        Assert.True(sparks[0].IsDestroyed);
-        // A wall or the ground sparks nothing.
+        Assert.False(sparks[0].Get<Flare>()!.IsLit);
+        // A wall or the ground sparks nothing; the next spark lights the faded one again, making nothing new.
         ZombieArena.AddPlank(host.World, PlankTemplate.Damage).Hit(host.World.Create("duvar"));
         Assert.Equal(1, sounds.immune.PlayCount);
+        var objects = host.World.Objects.Count;
+        ZombieArena.AddPlank(host.World, PlankTemplate.Damage).Hit(zombie);
+        Assert.Equal(objects + 1, host.World.Objects.Count);
+        Assert.True(sparks[0].Get<Flare>()!.IsLit);
     }
 
     [Theory]
