@@ -41,6 +41,6 @@ public sealed class KillCounter : Behaviour, IStart, IFrame
         flaring -= Time.Delta;
         var k = Math.Max(0f, flaring / FlareSeconds);
         label.Color = Rgba.Lerp(color, Flash, k);
-        label.FontSize = size * (1f + 0.35f * k);
+        label.FontSize = size * (1f + 0.2f * k);
     }
 }

@@ -12,8 +12,11 @@ public static class FightHud
     /// <summary>Colour of the bite's frame at its strongest.</summary>
     public static readonly Rgba BiteRed = new(210, 20, 20, 150);
 
-    /// <summary>Left edge and width of the kill count's box, just right of the health and planks.</summary>
-    public const float KillsX = 358f, KillsWidth = 110f;
+    /// <summary>
+    /// Left edge of the kills' caption on the planks' row, and the widths of caption and figure: past the widest
+    /// plank count, inside the backing of the figures.
+    /// </summary>
+    public const float KillsX = 206f, KillsCaptionWidth = 82f, KillsFigureWidth = 54f;
 
     /// <summary>Adds the pieces for the character and its HUD.</summary>
     public static void Build(SceneBuilder scene, SceneObject player, Hud hud)
@@ -37,15 +40,12 @@ public static class FightHud
         scene.Object("yenileme yazisi", box).With(label).Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
         notice.With(new RefillNotice { label = label, backing = backing });
 
-        // This run's kills, in a box of its own beside the health and planks: the caption at the health's height,
-        // the figure at the planks'.
-        var kills = scene.Object("oldurme zemini", hud.Root).With(new Panel { Color = Hud.StatsBacking, Roundness = 0.2f })
-            .Place(Anchor.TopLeft, KillsX, Hud.Top - 6f, KillsWidth, 70f);
-        scene.Object("oldurme yazisi", kills).With(new Label { Text = "ÖLDÜRME", FontSize = 18f, Align = TextAlign.Center })
-            .Place(Anchor.Top, 0f, 6f, KillsWidth - 8f, 24f);
-        var count = new Label { Text = "0", FontSize = 28f, Align = TextAlign.Center, Color = new Rgba(255, 170, 120) };
-        scene.Object("oldurulen", kills).With(count).Place(Anchor.Top, 0f, 32f, KillsWidth - 8f, 34f);
-        kills.With(new KillCounter { count = count });
+        // This run's kills, on the planks' row at the right end of the figures' backing: the caption, then the figure.
+        scene.Object("oldurme yazisi", hud.Root).With(new Label { Text = "ÖLDÜRME", FontSize = 16f, Align = TextAlign.Right, Color = new Rgba(220, 220, 220) })
+            .Place(Anchor.TopLeft, KillsX, Hud.Top + 38f, KillsCaptionWidth, 22f);
+        var count = new Label { Text = "0", FontSize = 26f, Color = new Rgba(255, 170, 120) };
+        var figure = scene.Object("oldurulen", hud.Root).With(count).Place(Anchor.TopLeft, KillsX + KillsCaptionWidth + 4f, Hud.Top + 32f, KillsFigureWidth, 32f);
+        figure.With(new KillCounter { count = count });
 
         var sounds = scene.Object("savas sesleri", player);
         var hit = new AudioSource { Clip = "hit", Volume = 0.8f };
