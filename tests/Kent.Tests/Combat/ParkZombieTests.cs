@@ -45,7 +45,7 @@ public class ParkZombieTests
     [Fact]
     public void The_park_zombies_wait_inside_the_fence_for_a_player_outside_it_and_meet_one_who_walks_in()
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f }).Play(KentScenes.Game);
         var avatar = PlayerHareket.instance!;
         var player = avatar.Owner;
         var park = CityPlan.Park;

@@ -108,7 +108,7 @@ public sealed class SpotsTests
     [Fact]
     public void Rescuing_the_cat_in_the_city_says_so_and_chimes()
     {
-        using var host = new HeadlessHost(Kent.Game.KentScenes.Create(), new HeadlessOptions()).Start(Kent.Game.KentScenes.Game);
+        using var host = new HeadlessHost(Kent.Game.KentScenes.Create(), new HeadlessOptions()).Play(Kent.Game.KentScenes.Game);
         host.Step();
         var cat = host.World.Find("kedi")!;
         var notice = host.World.Objects.First(o => o.Name == "kurtarma bildirimi");

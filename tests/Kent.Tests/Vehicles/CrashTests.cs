@@ -17,7 +17,7 @@ public sealed class CrashTests
     [InlineData(20)]
     public void A_car_driven_into_a_kerb_car_stops_against_it_and_the_hit_is_felt_once(int framesPerSecond)
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / framesPerSecond }).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / framesPerSecond }).Play(KentScenes.Game);
         var blue = host.World.Find("Araba mavi")!;
         var red = host.World.Find("Araba kirmizi")!;
         var player = PlayerHareket.instance!.Owner;

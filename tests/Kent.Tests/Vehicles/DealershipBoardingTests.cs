@@ -103,7 +103,7 @@ public sealed class DealershipBoardingTests
     [Fact]
     public void The_get_in_control_shows_only_while_the_player_stands_in_a_boarding_zone()
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions()).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions()).Play(KentScenes.Game);
         host.Step(2);
         var getIn = host.World.Objects.First(o => o.Name == "entercar");
         var cap = host.World.Objects.First(o => o.Name == "entercar tusu");
