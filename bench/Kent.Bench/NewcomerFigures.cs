@@ -190,17 +190,21 @@ internal static class NewcomerFigures
     // What the player sees of a zombie: stone grey, in black rags, for the kinds planks cannot hurt.
     private static bool IsGrey(SceneObject zombie) => zombie.Get<Shape>() is { } figure && figure.Accent == ZombieHorde.UnhurtLook.Rags;
 
-    // Counts the sparks of hits that did no harm, each seen once.
+    // Counts the sparks of hits that did no harm, each lighting once (a faded spark is lit again for the next).
     private sealed class SparkWatch
     {
-        private readonly HashSet<SceneObject> seen = new();
+        private readonly HashSet<Flare> lit = new();
 
-        public int Seen => seen.Count;
+        public int Seen { get; private set; }
 
         public void See(World world)
         {
             foreach (var o in world.Objects)
-                if (o.Get<Flare>() is { } flare && flare.look == FlareLook.Immune) seen.Add(o);
+            {
+                if (o.Get<Flare>() is not { } flare || flare.look != FlareLook.Immune) continue;
+                if (flare.IsLit) { if (lit.Add(flare)) Seen++; }
+                else lit.Remove(flare);
+            }
         }
     }
 
