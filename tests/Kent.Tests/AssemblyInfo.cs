@@ -1,2 +1,1 @@
-// The game's run state lives in static fields, so test cases run one after another.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each run owns its state (RunState), so test cases run side by side.

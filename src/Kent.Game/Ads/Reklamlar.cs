@@ -8,7 +8,9 @@ namespace Kent.Game.Ads;
 public sealed class Reklamlar : Behaviour, ICreated, IStart, IDestroyed
 {
     /// <summary>The adverts behaviour registered last, or null when none is alive.</summary>
-    public static Reklamlar? ins;
+    public static Reklamlar? ins { get => insOfRun.Value; set => insOfRun.Value = value; }
+
+    private static readonly RunValue<Reklamlar?> insOfRun = RunState.Declare<Reklamlar?>(() => null);
 
     /// <summary>The application identifier this behaviour initialises the SDK with; the configured one unless the scene gives one.</summary>
     public string _appId = "";
@@ -19,7 +21,6 @@ public sealed class Reklamlar : Behaviour, ICreated, IStart, IDestroyed
     /// <summary>The interstitial of the latest request.</summary>
     public Interstitial? interstitial;
 
-    static Reklamlar() => RunState.Declare(() => ins = null);
 
     public void Created()
     {

@@ -8,14 +8,15 @@ namespace Kent.Game.Combat;
 public sealed class FightSounds : Behaviour, ICreated
 {
     /// <summary>The sounds of the scene loaded last.</summary>
-    public static FightSounds? instance;
+    public static FightSounds? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+
+    private static readonly RunValue<FightSounds?> instanceOfRun = RunState.Declare<FightSounds?>(() => null);
 
     public AudioSource? hit;
     public AudioSource? bite;
     public AudioSource? kill;
     public AudioSource? immune;
 
-    static FightSounds() => RunState.Declare(() => instance = null);
 
     public void Created() => instance = this;
 

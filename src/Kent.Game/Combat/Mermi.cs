@@ -13,7 +13,9 @@ public sealed class Mermi : Behaviour, IFrame
     public const float PlankLifeSeconds = 3f;
 
     /// <summary>The plank supply shared by every weapon and the avatar; it lives for the whole run.</summary>
-    public static int tahtasayısı;
+    public static int tahtasayısı { get => planks.Value; set => planks.Value = value; }
+
+    private static readonly RunValue<int> planks = RunState.Declare(() => 750);
 
     public SceneObject? bullet;
     public AudioSource? bulletAudio;
@@ -22,8 +24,6 @@ public sealed class Mermi : Behaviour, IFrame
     // The count's text is rebuilt only when the count changes, so a quiet frame allocates nothing.
     private string? countText;
     private int countTextOf;
-
-    static Mermi() => RunState.Declare(() => tahtasayısı = 750);
 
     public void Frame()
     {

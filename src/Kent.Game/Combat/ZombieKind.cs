@@ -93,10 +93,13 @@ public abstract class ZombieKind : Behaviour
 public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame where TSelf : ZombieKind<TSelf>
 {
     /// <summary>The kind's health, shared by all its zombies; survives scene loads.</summary>
-    public static float damages;
+    public static float damages { get => health.Value; set => health.Value = value; }
 
     /// <summary>The zombie of this kind created last.</summary>
-    public static TSelf? instance;
+    public static TSelf? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+
+    private static readonly RunValue<float> health = RunState.Declare(() => FullHealth);
+    private static readonly RunValue<TSelf?> instanceOfRun = RunState.Declare<TSelf?>(() => null);
 
     private static readonly int number = NumberOf(typeof(TSelf));
     private static readonly ZombieVariant variant = ZombieVariants.Of(number);
@@ -105,12 +108,6 @@ public abstract class ZombieKind<TSelf> : ZombieKind, ICreated, IStart, IFrame w
     private SceneObject? target;
     private ZombieHitReaction? reaction;
     private ZombieStagger? stagger;
-
-    static ZombieKind() => RunState.Declare(() =>
-    {
-        damages = FullHealth;
-        instance = null;
-    });
 
     /// <inheritdoc/>
     public override int Kind => number;

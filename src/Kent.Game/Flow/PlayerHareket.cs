@@ -20,7 +20,9 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
     public const float ReloadDelaySeconds = 0.5f;
 
     /// <summary>The avatar registered last; a new scene's avatar replaces it when created.</summary>
-    public static PlayerHareket? instance;
+    public static PlayerHareket? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
+
+    private static readonly RunValue<PlayerHareket?> instanceOfRun = RunState.Declare<PlayerHareket?>(() => null);
 
     public Interstitial? interstitial;
 
@@ -53,8 +55,6 @@ public sealed class PlayerHareket : Behaviour, ICreated, IStart, IFrame, ITrigge
     public string? stringlevel;
     public string? hangilevel;
     public bool reklam, deneme;
-
-    static PlayerHareket() => RunState.Declare(() => instance = null);
 
     public void Created()
     {

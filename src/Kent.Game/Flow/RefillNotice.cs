@@ -29,8 +29,10 @@ public sealed class RefillNotice : Behaviour, IStart, IFrame
         new($"Tahtalar yenilendi: {PlayerHareket.RefillPlanks}", $"Planks refilled: {PlayerHareket.RefillPlanks}", $"Доски пополнены: {PlayerHareket.RefillPlanks}", $"تم تجديد الألواح: {PlayerHareket.RefillPlanks}"),
     ];
 
-    private static RefillKind pending;
-    private static float remaining;
+    private static readonly RunValue<RefillKind> pendingOfRun = RunState.Declare(() => default(RefillKind));
+    private static readonly RunValue<float> remainingOfRun = RunState.Declare(() => 0f);
+    private static RefillKind pending { get => pendingOfRun.Value; set => pendingOfRun.Value = value; }
+    private static float remaining { get => remainingOfRun.Value; set => remainingOfRun.Value = value; }
 
     /// <summary>The notice's label, hidden while nothing is said.</summary>
     public Label? label;
@@ -39,8 +41,6 @@ public sealed class RefillNotice : Behaviour, IStart, IFrame
     public Panel? backing;
 
     private Rgba color, shade;
-
-    static RefillNotice() => RunState.Declare(() => remaining = 0f);
 
     /// <summary>The kind of the notice showing now, or null.</summary>
     public static RefillKind? Showing => remaining > 0f ? pending : null;

@@ -13,20 +13,17 @@ public sealed partial class PlayerControl : Behaviour, ICreated, IStart, IFrame
     public const string MoneyKey = "money";
 
     /// <summary>The animation controller of the controller's own object, taken at start.</summary>
-    public static Animator? anim;
+    public static Animator? anim { get => animOfRun.Value; set => animOfRun.Value = value; }
 
     /// <summary>The money; 0 until loaded, kept across scene loads, reloaded by every start of the game scene.</summary>
-    public static long para;
+    public static long para { get => money.Value; set => money.Value = value; }
 
     /// <summary>The trade controller created last.</summary>
-    public static PlayerControl? instance;
+    public static PlayerControl? instance { get => instanceOfRun.Value; set => instanceOfRun.Value = value; }
 
-    static PlayerControl() => RunState.Declare(() =>
-    {
-        anim = null;
-        para = 0;
-        instance = null;
-    });
+    private static readonly RunValue<Animator?> animOfRun = RunState.Declare<Animator?>(() => null);
+    private static readonly RunValue<long> money = RunState.Declare(() => 0L);
+    private static readonly RunValue<PlayerControl?> instanceOfRun = RunState.Declare<PlayerControl?>(() => null);
 
     // Scene references and values the scene content fills, under the game's own names.
     public SceneObject bilgipanel = null!, map = null!, panels = null!, exitmap = null!;

@@ -1,26 +1,65 @@
 namespace Kent.Platform.Core;
 
 /// <summary>
-/// State that lives for a whole run (the game's static fields). A class declares its run state once, in its
-/// static constructor, with the routine that sets the starting values; every new run (the application
-/// starting, or a test host being made) calls all of them, so runs never leak into each other.
+/// The state that lives for a whole run (the game's money, plank count, each zombie kind's health, the
+/// singletons), owned by that run's world. The game keeps its static names for it: each is a static property over
+/// a <see cref="RunValue{T}"/> declared once with its starting value, and reads the run of the calling thread, the
+/// one whose world was made or stepped there last. So two runs in one process (tests side by side) never share a
+/// value, and a new run starts from the declared values, with nothing to reset by hand.
 /// </summary>
-public static class RunState
+public sealed class RunState
 {
-    private static readonly List<Action> Resets = new();
+    private static readonly List<Func<object>> Starts = new();
 
-    /// <summary>Declares run state: the reset routine runs now and again at the start of every later run.</summary>
-    public static void Declare(Action reset)
+    [ThreadStatic] private static RunState? current;
+
+    private object?[] cells = new object?[16];
+
+    /// <summary>The run state of the calling thread; a thread that has entered none gets a fresh one of its own.</summary>
+    public static RunState Current => current ??= new RunState();
+
+    /// <summary>Declares a value that lives for a run; every run starts it from <paramref name="start"/>.</summary>
+    public static RunValue<T> Declare<T>(Func<T> start)
     {
-        lock (Resets) Resets.Add(reset);
-        reset();
+        lock (Starts)
+        {
+            Starts.Add(() => new RunValue<T>.Cell { Value = start() });
+            return new RunValue<T>(Starts.Count - 1);
+        }
     }
 
-    /// <summary>Starts a new run: every declared piece of run state goes back to its starting values.</summary>
-    public static void StartNewRun()
+    /// <summary>Makes this the run state of the calling thread (its world does so whenever it builds or steps).</summary>
+    public void Enter() => current = this;
+
+    internal object CellAt(int slot)
     {
-        Action[] all;
-        lock (Resets) all = Resets.ToArray();
-        foreach (var reset in all) reset();
+        var all = cells;
+        if (slot < all.Length && all[slot] is { } cell) return cell;
+        return Fill(slot);
     }
+
+    // A value is made on its first use in the run, from its declared start.
+    private object Fill(int slot)
+    {
+        if (slot >= cells.Length) Array.Resize(ref cells, Math.Max(slot + 1, cells.Length * 2));
+        Func<object> start;
+        lock (Starts) start = Starts[slot];
+        return cells[slot] = start();
+    }
+}
+
+/// <summary>A value that lives for a run (see <see cref="RunState"/>); <see cref="Value"/> is the current run's.</summary>
+public sealed class RunValue<T>
+{
+    internal sealed class Cell
+    {
+        public T Value = default!;
+    }
+
+    private readonly int slot;
+
+    internal RunValue(int slot) => this.slot = slot;
+
+    /// <summary>The value in the run of the calling thread.</summary>
+    public ref T Value => ref ((Cell)RunState.Current.CellAt(slot)).Value;
 }

@@ -6,6 +6,7 @@ public sealed partial class World
     public void Step(float deltaSeconds)
     {
         busy = true;
+        RunState.Enter();
         try
         {
             RunFrame(deltaSeconds);

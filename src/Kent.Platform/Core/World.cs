@@ -44,6 +44,7 @@ public sealed partial class World
     /// <summary>Makes a world; no scene is loaded until <see cref="LoadSceneNow"/> or <see cref="LoadScene"/>.</summary>
     public World(WorldOptions options)
     {
+        RunState.Enter();
         Scenes = options.Scenes;
         Log = options.Log ?? new GameLog();
         Store = options.Store ?? SettingsStore.InMemory(Log);
@@ -56,6 +57,9 @@ public sealed partial class World
         Navigation = new NavigationWorld(this);
         Ui = new UiSystem(this);
     }
+
+    /// <summary>The run's state: what the game keeps for the whole run, this world's own.</summary>
+    public RunState RunState { get; } = new();
 
     /// <summary>Frame time and game time.</summary>
     public Clock Time { get; } = new();
@@ -212,6 +216,7 @@ public sealed partial class World
             return;
         }
         busy = true;
+        RunState.Enter();
         try
         {
             Load(name);

@@ -32,7 +32,7 @@ public sealed class RunOptions
 }
 
 /// <summary>
-/// One run of the game, as every host starts it: the game's run state reset, the log, the settings store in
+/// One run of the game, as every host starts it: a world with run state of its own, the log, the settings store in
 /// its data folder (or unsaved, with a warning, when the folder cannot be used), the advert configuration and the
 /// world over the scenes. A host adds only how frames are fed (a window and devices, or a script).
 /// </summary>
@@ -52,7 +52,6 @@ public sealed class GameRun : IDisposable
             throw new ArgumentException($"No scene named \"{first}\"; the scenes are {string.Join(", ", scenes.Names)}.", nameof(options));
         FirstScene = options.FirstScene ?? scenes.FirstScene;
 
-        RunState.StartNewRun();
         DataFolder = options.DataFolder;
         Log = new GameLog { WriteToConsole = options.LogToConsole };
         var store = DataFolder == null ? SettingsStore.InMemory(Log) : OpenStore(DataFolder, options);

@@ -117,9 +117,9 @@ public class BasicsTests
 
     private static class Counter
     {
-        public static int Value;
+        private static readonly RunValue<int> ofRun = RunState.Declare(() => 750);
 
-        static Counter() => RunState.Declare(() => Value = 750);
+        public static int Value { get => ofRun.Value; set => ofRun.Value = value; }
     }
 
     private sealed class KeyProbe : Behaviour, IFrame

@@ -89,8 +89,8 @@ public class GameRunTests
 
     private static class Holder
     {
-        public static int Value;
+        private static readonly RunValue<int> ofRun = RunState.Declare(() => 42);
 
-        static Holder() => RunState.Declare(() => Value = 42);
+        public static int Value { get => ofRun.Value; set => ofRun.Value = value; }
     }
 }
