@@ -50,11 +50,12 @@ internal sealed record Offer(int Row, string Flag, string Tag, OfferKind Kind, u
 }
 
 /// <summary>What a player calls an offer, in each of the game's languages.</summary>
+/// <param name="Key">The entry of the catalogue's names table ("House", "Shop", ...).</param>
 /// <param name="Turkish">The Turkish name.</param>
 /// <param name="English">The English name.</param>
 /// <param name="Russian">The Russian name.</param>
 /// <param name="Arabic">The Arabic name.</param>
-internal sealed record OfferNames(string Turkish, string English, string Russian, string Arabic)
+internal sealed record OfferNames(string Key, string Turkish, string English, string Russian, string Arabic)
 {
     /// <summary>The name in a language given by its two-letter code; Turkish while none is chosen yet.</summary>
     public string In(string language) => language switch

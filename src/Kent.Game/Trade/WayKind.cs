@@ -51,7 +51,7 @@ public static class WayKinds
         OfferKind.WorkSpot => WayKind.Work,
         OfferKind.Product => WayKind.Goods,
         OfferKind.Car or OfferKind.DirectCharge => WayKind.Dealership,
-        OfferKind.Property => ReferenceEquals(offer.Names, OfferCatalogue.House) ? WayKind.Houses : WayKind.Properties,
+        OfferKind.Property => offer.Names.Key == OfferCatalogue.HouseNames ? WayKind.Houses : WayKind.Properties,
         _ => null,
     };
 }
