@@ -5,9 +5,9 @@ using System.Reflection.Metadata.Ecma335;
 namespace Kent.Desktop.Text;
 
 /// <summary>
-/// Every text the game can show, read from the string literals compiled into its assemblies. Labels, panel
-/// texts, language tables and scene content are all literals, so this finds the letters the font needs
-/// without anyone keeping a list.
+/// Every text the game can show, read from the string literals compiled into its assemblies and the text files
+/// built into them (the offer catalogue's names). Labels, panel texts, language tables and scene content are all
+/// literals or such files, so this finds the letters the font needs without anyone keeping a list.
 /// </summary>
 internal static class GameTexts
 {
@@ -35,6 +35,19 @@ internal static class GameTexts
         return found;
     }
 
-    /// <summary>The literals of every source assembly.</summary>
-    public static IEnumerable<string> All() => Sources().SelectMany(Literals);
+    /// <summary>The text files built into an assembly (JSON and configuration), whole.</summary>
+    public static IEnumerable<string> EmbeddedTexts(Assembly assembly)
+    {
+        foreach (var name in assembly.GetManifestResourceNames())
+        {
+            if (!name.EndsWith(".json", StringComparison.Ordinal) && !name.EndsWith(".cfg", StringComparison.Ordinal)) continue;
+            using var stream = assembly.GetManifestResourceStream(name);
+            if (stream == null) continue;
+            using var reader = new StreamReader(stream);
+            yield return reader.ReadToEnd();
+        }
+    }
+
+    /// <summary>The literals and built-in text files of every source assembly.</summary>
+    public static IEnumerable<string> All() => Sources().SelectMany(a => Literals(a).Concat(EmbeddedTexts(a)));
 }
