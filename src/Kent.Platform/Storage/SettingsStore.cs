@@ -14,7 +14,8 @@ public enum StoreWriting
 }
 
 /// <summary>
-/// The persistent settings: integers and texts by key. A missing integer reads 0 and a missing text "". A
+/// The persistent settings: integers, texts and whole numbers kept as decimal text (the money) by key. A
+/// missing integer reads 0 and a missing text "". A
 /// value of the other kind that converts exactly (a whole number asked for as a text, digits asked for as an
 /// integer) reads as that value, with one warning per key. Writes that change nothing are ignored; a changed
 /// store is written at the end of the frame (and on exit) through a temporary file, flushed and renamed into
@@ -34,6 +35,8 @@ public sealed partial class SettingsStore
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    // 64-bit whole numbers the file keeps as decimal text: held as numbers, so reading one makes no text.
+    private readonly Dictionary<string, long> decimals = new(StringComparer.Ordinal);
     // Values the game cannot read (a fraction, true, a list, a whole number beyond an integer): kept as
     // they were, so the file keeps them until the game stores that key itself.
     private readonly Dictionary<string, string> others = new(StringComparer.Ordinal);
@@ -94,6 +97,12 @@ public sealed partial class SettingsStore
     public int GetInt(string key)
     {
         if (ints.TryGetValue(key, out var v)) return v;
+        if (decimals.TryGetValue(key, out var d))
+        {
+            if (d is >= int.MinValue and <= int.MaxValue) return (int)d;
+            WarnOnce(key, $"The setting \"{Excerpt.Of(key, 60)}\" holds the number {d.ToString(CultureInfo.InvariantCulture)}, too large for this setting; it reads as 0.");
+            return 0;
+        }
         if (texts.TryGetValue(key, out var text))
         {
             if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v))
@@ -118,6 +127,8 @@ public sealed partial class SettingsStore
     public string GetText(string key)
     {
         if (texts.TryGetValue(key, out var v)) return v;
+        // Made anew on each call: a frame that reads such a value every time asks for the number instead.
+        if (decimals.TryGetValue(key, out var d)) return d.ToString(CultureInfo.InvariantCulture);
         string? converted = null;
         if (ints.TryGetValue(key, out var i))
         {
@@ -135,8 +146,51 @@ public sealed partial class SettingsStore
         return converted;
     }
 
-    /// <summary>Whether the key holds a value of either kind.</summary>
-    public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key) || others.ContainsKey(key);
+    /// <summary>Whether the key holds a value of any kind.</summary>
+    public bool HasKey(string key) => ints.ContainsKey(key) || texts.ContainsKey(key) || decimals.ContainsKey(key) || others.ContainsKey(key);
+
+    /// <summary>
+    /// The 64-bit whole number under a key kept as decimal text (digits with a leading sign, no grouping); false,
+    /// with 0, when the key is missing or holds anything else. A text in the form the store writes, read once, is
+    /// held as the number from then on, so reading it every frame makes nothing.
+    /// </summary>
+    public bool TryGetDecimal(string key, out long value)
+    {
+        if (decimals.TryGetValue(key, out value)) return true;
+        if (texts.TryGetValue(key, out var text) && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
+        {
+            // Held as the number only when that writes back the same text ("+5" and "007" stay as they were).
+            if (string.Equals(text, value.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
+            {
+                texts.Remove(key);
+                decimals[key] = value;
+            }
+            return true;
+        }
+        value = 0;
+        return false;
+    }
+
+    /// <summary>Stores a 64-bit whole number, written to the file as its decimal text (replacing any value under the key).</summary>
+    public void SetDecimal(string key, long value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (decimals.TryGetValue(key, out var old) && old == value) return;
+        if (!decimals.ContainsKey(key) && texts.TryGetValue(key, out var text)
+            && string.Equals(text, value.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal))
+        {
+            // The same decimal text already stored: now held as the number, and nothing to write.
+            texts.Remove(key);
+            decimals[key] = value;
+            return;
+        }
+        ints.Remove(key);
+        texts.Remove(key);
+        others.Remove(key);
+        decimals[key] = value;
+        dirty = true;
+        changes++;
+    }
 
     /// <summary>Stores an integer (replacing a text under the same key).</summary>
     public void SetInt(string key, int value)
@@ -144,6 +198,7 @@ public sealed partial class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         if (ints.TryGetValue(key, out var old) && old == value) return;
         texts.Remove(key);
+        decimals.Remove(key);
         others.Remove(key);
         ints[key] = value;
         dirty = true;
@@ -156,7 +211,9 @@ public sealed partial class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         value ??= "";
         if (texts.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal)) return;
+        if (decimals.TryGetValue(key, out var number) && string.Equals(number.ToString(CultureInfo.InvariantCulture), value, StringComparison.Ordinal)) return;
         ints.Remove(key);
+        decimals.Remove(key);
         others.Remove(key);
         texts[key] = value;
         dirty = true;
@@ -174,7 +231,7 @@ public sealed partial class SettingsStore
     /// <summary>Removes a key.</summary>
     public void Delete(string key)
     {
-        if (!(ints.Remove(key) | texts.Remove(key) | others.Remove(key))) return;
+        if (!(ints.Remove(key) | texts.Remove(key) | decimals.Remove(key) | others.Remove(key))) return;
         dirty = true;
         changes++;
     }
@@ -207,7 +264,9 @@ public sealed partial class SettingsStore
             w.WriteNumber("version", 1);
             w.WriteStartObject("values");
             foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
-            foreach (var (k, v) in texts.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
+            // Decimal numbers are texts in the file, in one sorted run with the others.
+            var asText = texts.Concat(decimals.Select(p => KeyValuePair.Create(p.Key, p.Value.ToString(CultureInfo.InvariantCulture))));
+            foreach (var (k, v) in asText.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
             foreach (var (k, v) in others.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 w.WritePropertyName(k);
@@ -234,6 +293,7 @@ public sealed partial class SettingsStore
         {
             ints.Clear();
             texts.Clear();
+            decimals.Clear();
             others.Clear();
             unread.Clear();
             reason = Excerpt.Of(ex.Message);
@@ -260,6 +320,7 @@ public sealed partial class SettingsStore
             seen[p.Name] = seen.GetValueOrDefault(p.Name) + 1;
             ints.Remove(p.Name);
             texts.Remove(p.Name);
+            decimals.Remove(p.Name);
             others.Remove(p.Name);
             switch (p.Value.ValueKind)
             {
@@ -294,5 +355,6 @@ public sealed partial class SettingsStore
     private string RawValue(string key) =>
         ints.TryGetValue(key, out var i) ? i.ToString(CultureInfo.InvariantCulture)
         : texts.TryGetValue(key, out var t) ? JsonSerializer.Serialize(t)
+        : decimals.TryGetValue(key, out var d) ? JsonSerializer.Serialize(d.ToString(CultureInfo.InvariantCulture))
         : others.GetValueOrDefault(key, "");
 }

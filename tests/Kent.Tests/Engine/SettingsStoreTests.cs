@@ -46,6 +46,46 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(File.Exists(FilePath + ".tmp"));
     }
 
+    // The money is a 64-bit number held as one and kept in the file as its decimal text, as it always was.
+    [Fact]
+    public void A_decimal_number_is_held_as_a_number_and_written_as_its_text()
+    {
+        File.WriteAllText(FilePath, """{"version": 1, "values": {"money": "9000000000", "plus": "+5", "odd": "5.5", "n": 7}}""");
+        var store = SettingsStore.Open(folder, new GameLog());
+
+        Assert.True(store.TryGetDecimal("money", out var money));
+        Assert.Equal(9_000_000_000L, money);
+        Assert.True(store.TryGetDecimal("plus", out var plus));
+        Assert.Equal(5L, plus);
+        Assert.False(store.TryGetDecimal("odd", out _));
+        Assert.False(store.TryGetDecimal("n", out _));
+        Assert.False(store.TryGetDecimal("missing", out _));
+        store.Flush();
+        Assert.Equal(0, store.WriteCount);
+
+        store.SetDecimal("money", long.MinValue);
+        store.SetDecimal("earned", 100);
+        Assert.Equal("-9223372036854775808", store.GetText("money"));
+        Assert.Equal(100, store.GetInt("earned"));
+        store.Flush();
+        var written = File.ReadAllText(FilePath);
+        Assert.Contains("\"money\": \"-9223372036854775808\"", written);
+        Assert.Contains("\"earned\": \"100\"", written);
+
+        // Storing the text it already holds writes nothing; "+5" held as 5 is written as "5".
+        store.SetText("money", "-9223372036854775808");
+        Assert.False(store.IsDirty);
+        store.SetDecimal("plus", 5);
+        Assert.True(store.IsDirty);
+        store.Flush();
+        Assert.Contains("\"plus\": \"5\"", File.ReadAllText(FilePath));
+        var reopened = SettingsStore.Open(folder, new GameLog());
+        Assert.True(reopened.TryGetDecimal("money", out var back));
+        Assert.Equal(long.MinValue, back);
+        reopened.SetDecimal("money", long.MinValue);
+        Assert.False(reopened.IsDirty);
+    }
+
     [Fact]
     public void A_frame_that_changes_a_value_writes_the_store_at_its_end()
     {
