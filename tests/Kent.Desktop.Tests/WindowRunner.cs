@@ -75,7 +75,9 @@ internal static class WindowRunner
     private static WindowRun RunIn(string folder, string display, Dictionary<string, string> environment, bool ownDataDir, string[] args, string[]? prefix = null)
     {
         var screenshot = Path.Combine(folder, "last.png");
-        var all = new List<string> { Executable, "--screenshot", screenshot, "--seed", "1" };
+        // Window runs share a display side by side, and a window that opens takes the focus from one that runs, which
+        // would hold that game still: what these runs test never depends on the focus.
+        var all = new List<string> { Executable, "--screenshot", screenshot, "--seed", "1", "--run-unfocused" };
         if (ownDataDir) all.AddRange(["--data-dir", Path.Combine(folder, "data")]);
         all.AddRange(args);
 

@@ -30,8 +30,10 @@ public sealed record FlareLook(Rgba Color, float From, float To, float Rise, flo
 /// </summary>
 public sealed class Flare : Behaviour, IStart, IFrame
 {
-    // The flares of the loaded scene, lit or waiting; a scene load destroys them, and they are dropped here then.
-    private static readonly List<Flare> Kept = new(32);
+    // The flares of the loaded scene, lit or waiting, one list per run; a scene load destroys them, and they are
+    // dropped here then.
+    private static readonly RunValue<List<Flare>> KeptOfRun = RunState.Declare(() => new List<Flare>(32));
+    private static List<Flare> Kept => KeptOfRun.Value;
 
     /// <summary>What it looks like.</summary>
     public FlareLook look = FlareLook.Kill;
@@ -39,8 +41,6 @@ public sealed class Flare : Behaviour, IStart, IFrame
     private Shape? ball, column;
     private Vector3 at;
     private float elapsed;
-
-    static Flare() => RunState.Declare(Kept.Clear);
 
     /// <summary>Whether the flare is lit now (false once it has faded, until it is lit again).</summary>
     public bool IsLit => Owner.ActiveSelf && !Owner.IsDestroyed;

@@ -7,9 +7,9 @@ namespace Kent.Game.Combat;
 public static class KillTally
 {
     /// <summary>Kills so far in this run.</summary>
-    public static int Count { get; private set; }
+    public static int Count { get => count.Value; private set => count.Value = value; }
 
-    static KillTally() => RunState.Declare(() => Count = 0);
+    private static readonly RunValue<int> count = RunState.Declare(() => 0);
 
     /// <summary>Counts one kill.</summary>
     public static void Add() => Count++;

@@ -5,7 +5,9 @@ namespace Kent.Game.Trade;
 // The money as the store keeps it: decimal digits with a leading minus sign, no grouping.
 public sealed partial class PlayerControl
 {
-    private string? shownStoredText;
+    // What the label shows: the stored number, or (for a stored value that is not one) the text it was made from.
+    private long shownValue;
+    private string? shownStoredText = "";
     private string shownMoney = "0";
     private string? reportedUnreadable;
 
@@ -24,22 +26,39 @@ public sealed partial class PlayerControl
         return FirstPurse;
     }
 
-    private void StoreMoney() => Store.SetText(MoneyKey, para.ToString(CultureInfo.InvariantCulture));
+    // The store holds the money as a number and writes it as its decimal text.
+    private void StoreMoney() => Store.SetDecimal(MoneyKey, para);
 
-    // The label shows the stored money; the text is only made again when the stored text changed.
+    // The money stored now: the number, or 0 for a stored value that is not one (see ReadMoney).
+    private long StoredMoney() => Store.TryGetDecimal(MoneyKey, out var money) ? money : ReadMoney(Store.GetText(MoneyKey));
+
+    // The label shows the stored money; its text is only made again when the stored money changed.
     private void ShowStoredMoney()
     {
-        var stored = Store.GetText(MoneyKey);
-        if (!string.Equals(stored, shownStoredText, StringComparison.Ordinal))
+        if (Store.TryGetDecimal(MoneyKey, out var money))
         {
-            shownMoney = ReadMoney(stored).ToString(CultureInfo.InvariantCulture);
-            shownStoredText = stored;
+            if (shownStoredText != null || money != shownValue)
+            {
+                shownMoney = money.ToString(CultureInfo.InvariantCulture);
+                shownValue = money;
+                shownStoredText = null;
+            }
+        }
+        else
+        {
+            var stored = Store.GetText(MoneyKey);
+            if (!string.Equals(stored, shownStoredText, StringComparison.Ordinal))
+            {
+                shownMoney = ReadMoney(stored).ToString(CultureInfo.InvariantCulture);
+                shownValue = 0;
+                shownStoredText = stored;
+            }
         }
         pr.Text = shownMoney;
     }
 
-    // An empty text reads 0. A text that is not a number also reads 0, with one
-    // warning per such text; it stays in the store until the money next changes.
+    // A text that is not a number reads 0, with one warning per such text; it stays in the store until the money
+    // next changes.
     private long ReadMoney(string text)
     {
         if (text.Length == 0) return 0;

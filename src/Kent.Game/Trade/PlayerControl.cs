@@ -49,7 +49,7 @@ public sealed partial class PlayerControl : Behaviour, ICreated, IStart, IFrame
     public void Start()
     {
         tutorial.SetActive(true);
-        para = Store.HasKey(MoneyKey) ? ReadMoney(Store.GetText(MoneyKey)) : GiveFirstPurse();
+        para = Store.HasKey(MoneyKey) ? StoredMoney() : GiveFirstPurse();
         foreach (var offer in OfferCatalogue.Rows)
             if (offer.Kind == OfferKind.Car) slots[offer.Row].CarCollider!.IsTrigger = false;
         urunalmapanels.SetActive(false);
