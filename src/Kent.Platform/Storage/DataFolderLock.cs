@@ -63,7 +63,7 @@ public sealed class DataFolderLock : IDisposable
             problem = Posix.Describe(error);
             return null;
         }
-        if (!Posix.TryLock(handle, out error))
+        if (!TryLockLettingGoOfOurOwn(handle, out error))
         {
             var holder = ReadHolder(handle);
             handle.Dispose();
@@ -74,6 +74,19 @@ public sealed class DataFolderLock : IDisposable
         var pid = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
         if (Posix.Truncate(handle, 0, out _)) RandomAccess.Write(handle, pid, 0);
         return new DataFolderLock(handle, null);
+    }
+
+    // A lock that this very process holds is one just let go of (a run in the same process closed it while a
+    // child process was being started, and the child holds a copy of the handle until it runs its program), or
+    // one a second run in this process holds: wait a moment for the first, and then refuse as for any holder.
+    private static bool TryLockLettingGoOfOurOwn(SafeFileHandle handle, out int error)
+    {
+        for (var waited = 0; ; waited += 5)
+        {
+            if (Posix.TryLock(handle, out error)) return true;
+            if (error != Posix.EWOULDBLOCK || waited >= 2000 || ReadHolder(handle) != Environment.ProcessId) return false;
+            Thread.Sleep(5);
+        }
     }
 
     // The lock file is made new, or the one there is opened when it is a plain file of the folder; anything
