@@ -256,7 +256,7 @@ internal sealed class DesktopHost : IDisposable
         var meshCalls = scene!.Draw(world, view);
         counter.Reset();
         counter.Shapes();
-        labels.Draw(scene.Labels, view, world.Physics, font!, h, counter);
+        labels.Draw(scene.Labels, view, font!, h, counter);
         ui!.Draw(world.Ui, canvas);
         var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);

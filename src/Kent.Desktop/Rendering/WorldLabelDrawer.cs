@@ -19,7 +19,7 @@ internal sealed class WorldLabelDrawer
     private WorldLabel[] items = new WorldLabel[64];
 
     /// <summary>Draws the labels gathered by the scene drawer.</summary>
-    public void Draw(List<WorldLabel> labels, ViewCamera view, PhysicsWorld solids, GameFont font, int screenHeight, DrawCounter counter)
+    public void Draw(List<WorldLabel> labels, ViewCamera view, GameFont font, int screenHeight, DrawCounter counter)
     {
         var n = 0;
         if (keys.Length < labels.Count)
@@ -33,8 +33,9 @@ internal sealed class WorldLabelDrawer
             var at = label.Owner.Position + label.Offset;
             var distance = Vector3.Distance(at, view.Eye);
             if (distance > label.MaxDistance || !view.MaySee(at, 0.5f)) continue;
-            // The text is drawn over the 3D view, so a solid in front would not hide it: leave it out instead.
-            if (solids.LineBlocked(at, view.Eye, label.Owner)) continue;
+            // The text is drawn over the 3D view, so a solid in front would not hide it: the step found which
+            // are behind one, and those are left out.
+            if (label.HiddenBySolid) continue;
             keys[n] = -distance;
             items[n++] = label;
         }

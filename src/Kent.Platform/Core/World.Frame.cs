@@ -63,6 +63,8 @@ public sealed partial class World
             var b = lateRoutines[i];
             if (b.IsStarted && b.Enabled && !b.Owner.IsDestroyed && b.Owner.ActiveInHierarchy) Call(b, Routine.LateFrame);
         }
+        // 5c. Which world labels a solid hides from the camera now in place, for the host to leave out.
+        LabelSight.Update(Drawables, Physics);
 
         // 6. End of frame: destructions, then a requested scene load.
         EndOfFrame();
@@ -85,6 +87,7 @@ public sealed partial class World
             if (b.IsStarted && b.Enabled && !b.Owner.IsDestroyed && b.Owner.ActiveInHierarchy) Call(b, Routine.Frame);
         }
         Tasks.RunDue();
+        LabelSight.Update(Drawables, Physics);
         EndOfFrame();
         Store.Flush();
     }

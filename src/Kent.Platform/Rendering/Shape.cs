@@ -112,6 +112,12 @@ public sealed class WorldLabel : Component
     /// <summary>Distance beyond which the label is not drawn.</summary>
     public float MaxDistance { get; set; } = 60f;
 
+    /// <summary>
+    /// Whether a solid other than the label's own object (or its parents and children) stands between it and the
+    /// viewing camera, as of the end of the last step: the host, which draws labels over the 3D view, leaves it out.
+    /// </summary>
+    public bool HiddenBySolid { get; internal set; }
+
     /// <inheritdoc/>
     protected internal override void OnAttached(World world) => world.Drawables.Add(this);
 

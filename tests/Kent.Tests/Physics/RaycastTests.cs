@@ -86,6 +86,35 @@ public class RaycastTests
         Assert.Equal(blocked, host.World.Physics.LineBlocked(signAt, eye, owner));
     }
 
+    // The step works out which labels a building hides from the camera in view, once the cameras have moved, so the
+    // window draws them without asking the physics: the same sign across the street is hidden from behind the other
+    // building, seen from the open side, and not looked at beyond its range or without a camera.
+    [Theory]
+    [InlineData("behind the other building", 22f, 60f, true, true, false)]
+    [InlineData("on the open side", -22f, 60f, true, false, true)]
+    [InlineData("beyond the label's range", 22f, 10f, true, false, false)]
+    [InlineData("without a camera", 22f, 60f, false, false, false)]
+    public void The_step_marks_the_labels_a_solid_hides_from_the_camera(string where, float eyeZ, float range, bool camera, bool hidden, bool hiddenAcross)
+    {
+        WorldLabel? label = null;
+        SceneObject? eye = null;
+        using var host = PhysicsFixtures.Start(w =>
+        {
+            var building = w.Place("building", new Vector3(0f, 4f, 0f), new BoxCollider { Size = new Vector3(10f, 8f, 10f) });
+            w.Place("other", new Vector3(0f, 4f, 14f), new BoxCollider { Size = new Vector3(6f, 8f, 2f) });
+            label = building.Add(new WorldLabel { Text = "TİCARET", Offset = new Vector3(0f, 6f, 0f), MaxDistance = range });
+            eye = w.Create("eye");
+            eye.Position = new Vector3(0f, 3f, eyeZ);
+            if (camera) eye.Add(new Camera());
+        });
+        host.Step();
+
+        Assert.True(hidden == label!.HiddenBySolid, where);
+        eye!.Position = new Vector3(0f, 3f, -eyeZ);
+        host.Step();
+        Assert.True(hiddenAcross == label.HiddenBySolid, where + ", the camera moved across the street");
+    }
+
     [Fact]
     public void A_slanted_ray_over_a_grid_of_buildings_finds_the_first_in_its_way()
     {
