@@ -19,7 +19,7 @@ public sealed class LinkedFileTests : IDisposable
         "settings.json.tmp", "settings.json.bak.tmp", "bindings.txt.tmp", "renderer.txt.tmp", "settings.json.tmp-0123456789abcdef",
     ];
 
-    public static TheoryData<string> Targets => new() { "a pipe", "/dev/zero", "a 3 GB sparse file", "an outside file", "a loop" };
+    public static TheoryData<string> Targets => new(LinkTargets.All);
 
     public void Dispose()
     {
@@ -35,10 +35,10 @@ public sealed class LinkedFileTests : IDisposable
         var folder = WindowRunner.NewFolder("links");
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
-        var planted = Names.ToDictionary(n => n, n => Make(target, n));
+        var planted = Names.ToDictionary(n => n, n => LinkTargets.Make(outside, target, n));
         foreach (var (name, to) in planted) File.CreateSymbolicLink(Path.Combine(data, name), to);
-        var font = Make(target, "font.ttf");
-        var before = Snapshot();
+        var font = LinkTargets.Make(outside, target, "font.ttf");
+        var before = LinkTargets.Snapshot(outside);
 
         var clock = Stopwatch.StartNew();
         var run = WindowRunner.RunIn(folder, VirtualDisplay.Name, "--scene", "Oyun", "--frames", "30", "--fixed-dt", "0.0166667", "--font", font);
@@ -46,7 +46,7 @@ public sealed class LinkedFileTests : IDisposable
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), $"The start took {clock.Elapsed}.");
         Assert.True(run.ExitCode is 0 or 1, $"exit code {run.ExitCode}\n{run.Output}");
         Assert.Contains("View at exit", run.Log);
-        Assert.Equal(before, Snapshot());
+        Assert.Equal(before, LinkTargets.Snapshot(outside));
         // The game's own files are made new beside what it set aside.
         Assert.True(new FileInfo(Path.Combine(data, "kent.log")).LinkTarget == null);
         Assert.True(new FileInfo(Path.Combine(data, "settings.json")).LinkTarget == null || !File.Exists(Path.Combine(data, "settings.json")));
@@ -57,7 +57,7 @@ public sealed class LinkedFileTests : IDisposable
     [MemberData(nameof(Targets))]
     public async Task A_script_that_is_not_a_plain_file_is_refused_at_once_naming_it(string target)
     {
-        var script = Make(target, "script.txt");
+        var script = LinkTargets.Make(outside, target, "script.txt");
         if (target == "an outside file") File.WriteAllText(script, "1 press M\n");
         var failure = target == "a pipe"
             ? await Pipes.ReadWithoutWaiting(script, () => Record.Exception(() => InputScript.Load(script)))
@@ -70,32 +70,4 @@ public sealed class LinkedFileTests : IDisposable
         var ex = Assert.IsType<IOException>(failure);
         Assert.Contains(script, ex.Message);
     }
-
-    // What each target is, made fresh outside the data folder for one name.
-    private string Make(string target, string name)
-    {
-        var path = Path.Combine(outside, name);
-        switch (target)
-        {
-            case "a pipe":
-                Pipes.Make(path);
-                return path;
-            case "/dev/zero":
-                return "/dev/zero";
-            case "a 3 GB sparse file":
-                using (var f = new FileStream(path, FileMode.Create)) f.SetLength(3L << 30);
-                return path;
-            case "an outside file":
-                File.WriteAllText(path, "the user's own file\n");
-                return path;
-            default:
-                File.CreateSymbolicLink(path, path + "-other");
-                File.CreateSymbolicLink(path + "-other", path);
-                return path;
-        }
-    }
-
-    // Every outside entry with its size and last write (a pipe or a link as itself).
-    private string Snapshot() => string.Join("\n", new DirectoryInfo(outside).EnumerateFileSystemInfos().OrderBy(e => e.Name, StringComparer.Ordinal)
-        .Select(e => e.LinkTarget != null || e.Attributes.HasFlag(FileAttributes.Directory) ? e.Name : $"{e.Name} {((FileInfo)e).Length} {e.LastWriteTimeUtc.Ticks}"));
 }

@@ -18,7 +18,7 @@ public sealed class LinkedDataFolderTests : IDisposable
     private readonly DataFolderFixture data = new();
     private readonly string outside = Directory.CreateTempSubdirectory("kent-outside-").FullName;
 
-    public static TheoryData<string> Targets => new() { "a pipe", "/dev/zero", "a 3 GB sparse file", "an outside file", "a loop" };
+    public static TheoryData<string> Targets => new(LinkTargets.All);
 
     public void Dispose()
     {
@@ -31,8 +31,8 @@ public sealed class LinkedDataFolderTests : IDisposable
     [MemberData(nameof(Targets))]
     public async Task Every_file_linked_elsewhere_still_starts_the_city_which_saves_and_writes_nothing_outside(string target)
     {
-        foreach (var name in Names) File.CreateSymbolicLink(Path.Combine(data.Folder, name), Make(target, name));
-        var before = Snapshot();
+        foreach (var name in Names) File.CreateSymbolicLink(Path.Combine(data.Folder, name), LinkTargets.Make(outside, target, name));
+        var before = LinkTargets.Snapshot(outside);
 
         var start = Task.Run(() =>
         {
@@ -51,32 +51,7 @@ public sealed class LinkedDataFolderTests : IDisposable
         Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20))) == start, "The start waited.");
 
         Assert.Null(await start);
-        Assert.Equal(before, Snapshot());
+        Assert.Equal(before, LinkTargets.Snapshot(outside));
         Assert.Equal("1234", StoreFile.Read(data.Main).GetText("money"));
     }
-
-    private string Make(string target, string name)
-    {
-        var path = Path.Combine(outside, name);
-        switch (target)
-        {
-            case "a pipe":
-                Pipes.Make(path);
-                return path;
-            case "/dev/zero":
-                return "/dev/zero";
-            case "a 3 GB sparse file":
-                DataFolderFixture.MakeSparse(path, 3L << 30);
-                return path;
-            case "an outside file":
-                File.WriteAllText(path, "the user's own file\n");
-                return path;
-            default:
-                DataFolderFixture.MakeLoop(path);
-                return path;
-        }
-    }
-
-    private string Snapshot() => string.Join("\n", new DirectoryInfo(outside).EnumerateFileSystemInfos().OrderBy(e => e.Name, StringComparer.Ordinal)
-        .Select(e => e.LinkTarget != null || e is DirectoryInfo ? e.Name : $"{e.Name} {((FileInfo)e).Length} {e.LastWriteTimeUtc.Ticks}"));
 }
