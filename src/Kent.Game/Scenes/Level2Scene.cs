@@ -35,10 +35,14 @@ public static class Level2Scene
     /// <summary>The middle of the open ground.</summary>
     public static readonly Vector3 Centre = new((MinX + MaxX) / 2f, 0f, (MinZ + MaxZ) / 2f);
 
-    /// <summary>Where the ten plank piles lie, pile 1 first: one near the start, the others spread out.</summary>
+    /// <summary>
+    /// Where the ten plank piles lie, pile 1 first: one near the start, the others spread out. Pile 1 lies behind
+    /// and to the right of the start, in sight when the player turns, not on the walk up the road: every pile asks
+    /// for a full-screen advert, and a newcomer's first seconds should be the level, not one.
+    /// </summary>
     public static readonly IReadOnlyList<Vector3> PlankPiles =
     [
-        Centre + new Vector3(4f, 0f, 6f),
+        Centre + new Vector3(12f, 0f, -8f),
         new(-250f, 0f, -20f), new(-160f, 0f, -200f), new(-80f, 0f, -40f), new(40f, 0f, -180f),
         new(120f, 0f, -10f), new(220f, 0f, -120f), new(230f, 0f, -210f), new(-270f, 0f, -140f), new(0f, 0f, -110f),
     ];
