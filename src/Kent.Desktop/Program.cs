@@ -15,12 +15,17 @@ internal static class Program
         try
         {
             options = HostOptions.Parse(args);
-            if (!options.Help) PathChecks.Check(options);
+            if (!options.Help && !options.Version) PathChecks.Check(options);
         }
         catch (ArgumentException ex)
         {
             Console.Error.WriteLine(ex.Message);
             return 2;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine(GameVersion.Text);
+            return 0;
         }
         if (options.Help)
         {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Kent.Platform.Vehicles;
 using Raylib_cs;
 
 namespace Kent.Desktop.Audio;
@@ -19,6 +20,9 @@ internal sealed unsafe class SoundPlayer : IDisposable
     private int clicks;
     private bool loopWanted;
     private bool muted;
+    private float applied = -1f;
+    private readonly Footsteps steps = new();
+    private float engineSpeed, enginePitch = 1f;
 
     public SoundPlayer(GameLog log)
     {
@@ -33,24 +37,30 @@ internal sealed unsafe class SoundPlayer : IDisposable
         foreach (var name in SynthClips.Names) sounds[name] = Load(SynthClips.Make(name)!);
     }
 
+    /// <summary>The volume of every sound, 0 to 1, from the settings (0 when muted there).</summary>
+    public float Volume { get; set; } = 1f;
+
     /// <summary>Whether sound is being made.</summary>
     public bool IsReady => ready;
 
     /// <summary>Starts the sounds that the frame asked for.</summary>
-    public void Update(World world, bool focused)
+    public void Update(World world, bool focused, float dt = 1f / 60f)
     {
         if (!ready) return;
-        if (muted == focused)
+        if (muted == focused || applied != Volume)
         {
             muted = !focused;
-            Raylib.SetMasterVolume(muted ? 0f : 1f);
+            applied = Volume;
+            Raylib.SetMasterVolume(muted ? 0f : Volume);
         }
         if (world.Ui.ClickCount != clicks)
         {
             clicks = world.Ui.ClickCount;
             Play("click", 0.6f);
         }
+        if (steps.Step(world, dt)) Play("step", 0.45f);
         loopWanted = false;
+        engineSpeed = 0f;
         var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -58,6 +68,7 @@ internal sealed unsafe class SoundPlayer : IDisposable
             if (source != null) Follow(source, objects[i]);
         }
         KeepLoop("engine", loopWanted);
+        FollowSpeed();
         Forget();
     }
 
@@ -69,7 +80,9 @@ internal sealed unsafe class SoundPlayer : IDisposable
         var live = !owner.IsDestroyed && owner.ActiveInHierarchy;
         if (source.Loop)
         {
-            loopWanted |= live && source.IsPlaying && source.Clip == "engine";
+            var engine = live && source.IsPlaying && source.Clip == "engine";
+            loopWanted |= engine;
+            if (engine && owner.Get<CarController>() is { } car) engineSpeed = MathF.Max(engineSpeed, MathF.Abs(car.Speed) / MathF.Max(1f, car.TopSpeed));
             if (fresh && live && source.Clip != "engine") Play(source.Clip, source.Volume);
             return;
         }
@@ -86,6 +99,18 @@ internal sealed unsafe class SoundPlayer : IDisposable
         }
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(s);
+    }
+
+    // The engine climbs in pitch and loudness with the car's speed: idle at a standstill, a third higher at top speed.
+    private void FollowSpeed()
+    {
+        var s = sounds["engine"];
+        var speed = Math.Clamp(engineSpeed, 0f, 1.2f);
+        var pitch = 0.8f + 0.6f * speed;
+        if (MathF.Abs(pitch - enginePitch) < 0.01f) return;
+        enginePitch = pitch;
+        Raylib.SetSoundPitch(s, pitch);
+        Raylib.SetSoundVolume(s, 0.55f + 0.35f * MathF.Min(1f, speed));
     }
 
     private void KeepLoop(string clip, bool wanted)

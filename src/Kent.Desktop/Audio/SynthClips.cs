@@ -4,7 +4,8 @@ namespace Kent.Desktop.Audio;
 /// The game's sounds, made in code as 16-bit mono samples: a throw (a quick airy swish), a hit (a dull knock), a bite (a snarl with a crunch),
 /// a car engine that loops without a click (whole cycles of a low rumble), a button click, and a car's crash (a low
 /// thump under a clang of sheet metal and a crunch), a rescue's chime (two bright rising notes), a kill (a wet thump
-/// under a falling groan) and a clank (the dull stony knock of a plank on a zombie it cannot hurt).
+/// under a falling groan), a clank (the dull stony knock of a plank on a zombie it cannot hurt) and a footstep (a soft
+/// scuff of filtered noise on a low thud).
 /// </summary>
 internal static class SynthClips
 {
@@ -12,7 +13,7 @@ internal static class SynthClips
     public const int Rate = 22050;
 
     /// <summary>The clip names the game's audio sources use.</summary>
-    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click", "crash", "rescue", "kill", "clank"];
+    public static readonly string[] Names = ["throw", "hit", "bite", "engine", "click", "crash", "rescue", "kill", "clank", "step"];
 
     /// <summary>The samples of a clip, or null for a name the host does not know.</summary>
     public static short[]? Make(string name) => name switch
@@ -26,6 +27,7 @@ internal static class SynthClips
         "rescue" => Rescue(),
         "kill" => Kill(),
         "clank" => Clank(),
+        "step" => Step(),
         _ => null,
     };
 
@@ -105,6 +107,23 @@ internal static class SynthClips
         {
             var t = (float)i / Rate;
             s[i] = MathF.Sin(2 * MathF.PI * 1800f * t) * MathF.Exp(-t * 140f) * 0.7f;
+        }
+        return ToPcm(s);
+    }
+
+    private static short[] Step()
+    {
+        var n = (int)(Rate * 0.09f);
+        var s = new float[n];
+        var noise = new Noise(11);
+        float low = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = (float)i / Rate;
+            // A heel on pavement: a short thud, and grit under the sole, both gone in a tenth of a second.
+            low += 0.18f * (noise.Next() - low);
+            var thud = MathF.Sin(2 * MathF.PI * 90f * t) * MathF.Exp(-t * 60f);
+            s[i] = (thud * 0.6f + low * 1.6f * MathF.Exp(-t * 45f)) * 0.8f;
         }
         return ToPcm(s);
     }

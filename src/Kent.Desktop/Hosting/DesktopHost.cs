@@ -3,6 +3,7 @@ using Kent.Desktop.Ads;
 using Kent.Desktop.Audio;
 using Kent.Desktop.Input;
 using Kent.Desktop.Rendering;
+using Kent.Desktop.Settings;
 using Kent.Desktop.Text;
 using Kent.Desktop.Ui;
 using Kent.Game.Ads;
@@ -25,7 +26,11 @@ internal sealed class DesktopHost : IDisposable
     private readonly GameLog log;
     private readonly World world;
     private readonly InputScript? script;
-    private readonly DeviceSampler devices;
+    private DeviceSampler devices;
+    private BindingTable bindings;
+    private Preferences prefs;
+    private readonly SettingsPanel settings = new();
+    private readonly object versionKey = new();
     private readonly PointerSampler pointers = new();
     private readonly List<PointerEvent> events = new(16);
     private readonly FrameStats stats = new();
@@ -45,8 +50,10 @@ internal sealed class DesktopHost : IDisposable
     private string statsText = "";
     private double statsShownAt;
 
-    private DesktopHost(HostOptions options, string folder, GameRun run, InputScript? script, BindingTable bindings)
+    private DesktopHost(HostOptions options, string folder, GameRun run, InputScript? script, BindingTable bindings, Preferences prefs)
     {
+        this.bindings = bindings;
+        this.prefs = prefs;
         this.options = options;
         this.folder = folder;
         Core = run;
@@ -56,6 +63,9 @@ internal sealed class DesktopHost : IDisposable
         devices = new DeviceSampler(bindings);
         adverts = new AdvertLayer(log);
         pause = new PauseOverlay(world.Ui);
+        settings.Changed = ChangePreferences;
+        settings.BindingsChanged = ChangeBindings;
+        world.Ui.TouchControlsHidden = !prefs.TouchControls;
     }
 
     /// <summary>
@@ -76,10 +86,12 @@ internal sealed class DesktopHost : IDisposable
             Seed = options.Seed,
             Ads = log => AdIdentifiers.Load(AppContext.BaseDirectory, folder, log),
             NoAdFill = options.NoAdFill,
+            FirstLogLine = GameVersion.Text,
         });
         run.World.Ui.SystemLanguage = SystemLanguage.Detect();
         var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, run.Log) : BindingTable.Defaults;
-        return new DesktopHost(options, folder, run, script, bindings);
+        var prefs = Directory.Exists(folder) ? Preferences.Load(folder, run.Log) : new Preferences();
+        return new DesktopHost(options, folder, run, script, bindings, prefs);
     }
 
     /// <summary>The run the window feeds and draws.</summary>
@@ -143,18 +155,27 @@ internal sealed class DesktopHost : IDisposable
         var focused = Raylib.IsWindowFocused();
         HoldWhileAway(focused);
         var covered = AdvertLayer.Covers(world);
-        var running = !paused && !covered;
+        if (world.Ui.HostSettingsRequested)
+        {
+            world.Ui.HostSettingsRequested = false;
+            settings.Open();
+        }
+        var running = !paused && !covered && !settings.IsOpen;
         // Pointers that an overlay took this frame are not the game's too: the click that resumes or goes
         // back to the menu must not also press whatever button lies under it.
         var overlayHadPointers = !running;
         devices.Sample(running ? world.Input : null);
 
-        if (Wants(frame, HostAction.Fullscreen)) Raylib.ToggleBorderlessWindowed();
-        if (Wants(frame, HostAction.Stats)) showStats = !showStats;
+        // A row of the key page waiting for a key takes every key, the window's own included.
+        var capturing = settings.IsCapturing;
+        if (!capturing && Wants(frame, HostAction.Fullscreen)) ChangePreferences(prefs with { Fullscreen = !prefs.Fullscreen });
+        if (!capturing && Wants(frame, HostAction.Stats)) showStats = !showStats;
         // While an advert covers the game, the pause key closes it (as a phone's back button does).
         var pauseKey = Wants(frame, HostAction.Pause);
         var closeKey = pauseKey && covered && !paused;
-        if ((pauseKey && !closeKey) || (options.PauseUnfocused && !focused && !paused)) SetPaused(!paused);
+        var settingsKey = pauseKey && settings.IsOpen && !paused && !covered;
+        if (settingsKey) settings.Back();
+        else if ((pauseKey && !closeKey) || (options.PauseUnfocused && !focused && !paused)) SetPaused(!paused);
 
         var quit = false;
         if (paused)
@@ -176,6 +197,12 @@ internal sealed class DesktopHost : IDisposable
                     break;
             }
         }
+        else if (settings.IsOpen && !AdvertLayer.Covers(world))
+        {
+            var key = devices.TakeKey();
+            if (settingsKey || !capturing) key = KeyboardKey.Null;
+            settings.Update(events, canvas.Size, prefs, bindings, key, Raylib.GetTime(), SettingsTexts.For(world.Ui));
+        }
         else if (AdvertLayer.Covers(world))
         {
             adverts.Update(world, events, closeKey, canvas.Size, dt);
@@ -185,7 +212,7 @@ internal sealed class DesktopHost : IDisposable
             adverts.GuardGame(events, dt);
         }
 
-        running = !paused && !AdvertLayer.Covers(world);
+        running = !paused && !AdvertLayer.Covers(world) && !settings.IsOpen;
         world.Ui.Blocked = !running;
         if (running)
         {
@@ -206,7 +233,7 @@ internal sealed class DesktopHost : IDisposable
             foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
         }
         wasRunning = running;
-        sound!.Update(world, focused);
+        sound!.Update(world, focused, running ? dt : 0f);
         return quit || world.QuitRequested;
     }
 
@@ -260,6 +287,8 @@ internal sealed class DesktopHost : IDisposable
         ui!.Draw(world.Ui, canvas);
         var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
+        if (world.ActiveScene == Core.FirstScene && !settings.IsOpen) DrawVersion(canvas);
+        settings.Draw(ui, canvas, prefs, bindings, Raylib.GetTime(), SettingsTexts.For(world.Ui));
         if (paused) pause.Draw(ui, canvas, texts);
         saveNotice.Draw(ui, canvas, world.Store, texts, world.Ui.BannerStrip, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
@@ -268,6 +297,14 @@ internal sealed class DesktopHost : IDisposable
         if (Wants(frame, HostAction.Screenshot))
             Capture(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
         Raylib.EndDrawing();
+    }
+
+    // Small in the menu's bottom right corner, where a player who reports a fault finds it.
+    private void DrawVersion(CanvasScale canvas)
+    {
+        var s = canvas.Scale;
+        var rect = new Rectangle((canvas.Size.X - 220) * s, (canvas.Size.Y - 30) * s, 208 * s, 24 * s);
+        ui!.Text(versionKey, GameVersion.Text, rect, 15 * s, TextAlign.Right, new Color(220, 226, 236, 170));
     }
 
     private void DrawStats(CanvasScale canvas)
@@ -330,7 +367,7 @@ internal sealed class DesktopHost : IDisposable
             // The multisample buffer is chosen with the window, so the choice is made before it opens, from the
             // renderer of the last run; only a first run, or a changed renderer, opens the window a second time.
             var remembered = RendererMemory.Read(folder, log);
-            var wanted = !options.NoMsaa;
+            var wanted = !options.NoMsaa && prefs.Multisampling;
             var msaa = wanted && !(remembered != null && GlRenderer.IsSoftware(remembered));
             InitWindow(msaa);
             var renderer = GlRenderer.Name();
@@ -348,6 +385,8 @@ internal sealed class DesktopHost : IDisposable
             if (renderer.Length > 0 && renderer != remembered) RendererMemory.Write(folder, renderer);
         }
         Raylib.SetWindowMinSize(640, 360);
+        WindowSettings.SetIcon(log);
+        if (prefs.Fullscreen) Raylib.ToggleBorderlessWindowed();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The frame cap is the host's own (PollUntilNextFrame), so the wait can read the devices.
         if (MouseButtonHook.Install() is { } noHook)
@@ -357,15 +396,15 @@ internal sealed class DesktopHost : IDisposable
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
         font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
         ui = new UiDrawer(font, counter);
-        scene = new SceneDrawer(log, options.HideTagPrefix, options.FiguresByPart, options.SpritesWholeCell);
+        scene = new SceneDrawer(log, options.HideTagPrefix, options.FiguresByPart, options.SpritesWholeCell) { LowFigureDetail = prefs.Figures == FigureQuality.Low };
         if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
-        sound = new SoundPlayer(log);
+        sound = new SoundPlayer(log) { Volume = prefs.EffectiveVolume };
     }
 
     private void InitWindow(bool msaa)
     {
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Width, Height, "Kent");
+        Raylib.InitWindow(prefs.WindowWidth, prefs.WindowHeight, "Kent");
         windowOpen = Raylib.IsWindowReady();
         if (!windowOpen) throw new WindowUnavailableException("The window could not be opened.");
     }
@@ -381,8 +420,40 @@ internal sealed class DesktopHost : IDisposable
             log.Info(line);
         }
         if (options.FrameTimes != null) WriteFrameTimes(options.FrameTimes);
+        KeepWindowSize();
         world.Store.FlushNow();
         return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    // A change of the settings panel (or F11): applied at once where it can be, and saved for the next start.
+    private void ChangePreferences(Preferences next)
+    {
+        var before = prefs;
+        prefs = next;
+        if (windowOpen) WindowSettings.Apply(before, next);
+        if (sound != null) sound.Volume = next.EffectiveVolume;
+        if (scene != null) scene.LowFigureDetail = next.Figures == FigureQuality.Low;
+        world.Ui.TouchControlsHidden = !next.TouchControls;
+        if (Directory.Exists(folder)) next.Save(folder, log);
+    }
+
+    // A key changed on the key page, or the defaults put back: used from the next frame and saved.
+    private void ChangeBindings(BindingTable next)
+    {
+        bindings = next;
+        devices = new DeviceSampler(next);
+        if (Directory.Exists(folder)) next.Save(folder, log);
+    }
+
+    // A window the player resized by hand opens at that size next time.
+    private void KeepWindowSize()
+    {
+        if (!windowOpen || prefs.Fullscreen || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (w == prefs.WindowWidth && h == prefs.WindowHeight) return;
+        if (w < 640 || h < 360) return;
+        prefs = prefs with { WindowWidth = w, WindowHeight = h };
+        if (Directory.Exists(folder)) prefs.Save(folder, log);
     }
 
     // A measuring aid: a path that cannot be written is reported, and the run's own result stands.

@@ -9,7 +9,7 @@ internal sealed record HostOptions
     public const string Usage = """
         Kent: a city game.
 
-        Usage: Kent.Desktop [options]
+        Usage: Kent [options]
           --scene NAME          start in this scene (Giris, Oyun, Oyun2; Showcase for the drawing showcase)
           --frames N            run N frames, then exit; the exit code is 1 when the log got an error entry
           --input FILE          scripted input (see docs/controls.md)
@@ -33,6 +33,7 @@ internal sealed record HostOptions
           --run-unfocused       keep the game running while the window is unfocused or minimised (for measuring);
                                 by default it holds still until the window has the focus again
           --horde N             "Oyun2" with a horde of N zombies instead of 1,180 (for measuring)
+          --version             print the game's version
           --help                show this text
         """;
 
@@ -57,6 +58,7 @@ internal sealed record HostOptions
     public bool HideAlternate { get; init; }
     public int? Horde { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user when one is wrong.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
@@ -89,6 +91,7 @@ internal sealed record HostOptions
                 "--hide-alternate" => o with { HideAlternate = true },
                 "--horde" => o with { Horde = HordeSize(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
                 _ => throw new ArgumentException($"Unknown option {a}; --help lists them."),
             };
         }

@@ -9,7 +9,7 @@ namespace Kent.Desktop.Input;
 /// game's virtual keys, to the two axes and to the window's own actions. It lives as a text file in the data
 /// folder, written with the defaults on first run; a file that cannot be read falls back to the defaults.
 /// </summary>
-internal sealed class BindingTable
+internal sealed partial class BindingTable
 {
     /// <summary>The table's file name in the data folder.</summary>
     public const string FileName = "bindings.txt";

@@ -17,6 +17,7 @@ internal sealed class DeviceSampler
     // frame still counts as pressed in it.
     private readonly bool[] pressedSincePoll;
     private readonly bool[] actionPressed = new bool[Enum.GetValues<HostAction>().Length];
+    private int lastKey;
 
     public DeviceSampler(BindingTable table)
     {
@@ -32,7 +33,11 @@ internal sealed class DeviceSampler
     public void Collect()
     {
         var pad = Raylib.IsGamepadAvailable(Pad);
-        for (var key = (int)Raylib.GetKeyPressed(); key != 0; key = (int)Raylib.GetKeyPressed()) Note(SourceKind.Keyboard, ScreenshotKeyHook.Key(key));
+        for (var key = (int)Raylib.GetKeyPressed(); key != 0; key = (int)Raylib.GetKeyPressed())
+        {
+            lastKey = ScreenshotKeyHook.Key(key);
+            Note(SourceKind.Keyboard, lastKey);
+        }
         for (var i = 0; i < bindings.Length; i++)
         {
             foreach (var s in bindings[i].Sources)
@@ -70,6 +75,15 @@ internal sealed class DeviceSampler
             foreach (var s in bindings[i].Sources) value = Math.Max(value, Read(s, pad, bindings[i].Target.Kind == TargetKind.Axis).Value);
             wasDown[i] = value >= StickAsKey;
         }
+        lastKey = 0;
+    }
+
+    /// <summary>The last keyboard key pressed since the last call (as the binding table names keys), or none; for the key page.</summary>
+    public KeyboardKey TakeKey()
+    {
+        var key = (KeyboardKey)lastKey;
+        lastKey = 0;
+        return key;
     }
 
     /// <summary>Whether a window action was pressed in the last sampled frame.</summary>

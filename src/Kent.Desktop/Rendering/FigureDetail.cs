@@ -72,11 +72,19 @@ internal sealed class FigureDetail
         Array.Clear(counts);
     }
 
+    /// <summary>
+    /// The lighter detail of the settings, for slow machines: no round heads at all, and boxes only within
+    /// <see cref="SpriteFloor"/>, sprites beyond.
+    /// </summary>
+    public bool Low { get; set; }
+
     /// <summary>The level of a figure at a distance; counts it for the next frame.</summary>
     public FigureLevel Choose(float distance)
     {
         var bin = (int)(distance / BinMetres);
         if (counting && bin < counts.Length) counts[bin]++;
+        if (Low)
+            return distance < SpriteFloor ? FigureLevel.Plain : distance < SpriteReach ? FigureLevel.Sprite : FigureLevel.Block;
         return distance < reach ? FigureLevel.Full
             : distance < spritesFrom ? FigureLevel.Plain
             : distance < SpriteReach ? FigureLevel.Sprite

@@ -68,6 +68,13 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Whether objects with the hidden tag prefix are left undrawn this frame (always, unless a run alternates).</summary>
     public bool HidingTagged { get; set; } = true;
 
+    /// <summary>Whether figures are built with the lighter detail of the settings (boxes near, sprites sooner).</summary>
+    public bool LowFigureDetail
+    {
+        get => figures.Low;
+        set => figures.Low = value;
+    }
+
     /// <summary>Draws the world through the view; returns the number of draw calls.</summary>
     public int Draw(World world, ViewCamera view)
     {

@@ -13,9 +13,13 @@ internal static class FontFinder
         "segoeui.ttf",
     ];
 
-    /// <summary>The folders fonts are installed in on Linux, Windows and macOS.</summary>
+    /// <summary>The font folder of a player's copy, beside the executable; searched first, so the copy needs no font of the system.</summary>
+    public static string OwnFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    /// <summary>The copy's own font folder, then the folders fonts are installed in on Linux, Windows and macOS.</summary>
     public static IEnumerable<string> Folders()
     {
+        yield return OwnFolder;
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var windows = Environment.GetFolderPath(Environment.SpecialFolder.Windows);
         yield return "/usr/share/fonts";

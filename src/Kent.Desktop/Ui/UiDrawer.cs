@@ -30,7 +30,7 @@ internal sealed class UiDrawer
         for (var i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (!w.IsVisible) continue;
+            if (!w.IsVisible || ui.IsHiddenTouchControl(w)) continue;
             var r = w.ResolveRect(canvas.Size);
             var px = new Rectangle(r.X * canvas.Scale, r.Y * canvas.Scale, r.Width * canvas.Scale, r.Height * canvas.Scale);
             switch (w)

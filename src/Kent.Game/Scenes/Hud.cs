@@ -52,8 +52,8 @@ public sealed record Hud(SceneObject Root, Slider Health, Label Planks, SceneObj
             .Place(Anchor.TopRight, 156f, Top, 170f, 46f).Hidden();
 
         var joystick = scene.Object("joystick", root).With(new Joystick()).Place(Anchor.BottomLeft, 40f, 40f, 210f, 210f);
-        scene.Object("tahta at", root).With(new KeyButton { Action = GameActions.Throw, Text = "TAHTA AT", FontSize = 22f }).Place(Anchor.BottomRight, 40f, 60f, 140f, 140f);
-        scene.Object("zipla", root).With(new KeyButton { Key = Key.K, Text = "ZIPLA", FontSize = 22f }).Place(Anchor.BottomRight, 200f, 40f, 110f, 110f);
+        scene.Object("tahta at", root).With(new KeyButton { Action = GameActions.Throw, Text = "TAHTA AT", FontSize = 22f, TouchOnly = true }).Place(Anchor.BottomRight, 40f, 60f, 140f, 140f);
+        scene.Object("zipla", root).With(new KeyButton { Key = Key.K, Text = "ZIPLA", FontSize = 22f, TouchOnly = true }).Place(Anchor.BottomRight, 200f, 40f, 110f, 110f);
         return new Hud(root, health, planks, mapOn, mapOff, joystick, menu);
     }
 

@@ -41,6 +41,7 @@ public static class MenuScene
         scene.Object("Yukleniyor", load1).With(new Label { Text = LanguageContent.Menu("Yukleniyor"), FontSize = 34f, Align = TextAlign.Center }).Place(Anchor.Stretch, 0f, 0f, 0f, 0f);
         menu.load1 = load1;
         LanguageContent.AddToMenu(scene, sett1);
+        DeviceSettingsContent.AddToMenu(scene, sett1);
     }
 
     // A button whose caption is a child label, so the menu's texts can be relabelled by finding the button by name.

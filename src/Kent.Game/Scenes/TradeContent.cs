@@ -289,7 +289,7 @@ public static class TradeContent
             .Place(Anchor.TopRight, 20f, Hud.Top + 56f, 200f, 46f);
         pc.mapexit = scene.Object("mapexit", ui).With(new KeyButton { Action = GameActions.MapClose, Text = "MİNİ HARİTAYI KAPAT", FontSize = 16f, Color = new Rgba(200, 110, 40, 200) })
             .Place(Anchor.TopRight, 20f, Hud.Top + 56f, 200f, 46f);
-        scene.Object("kos", ui).With(new KeyButton { Key = Key.LeftShift, Text = "KOŞ", FontSize = 22f }).Place(Anchor.BottomRight, 330f, 40f, 110f, 110f);
+        scene.Object("kos", ui).With(new KeyButton { Key = Key.LeftShift, Text = "KOŞ", FontSize = 22f, TouchOnly = true }).Place(Anchor.BottomRight, 330f, 40f, 110f, 110f);
 
         pc.joykapat = rig.Hud.Joystick;
         // The tutorial panel that the scene's tutorial check may hide: the controller shows it at start and

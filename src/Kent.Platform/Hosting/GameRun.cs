@@ -29,6 +29,9 @@ public sealed class RunOptions
 
     /// <summary>Advert requests are never filled (as offline).</summary>
     public bool NoAdFill { get; init; }
+
+    /// <summary>The log's first entry, such as the game's name and version; null for none.</summary>
+    public string? FirstLogLine { get; init; }
 }
 
 /// <summary>
@@ -54,6 +57,8 @@ public sealed class GameRun : IDisposable
 
         DataFolder = options.DataFolder;
         Log = new GameLog { WriteToConsole = options.LogToConsole };
+        // Without a usable folder there is no file; the first line is written at once.
+        if (DataFolder == null && options.FirstLogLine is { } line) Log.Info(line);
         var store = DataFolder == null ? SettingsStore.InMemory(Log) : OpenStore(DataFolder, options);
         World = new World(new WorldOptions
         {
@@ -100,6 +105,7 @@ public sealed class GameRun : IDisposable
         if (Storage.DataFolder.Prepare(folder) is { } problem)
         {
             var logKept = options.LogToConsole ? "logs to the console only" : "keeps its log in memory";
+            if (options.FirstLogLine is { } line) log.Info(line);
             log.Warning($"The data folder {folder} cannot be used ({problem}); the game runs without saving and {logKept}.");
             return SettingsStore.Unsaved(log, problem);
         }
@@ -118,6 +124,7 @@ public sealed class GameRun : IDisposable
         // With the folder held, a temporary file in it is an earlier run's, cut off before its rename.
         AtomicFile.RemoveLeftovers(folder);
         log.OpenFile(folder);
+        if (options.FirstLogLine is { } first) log.Info(first);
         return SettingsStore.Open(folder, log, options.StoreWriting);
     }
 

@@ -95,6 +95,18 @@ public sealed class UiSystem
     /// </summary>
     public string SystemLanguage { get; set; } = "";
 
+    /// <summary>Set by a button of the game to ask the host for its own settings (sound, screen, controls); the host clears it.</summary>
+    public bool HostSettingsRequested { get; set; }
+
+    /// <summary>
+    /// Whether the on-screen controls a keyboard player does not need (the joystick, the key buttons marked
+    /// <see cref="KeyButton.TouchOnly"/>) are hidden: the host does not draw them and they take no pointer.
+    /// </summary>
+    public bool TouchControlsHidden { get; set; }
+
+    /// <summary>Whether a widget is one of the controls <see cref="TouchControlsHidden"/> hides, and they are hidden.</summary>
+    public bool IsHiddenTouchControl(Widget w) => TouchControlsHidden && w is Joystick or KeyButton { TouchOnly: true };
+
     /// <summary>Queues a pointer event for the next frame; coordinates are canvas units.</summary>
     public void Pointer(int id, PointerAction action, Vector2 at) => queue.Add((id, action, at));
 
@@ -111,7 +123,7 @@ public sealed class UiSystem
         for (var i = widgets.Count - 1; i >= 0; i--)
         {
             var w = widgets[i];
-            if (w.TakesPointer && w.IsVisible && w.ResolveRect(CanvasSize).Contains(at)) return w;
+            if (w.TakesPointer && w.IsVisible && !IsHiddenTouchControl(w) && w.ResolveRect(CanvasSize).Contains(at)) return w;
         }
         return null;
     }

@@ -206,6 +206,13 @@ public sealed class KeyButton : Widget
     /// <summary>Caption colour.</summary>
     public Rgba TextColor { get; set; } = Rgba.White;
 
+    /// <summary>
+    /// Whether it stands in for a key a keyboard player has anyway (throw, jump, run), so it goes with the joystick
+    /// when the player hides the on-screen controls (<see cref="UiSystem.TouchControlsHidden"/>); a control that
+    /// shows only where it applies (get in, rescue) stays.
+    /// </summary>
+    public bool TouchOnly { get; set; }
+
     /// <summary>Whether a pointer holds it down.</summary>
     public bool IsHeld => pointer >= 0;
 
