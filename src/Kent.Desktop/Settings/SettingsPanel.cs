@@ -79,7 +79,8 @@ internal sealed class SettingsPanel
         var next = p;
         if (quieter.Update(events)) next = p with { Volume = Math.Max(0, (p.Volume + 9) / 10 * 10 - 10), Mute = false };
         if (louder.Update(events)) next = p with { Volume = Math.Min(100, p.Volume / 10 * 10 + 10), Mute = false };
-        for (var i = 0; i < Rows; i++)
+        // The volume's row has its two step buttons, not a switch.
+        for (var i = 1; i < Rows; i++)
         {
             if (!controls[i].Update(events)) continue;
             next = (Row)i switch
@@ -89,8 +90,7 @@ internal sealed class SettingsPanel
                 Row.WindowSize => p with { Fullscreen = false, WindowWidth = NextSize(p).Width, WindowHeight = NextSize(p).Height },
                 Row.Smoothing => p with { Multisampling = !p.Multisampling },
                 Row.Figures => p with { Figures = p.Figures == FigureQuality.Full ? FigureQuality.Low : FigureQuality.Full },
-                Row.TouchControls => p with { TouchControls = !p.TouchControls },
-                _ => p,
+                _ => p with { TouchControls = !p.TouchControls },
             };
         }
         if (keys.Update(events))

@@ -53,7 +53,10 @@ internal sealed record SettingsTexts(
             "إغلاق الخريطة الصغيرة (N)", "إغلاق الخريطة الصغيرة", "الركض (مع الضغط)", "إيقاف مؤقت", "ملء الشاشة", "لقطة شاشة", "بيانات الإطار"));
 
     /// <summary>The texts for the game's language, else the system's, else English.</summary>
-    public static SettingsTexts For(UiSystem ui) => Of(ui.Language) ?? Of(ui.SystemLanguage) ?? English;
+    public static SettingsTexts For(UiSystem ui) => For(ui.Language, ui.SystemLanguage);
+
+    /// <summary>The texts for a language code, else the system's, else English.</summary>
+    public static SettingsTexts For(string language, string system) => Of(language) ?? Of(system) ?? English;
 
     /// <summary>What a binding target does, in this language; the file's own name for a target without a text.</summary>
     public string ActionOf(string targetName) => Actions.TryGetValue(targetName, out var text) ? text : targetName;
