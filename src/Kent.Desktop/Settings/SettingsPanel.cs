@@ -167,7 +167,7 @@ internal sealed class SettingsPanel
                 Row.Figures => (t.Figures, p.Figures == FigureQuality.Full ? t.Full : t.Low, p.Figures == FigureQuality.Full),
                 _ => (t.TouchControls, p.TouchControls ? t.Shown : t.Hidden, p.TouchControls),
             };
-            ui.Text(Key(1, i), label, Px(new UiRect(c.X - 300, y - 23, 330, 46), s), 21 * s, TextAlign.Left, Color.White, wrap: true);
+            ui.Text(Key(1, i), label, Px(new UiRect(c.X - 300, y - 23, 310, 46), s), 21 * s, TextAlign.Left, Color.White, wrap: true);
             if ((Row)i == Row.Volume)
             {
                 DrawButton(ui, quieter, Key(2, 0), "−", s, new Color(70, 90, 120, 255));
