@@ -43,6 +43,12 @@ internal sealed unsafe class SoundPlayer : IDisposable
     /// <summary>Whether sound is being made.</summary>
     public bool IsReady => ready;
 
+    /// <summary>A click for a button of the window's own (the settings panel).</summary>
+    public void Click()
+    {
+        if (ready) Play("click", 0.6f);
+    }
+
     /// <summary>Starts the sounds that the frame asked for.</summary>
     public void Update(World world, bool focused, float dt = 1f / 60f)
     {

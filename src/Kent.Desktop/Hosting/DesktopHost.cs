@@ -31,6 +31,7 @@ internal sealed class DesktopHost : IDisposable
     private Preferences prefs;
     private readonly SettingsPanel settings = new();
     private readonly object versionKey = new();
+    private int settingsClicks;
     private readonly PointerSampler pointers = new();
     private readonly List<PointerEvent> events = new(16);
     private readonly FrameStats stats = new();
@@ -202,6 +203,11 @@ internal sealed class DesktopHost : IDisposable
             var key = devices.TakeKey();
             if (settingsKey || !capturing) key = KeyboardKey.Null;
             settings.Update(events, canvas.Size, prefs, bindings, key, Raylib.GetTime(), SettingsTexts.For(world.Ui));
+            if (settings.ClickCount != settingsClicks)
+            {
+                settingsClicks = settings.ClickCount;
+                sound!.Click();
+            }
         }
         else if (AdvertLayer.Covers(world))
         {

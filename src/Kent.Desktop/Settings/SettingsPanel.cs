@@ -77,12 +77,12 @@ internal sealed class SettingsPanel
     private void UpdateSettings(List<PointerEvent> events, Preferences p, double now, SettingsTexts texts)
     {
         var next = p;
-        if (quieter.Update(events)) next = p with { Volume = Math.Max(0, (p.Volume + 9) / 10 * 10 - 10), Mute = false };
-        if (louder.Update(events)) next = p with { Volume = Math.Min(100, p.Volume / 10 * 10 + 10), Mute = false };
+        if (Clicked(quieter, events)) next = p with { Volume = Math.Max(0, (p.Volume + 9) / 10 * 10 - 10), Mute = false };
+        if (Clicked(louder, events)) next = p with { Volume = Math.Min(100, p.Volume / 10 * 10 + 10), Mute = false };
         // The volume's row has its two step buttons, not a switch.
         for (var i = 1; i < Rows; i++)
         {
-            if (!controls[i].Update(events)) continue;
+            if (!Clicked(controls[i], events)) continue;
             next = (Row)i switch
             {
                 Row.Sound => p with { Mute = !p.Mute },
@@ -93,12 +93,12 @@ internal sealed class SettingsPanel
                 _ => p with { TouchControls = !p.TouchControls },
             };
         }
-        if (keys.Update(events))
+        if (Clicked(keys, events))
         {
             keyPage = true;
             ResetButtons();
         }
-        if (back.Update(events)) Back();
+        if (Clicked(back, events)) Back();
         if (next != p)
         {
             Changed?.Invoke(next);
@@ -120,14 +120,24 @@ internal sealed class SettingsPanel
             return;
         }
         for (var i = 0; i < keyRows.Count && i < bindings.Bindings.Count; i++)
-            if (keyRows[i].Update(events)) capturing = capturing == i ? -1 : i;
-        if (reset.Update(events))
+            if (Clicked(keyRows[i], events)) capturing = capturing == i ? -1 : i;
+        if (Clicked(reset, events))
         {
             capturing = -1;
             BindingsChanged?.Invoke(BindingTable.Defaults);
             Say(texts.Saved, now);
         }
-        if (back.Update(events)) Back();
+        if (Clicked(back, events)) Back();
+    }
+
+    /// <summary>Clicks on the panel's buttons so far (the host plays a click for each new one).</summary>
+    public int ClickCount { get; private set; }
+
+    private bool Clicked(OverlayButton button, List<PointerEvent> events)
+    {
+        if (!button.Update(events)) return false;
+        ClickCount++;
+        return true;
     }
 
     private void Say(string text, double now)
