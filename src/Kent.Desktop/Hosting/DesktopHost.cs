@@ -293,7 +293,7 @@ internal sealed class DesktopHost : IDisposable
         ui!.Draw(world.Ui, canvas);
         var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
-        if (world.ActiveScene == Core.FirstScene && !settings.IsOpen) DrawVersion(canvas);
+        if (world.ActiveScene == world.Scenes.FirstScene && !settings.IsOpen) DrawVersion(canvas);
         settings.Draw(ui, canvas, prefs, bindings, Raylib.GetTime(), SettingsTexts.For(world.Ui));
         if (paused) pause.Draw(ui, canvas, texts);
         saveNotice.Draw(ui, canvas, world.Store, texts, world.Ui.BannerStrip, Raylib.GetTime());
