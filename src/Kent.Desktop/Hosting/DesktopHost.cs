@@ -47,6 +47,8 @@ internal sealed class DesktopHost : IDisposable
     private UiDrawer? ui;
     private SoundPlayer? sound;
     private bool paused, showStats, wasRunning = true, windowOpen, everFocused;
+    // A drawn frame handed to the renderer and not yet shown (see Run).
+    private bool presentPending;
     private volatile bool closeRequested;
     private string statsText = "";
     private double statsShownAt;
@@ -121,11 +123,15 @@ internal sealed class DesktopHost : IDisposable
             var canvas = CanvasScale.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Ui.CanvasSize = canvas.Size;
 
+            // The step runs while the renderer's threads draw the last frame, which is shown after it: a frame of
+            // latency for the time of the step. Input, step and drawing keep their order.
             done = Update(frame, dt, canvas);
             if (options.Frames is { } n && frame >= n) done = true;
+            Present(canvas);
             Draw(canvas, dt, capture: done ? options.Screenshot : null, frame);
             PollUntilNextFrame(frameStart, canvas);
         }
+        Present(CanvasScale.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         return Finish();
     }
 
@@ -133,7 +139,8 @@ internal sealed class DesktopHost : IDisposable
     // than a frame goes down and up between two frames and would be missed by one look per frame.
     private void PollUntilNextFrame(double frameStart, CanvasScale canvas)
     {
-        // The poll that ended the drawing.
+        // The poll that ended the drawing; while the frame waits to be shown, a poll of its own.
+        if (presentPending) Raylib.PollInputEvents();
         pointers.Collect(canvas);
         devices.Collect();
         if (options.Uncapped) return;
@@ -302,7 +309,25 @@ internal sealed class DesktopHost : IDisposable
         if (capture != null) Capture(capture);
         if (Wants(frame, HostAction.Screenshot))
             Capture(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        if (options.NoOverlap)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
+        presentPending = true;
+    }
+
+    // Shows the frame handed to the renderer (the swap waits for whatever of it is not drawn yet). The swap polls
+    // the devices, and a poll forgets the keys the one before it heard, so what it heard is collected at once.
+    private void Present(CanvasScale canvas)
+    {
+        if (!presentPending) return;
+        presentPending = false;
         Raylib.EndDrawing();
+        pointers.Collect(canvas);
+        devices.Collect();
     }
 
     // Small in the menu's bottom right corner, where a player who reports a fault finds it.
@@ -436,7 +461,12 @@ internal sealed class DesktopHost : IDisposable
     {
         var before = prefs;
         prefs = next;
-        if (windowOpen) WindowSettings.Apply(before, next);
+        if (windowOpen)
+        {
+            // The frame under way is shown before the window changes size or mode under it.
+            Present(CanvasScale.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            WindowSettings.Apply(before, next);
+        }
         if (sound != null) sound.Volume = next.EffectiveVolume;
         if (scene != null) scene.LowFigureDetail = next.Figures == FigureQuality.Low;
         world.Ui.TouchControlsHidden = !next.TouchControls;

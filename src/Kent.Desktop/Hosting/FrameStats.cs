@@ -17,6 +17,8 @@ internal sealed class FrameStats
     private readonly int[] meshCalls = new int[Capacity];
     private readonly int[] uiCalls = new int[Capacity];
     private readonly bool[] hidden = new bool[Capacity];
+    // Collections since the run began, as each frame ends: says which part of a run (a horde spawning) collected.
+    private readonly int[] collections = new int[Capacity];
     private bool hiding, alternating;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private long frameStart, workEnd, stepStart, stepTicks;
@@ -51,6 +53,7 @@ internal sealed class FrameStats
                 frameMs[count] = LastFrameMs;
                 workMs[count] = LastWorkMs;
                 hidden[count] = hiding;
+                collections[count] = GC.CollectionCount(0);
                 count++;
                 if (count == CountCollectionsFrom)
                 {
@@ -127,13 +130,16 @@ internal sealed class FrameStats
             (alternating ? Alternating(skip, n) : "");
     }
 
-    /// <summary>Writes every frame the report measures, one line each: its number, frame, work and game step ms, hidden or drawn.</summary>
+    /// <summary>
+    /// Writes every frame the report measures, one line each: its number, frame, work and game step ms, hidden or
+    /// drawn, and the garbage collections since the run began.
+    /// </summary>
     public void WriteFrames(TextWriter into)
     {
         var c = CultureInfo.InvariantCulture;
-        into.WriteLine("frame,frame_ms,work_ms,step_ms,hidden");
+        into.WriteLine("frame,frame_ms,work_ms,step_ms,hidden,collections");
         for (var i = MeasuredFrom; i < count; i++)
-            into.WriteLine(string.Create(c, $"{i},{frameMs[i]:F3},{workMs[i]:F3},{stepMs[i]:F3},{(hidden[i] ? 1 : 0)}"));
+            into.WriteLine(string.Create(c, $"{i},{frameMs[i]:F3},{workMs[i]:F3},{stepMs[i]:F3},{(hidden[i] ? 1 : 0)},{collections[i]}"));
     }
 
     // Drawn and undrawn frames of one run side by side: the same machine load, the same moment of the game.

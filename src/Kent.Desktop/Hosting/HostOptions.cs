@@ -34,6 +34,8 @@ internal sealed record HostOptions
                                 by default it holds still until the window has the focus again
           --horde N             "Oyun2" with a horde of N zombies instead of 1,180 (for measuring)
           --version             print the game's version
+          --no-overlap          show each frame before the next step, instead of stepping while the renderer
+                                draws (to compare the two)
           --help                show this text
         """;
 
@@ -57,6 +59,7 @@ internal sealed record HostOptions
     public bool SpritesWholeCell { get; init; }
     public bool HideAlternate { get; init; }
     public int? Horde { get; init; }
+    public bool NoOverlap { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -90,6 +93,7 @@ internal sealed record HostOptions
                 "--sprites-whole-cell" => o with { SpritesWholeCell = true },
                 "--hide-alternate" => o with { HideAlternate = true },
                 "--horde" => o with { Horde = HordeSize(a, Value()) },
+                "--no-overlap" => o with { NoOverlap = true },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 _ => throw new ArgumentException($"Unknown option {a}; --help lists them."),
