@@ -71,13 +71,13 @@ for r in $(seq 1 "$rounds"); do
 done
 
 # The median of a list, and "median (low-high)".
-median() { printf '%s\n' "$@" | sort -n | awk '{a[NR]=$1} END {if (NR) print a[int((NR+1)/2)]; else print "?"}'; }
+median() { printf '%s\n' "$@" | awk 'NF' | sort -n | awk '{a[NR]=$1} END {if (NR) print a[int((NR+1)/2)]; else print "?"}'; }
 spanned() {
   [ $# -eq 0 ] && { echo "?"; return; }
   local sorted; sorted=$(printf '%s\n' "$@" | sort -n)
   echo "$(median "$@") ($(head -1 <<<"$sorted")-$(tail -1 <<<"$sorted"))"
 }
-verdict() { awk -v v="$1" -v limit="$2" 'BEGIN { print (v != "?" && v <= limit) ? "PASS" : "FAIL" }'; }
+verdict() { awk -v v="$1" -v limit="$2" 'BEGIN { print (v != "?" && v != "" && v + 0 <= limit) ? "PASS" : "FAIL" }'; }
 
 failed=0
 note() { echo "$1"; [[ $1 == *FAIL* ]] && failed=1; return 0; }
@@ -89,14 +89,14 @@ for size in "${sizes[@]}"; do
 done
 echo
 for size in "${sizes[@]}"; do
-  q=$(median ${ratio[$size]:-}); s=$(printf '%s\n' ${spread[$size]:-} | sort -n | tail -1)
+  q=$(median ${ratio[$size]:-}); s=$(printf '%s\n' ${spread[$size]:-} | awk 'NF' | sort -n | tail -1)
   worst=$(printf '%s\n' ${coll[$size]:-?} | sort -n | tail -1)
   note "$size zombies: game / limit $q (at most 1.30): $(verdict "$q" 1.30)"
   note "$size zombies: p99 / median, worst round ${s:-?} (at most 1.50): $(verdict "${s:-?}" 1.50)"
   note "$size zombies: collections after spawning, worst round $worst (0): $(verdict "$worst" 0)"
   if [ "$size" -ge 20000 ]; then
     m=$(median ${game_med[$size]:-})
-    fps=$(awk -v m="$m" 'BEGIN { if (m == "?") print "?"; else printf "%.1f", 1000 / m }')
+    fps=$(awk -v m="$m" 'BEGIN { if (m == "?" || m <= 0) print "?"; else printf "%.1f", 1000 / m }')
     note "$size zombies: ${fps} fps by the median frame (60 or better): $(verdict "$m" 16.667)"
   fi
 done
