@@ -71,7 +71,10 @@ for r in $(seq 1 "$rounds"); do
 done
 
 # The median of a list, and "median (low-high)".
-median() { printf '%s\n' "$@" | awk 'NF' | sort -n | awk '{a[NR]=$1} END {if (NR) print a[int((NR+1)/2)]; else print "?"}'; }
+median() {
+  printf '%s\n' "$@" | awk 'NF' | sort -n | awk '{a[NR]=$1} END {
+    if (!NR) print "?"; else if (NR % 2) print a[(NR+1)/2]; else printf "%.2f\n", (a[NR/2] + a[NR/2+1]) / 2 }'
+}
 spanned() {
   [ $# -eq 0 ] && { echo "?"; return; }
   local sorted; sorted=$(printf '%s\n' "$@" | sort -n)
@@ -82,10 +85,10 @@ verdict() { awk -v v="$1" -v limit="$2" 'BEGIN { print (v != "?" && v != "" && v
 failed=0
 note() { echo "$1"; [[ $1 == *FAIL* ]] && failed=1; return 0; }
 echo
-echo "| zombies | game full frame, median | limit, one box per figure | game / limit | game p99 / median | collections after spawning |"
+echo "| zombies | game full frame, median | limit, one box per figure | game / limit | game p99 / median | collections after spawning, worst |"
 echo "|---|---|---|---|---|---|"
 for size in "${sizes[@]}"; do
-  echo "| $size | $(spanned ${game_med[$size]:-}) ms | $(spanned ${limit_med[$size]:-}) ms | $(spanned ${ratio[$size]:-})x | $(spanned ${spread[$size]:-})x | ${coll[$size]:-?} |"
+  echo "| $size | $(spanned ${game_med[$size]:-}) ms | $(spanned ${limit_med[$size]:-}) ms | $(spanned ${ratio[$size]:-})x | $(spanned ${spread[$size]:-})x | $(printf '%s\n' ${coll[$size]:-?} | sort -n | tail -1) |"
 done
 echo
 for size in "${sizes[@]}"; do
