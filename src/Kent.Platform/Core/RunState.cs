@@ -21,15 +21,28 @@ public sealed class RunState
     /// <summary>Declares a value that lives for a run; every run starts it from <paramref name="start"/>.</summary>
     public static RunValue<T> Declare<T>(Func<T> start)
     {
+        int slot;
         lock (Starts)
         {
             Starts.Add(() => new RunValue<T>.Cell { Value = start() });
-            return new RunValue<T>(Starts.Count - 1);
+            slot = Starts.Count - 1;
         }
+        // Made at once in the run that declares it (a class's statics are set up when it is first used, which may be
+        // a spawn in the middle of play), so its first read later makes nothing.
+        current?.CellAt(slot);
+        return new RunValue<T>(slot);
     }
 
     /// <summary>Makes this the run state of the calling thread (its world does so whenever it builds or steps).</summary>
     public void Enter() => current = this;
+
+    /// <summary>Makes every value declared so far that this run has not made yet.</summary>
+    internal void FillDeclared()
+    {
+        int declared;
+        lock (Starts) declared = Starts.Count;
+        for (var slot = 0; slot < declared; slot++) CellAt(slot);
+    }
 
     internal object CellAt(int slot)
     {

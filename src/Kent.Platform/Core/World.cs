@@ -255,6 +255,9 @@ public sealed partial class World
         for (var i = 0; i < count; i++)
             if (objects[i].ActiveInHierarchy) CreateBehaviours(objects[i], recurse: false);
         RunPendingStarts(all: true);
+        // Every value declared so far is made now, so a first use later (a kind's health on its first hit) makes
+        // nothing in the middle of play.
+        RunState.FillDeclared();
         Log.Info($"Scene \"{name}\" loaded with {objects.Count} objects.");
     }
 

@@ -153,7 +153,7 @@ public sealed class Camera : Component
     /// Objects that stand between the camera and its subject this frame (zombies, people, cars): the host leaves them,
     /// and what hangs under them, out of the picture. Filled by the game's camera in its late routine.
     /// </summary>
-    public List<SceneObject> CutAway { get; private set; } = new(8);
+    public List<SceneObject> CutAway { get; private set; } = new(64);
 
     /// <summary>
     /// A displacement, in world axes, added to where the view is drawn from (a shake); the object itself stays where
