@@ -180,14 +180,14 @@ internal sealed class SettingsPanel
             ui.Text(Key(1, i), label, Px(new UiRect(c.X - 300, y - 23, 310, 46), s), 21 * s, TextAlign.Left, Color.White, wrap: true);
             if ((Row)i == Row.Volume)
             {
-                DrawButton(ui, quieter, Key(2, 0), "−", s, new Color(70, 90, 120, 255));
-                DrawButton(ui, louder, Key(2, 1), "+", s, new Color(70, 90, 120, 255));
+                quieter.Draw(ui, Key(2, 0), "−", s, new Color(70, 90, 120, 255), 22);
+                louder.Draw(ui, Key(2, 1), "+", s, new Color(70, 90, 120, 255), 22);
                 ui.Text(Key(3, i), value, Px(OverlayButton.Centered(new Vector2(c.X + 160, y), new Vector2(120, 46)), s), 22 * s, TextAlign.Center, Color.White);
             }
-            else DrawButton(ui, controls[i], Key(3, i), value, s, on ? new Color(40, 130, 110, 255) : new Color(70, 76, 90, 255));
+            else controls[i].Draw(ui, Key(3, i), value, s, on ? new Color(40, 130, 110, 255) : new Color(70, 76, 90, 255), 22);
         }
-        DrawButton(ui, keys, Key(4, 0), t.Keys, s, new Color(40, 110, 200, 255));
-        DrawButton(ui, back, Key(4, 1), t.Back, s, new Color(180, 60, 60, 255));
+        keys.Draw(ui, Key(4, 0), t.Keys, s, new Color(40, 110, 200, 255), 22);
+        back.Draw(ui, Key(4, 1), t.Back, s, new Color(180, 60, 60, 255), 22);
     }
 
     private void DrawKeys(UiDrawer ui, float s, Vector2 c, BindingTable bindings, SettingsTexts t)
@@ -207,8 +207,8 @@ internal sealed class SettingsPanel
             ui.Text(Key(6, i), t.ActionOf(BindingTable.NameOf(bindings.Bindings[i].Target)), Px(new UiRect(r.X + 10, r.Y, 300, r.Height), s), 17 * s, TextAlign.Left, Color.White);
             ui.Text(Key(7, i), inputs[i], Px(new UiRect(r.X + 320, r.Y, r.Width - 330, r.Height), s), 16 * s, TextAlign.Left, new Color(200, 220, 255, 255));
         }
-        DrawButton(ui, reset, Key(8, 0), t.Reset, s, new Color(200, 120, 40, 255));
-        DrawButton(ui, back, Key(8, 1), t.Back, s, new Color(180, 60, 60, 255));
+        reset.Draw(ui, Key(8, 0), t.Reset, s, new Color(200, 120, 40, 255), 22);
+        back.Draw(ui, Key(8, 1), t.Back, s, new Color(180, 60, 60, 255), 22);
     }
 
     // The inputs of each row as the player reads them, made once per table.
@@ -278,16 +278,6 @@ internal sealed class SettingsPanel
         reset.Reset();
     }
 
-    private static void DrawButton(UiDrawer ui, OverlayButton b, object key, string text, float s, Color color)
-    {
-        var fill = b.Pressed ? Darker(color) : b.Hovered ? Lighter(color) : color;
-        ui.Box(Px(b.Rect, s), 0.3f, fill);
-        ui.Text(key, text, Px(b.Rect, s), 22 * s, TextAlign.Center, Color.White);
-    }
-
-    private static Color Lighter(Color c) => new((byte)Math.Min(255, c.R + 30), (byte)Math.Min(255, c.G + 30), (byte)Math.Min(255, c.B + 30), c.A);
-
-    private static Color Darker(Color c) => new((byte)(c.R * 0.75f), (byte)(c.G * 0.75f), (byte)(c.B * 0.75f), c.A);
 
     private static Rectangle Px(UiRect r, float scale) => PauseOverlay.Px(r, scale);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kent.Desktop.Input;
+using Raylib_cs;
 
 namespace Kent.Desktop.Ui;
 
@@ -55,6 +56,19 @@ internal sealed class OverlayButton
         down = false;
         Hovered = false;
     }
+
+    /// <summary>Draws it at a canvas scale: a rounded box in its colour (darker while held, lighter under the pointer) and its text centred.</summary>
+    public void Draw(UiDrawer ui, object key, string text, float scale, Color color, float textSize)
+    {
+        var px = PauseOverlay.Px(Rect, scale);
+        ui.Box(px, 0.3f, Shade(color));
+        ui.Text(key, text, px, textSize * scale, TextAlign.Center, Color.White);
+    }
+
+    private Color Shade(Color c) =>
+        down ? new((byte)(c.R * 0.75f), (byte)(c.G * 0.75f), (byte)(c.B * 0.75f), c.A)
+        : Hovered ? new((byte)Math.Min(255, c.R + 30), (byte)Math.Min(255, c.G + 30), (byte)Math.Min(255, c.B + 30), c.A)
+        : c;
 
     /// <summary>The rectangle centred at a canvas point.</summary>
     public static UiRect Centered(Vector2 center, Vector2 size) => new(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);

@@ -79,17 +79,15 @@ internal sealed class PauseOverlay
         var extra = options.Count * OptionPitch;
         ui.Box(Px(OverlayButton.Centered(c + new Vector2(0, 10 + extra / 2), new Vector2(440, 400 + extra)), s), 0.12f, new Color(24, 30, 42, 235));
         ui.Text(titleKey, texts.Paused, Px(OverlayButton.Centered(c - new Vector2(0, 130), new Vector2(400, 60)), s), 44 * s, TextAlign.Center, Color.White);
-        DrawButton(ui, resume, resumeKey, texts.Resume, s, new Color(40, 150, 90, 255));
-        DrawButton(ui, menu, menuKey, texts.Menu, s, new Color(40, 110, 200, 255));
-        DrawButton(ui, quit, quitKey, texts.Quit, s, new Color(180, 60, 60, 255));
+        resume.Draw(ui, resumeKey, texts.Resume, s, new Color(40, 150, 90, 255), 30);
+        menu.Draw(ui, menuKey, texts.Menu, s, new Color(40, 110, 200, 255), 30);
+        quit.Draw(ui, quitKey, texts.Quit, s, new Color(180, 60, 60, 255), 30);
         for (var i = 0; i < options.Count; i++)
         {
             var option = options[i];
             var b = optionButtons[i];
-            var fill = option.On ? new Color(40, 130, 110, 255) : new Color(70, 76, 90, 255);
-            ui.Box(Px(b.Rect, s), 0.3f, b.Pressed ? Darker(fill) : b.Hovered ? Lighter(fill) : fill);
             // A tick or an empty box before the caption says which way the switch stands.
-            ui.Text(optionKeys[i], Caption(i, option), Px(b.Rect, s), 24 * s, TextAlign.Center, Color.White);
+            b.Draw(ui, optionKeys[i], Caption(i, option), s, option.On ? new Color(40, 130, 110, 255) : new Color(70, 76, 90, 255), 24);
         }
     }
 
@@ -135,16 +133,6 @@ internal sealed class PauseOverlay
         for (var i = 0; i < options.Count; i++) optionButtons[i].Rect = RectOfOption(i, canvas);
     }
 
-    private static void DrawButton(UiDrawer ui, OverlayButton b, object key, string text, float s, Color color)
-    {
-        var fill = b.Pressed ? Darker(color) : b.Hovered ? Lighter(color) : color;
-        ui.Box(Px(b.Rect, s), 0.3f, fill);
-        ui.Text(key, text, Px(b.Rect, s), 30 * s, TextAlign.Center, Color.White);
-    }
-
-    private static Color Lighter(Color c) => new((byte)Math.Min(255, c.R + 30), (byte)Math.Min(255, c.G + 30), (byte)Math.Min(255, c.B + 30), c.A);
-
-    private static Color Darker(Color c) => new((byte)(c.R * 0.75f), (byte)(c.G * 0.75f), (byte)(c.B * 0.75f), c.A);
 
     /// <summary>A canvas rectangle in pixels.</summary>
     public static Rectangle Px(UiRect r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
