@@ -495,16 +495,9 @@ internal sealed class DesktopHost : IDisposable
     // A measuring aid: a path that cannot be written is reported, and the run's own result stands.
     private void WriteFrameTimes(string path)
     {
-        try
-        {
-            using var text = new StringWriter(CultureInfo.InvariantCulture);
-            stats.WriteFrames(text);
-            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(text.ToString()));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The frame times could not be written to {path}: {Excerpt.Of(ex.Message)}");
-        }
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        stats.WriteFrames(text);
+        AtomicFile.TryWrite(path, System.Text.Encoding.UTF8.GetBytes(text.ToString()), log, "frame times");
     }
 
     /// <inheritdoc/>

@@ -63,16 +63,6 @@ internal sealed partial class BindingTable
     /// <summary>Writes the table to the data folder under a temporary name and renames it; false (with a warning) when that fails.</summary>
     public bool Save(string folder, GameLog log)
     {
-        var path = Path.Combine(folder, FileName);
-        try
-        {
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(ToText()));
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The input bindings could not be written to {path}: {Excerpt.Of(ex.Message)}");
-            return false;
-        }
+        return AtomicFile.TryWrite(Path.Combine(folder, FileName), Encoding.UTF8.GetBytes(ToText()), log, "input bindings");
     }
 }

@@ -78,17 +78,7 @@ internal sealed record Preferences
     /// <summary>Writes the file into the data folder; false (with a warning) when it cannot be written.</summary>
     public bool Save(string folder, GameLog log)
     {
-        var path = Path.Combine(folder, FileName);
-        try
-        {
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(ToText()));
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The preferences could not be written to {path}: {Excerpt.Of(ex.Message)}");
-            return false;
-        }
+        return AtomicFile.TryWrite(Path.Combine(folder, FileName), Encoding.UTF8.GetBytes(ToText()), log, "preferences");
     }
 
     /// <summary>Reads the text form; every line not understood keeps its default and is named in <paramref name="problems"/>.</summary>

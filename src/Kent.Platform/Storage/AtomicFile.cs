@@ -25,6 +25,24 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Writes atomically as <see cref="Write"/> does; when that fails, says so once in the log ("The WHAT could not
+    /// be written to PATH: why") and returns false, so the caller goes on with what it has in memory.
+    /// </summary>
+    public static bool TryWrite(string path, ReadOnlySpan<byte> content, GameLog log, string what)
+    {
+        try
+        {
+            Write(path, content);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The {what} could not be written to {path}: {Excerpt.Of(ex.Message)}");
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Writes a new file under a name nothing holds yet (never through an existing name); fails when the
     /// name is taken. On failure it removes what it left.
     /// </summary>
