@@ -51,7 +51,7 @@ public sealed class RunState
         return Fill(slot);
     }
 
-    // A value is made on its first use in the run, from its declared start.
+    // A value is made from its declared start when the run first asks for it: at its declaration, a scene load or a read.
     private object Fill(int slot)
     {
         if (slot >= cells.Length) Array.Resize(ref cells, Math.Max(slot + 1, cells.Length * 2));
