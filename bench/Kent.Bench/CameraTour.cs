@@ -3,6 +3,7 @@ using Kent.Game;
 using Kent.Game.Flow;
 using Kent.Game.Scenes;
 using Kent.Game.Vehicles;
+using Kent.Tests;
 
 namespace Kent.Bench;
 
@@ -39,7 +40,7 @@ internal static class CameraTour
 
     public static int Run(bool quick)
     {
-        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = Frame }).Start(KentScenes.Game);
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = Frame }).Play(KentScenes.Game);
         host.Step(30);
         var tally = new Tally();
         var legs = Legs().ToList();

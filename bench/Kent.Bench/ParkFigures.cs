@@ -2,6 +2,7 @@ using System.Numerics;
 using Kent.Game;
 using Kent.Game.Flow;
 using Kent.Game.Scenes;
+using Kent.Tests;
 
 namespace Kent.Bench;
 
@@ -51,7 +52,7 @@ internal static class ParkFigures
 
     private static HeadlessHost City(bool kept)
     {
-        var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = Frame, Seed = 1 }).Start(KentScenes.Game);
+        var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = Frame, Seed = 1 }).Play(KentScenes.Game);
         if (!kept)
             foreach (var a in host.World.Navigation.Agents) a.Area = null;
         host.Step();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Kent.Game;
+using Kent.Tests;
 
 namespace Kent.Bench;
 
@@ -43,7 +44,7 @@ internal static class StoreFrameBench
         var folder = Directory.CreateTempSubdirectory("kent-store-bench-").FullName;
         try
         {
-            using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = folder, StoreWriting = writing }).Start(KentScenes.Game);
+            using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { DataDir = folder, StoreWriting = writing }).Play(KentScenes.Game);
             host.Step(300);
             var plain = new Samples(frames);
             var saving = new Samples(frames / 10 + 1);
