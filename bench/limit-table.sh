@@ -41,7 +41,7 @@ run_limit() {
 
 run_game() {
   under_x "$1" dotnet "$game" --scene Oyun2 --horde "$2" --frames "$frames" --fixed-dt 0.016667 \
-    --no-ad-fill --report --uncapped --data-dir "$work/data" --input src/Kent.Desktop/Measuring/oyun2-horde.txt \
+    --no-ad-fill --report --uncapped --data-dir "$work/data" --input bench/Kent.Measure/oyun2-horde.txt \
     --frame-times "$3" ${GAME_ARGS:-}
 }
 

@@ -2,7 +2,7 @@
 # The zombies drawn against hidden, in the window, at 1,180 / 2,500 / 5,000 zombies: R rounds (default 3) of one
 # `--hide-alternate` run per size (3,000 frames of the horde script, uncapped), then each size's median ratio. One
 # run alone moves with the machine's load by several hundredths; the median of a few rounds is the figure to quote.
-#   bench/window-ratios.sh [R]            (KENT_GAME=path/to/Kent.Desktop.dll to measure another build)
+#   bench/window-ratios.sh [R]            (KENT_GAME=path/to/Kent.Measure.dll to measure another build)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-3}
@@ -15,7 +15,7 @@ for r in $(seq 1 "$rounds"); do
     out="$work/round-$r-$size.txt"
     xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$game" --scene Oyun2 --horde "$size" --frames 3000 \
       --fixed-dt 0.016667 --no-ad-fill --report --uncapped --data-dir "$work/data" \
-      --input src/Kent.Desktop/Measuring/oyun2-horde.txt --hide-tag-prefix zombie --hide-alternate >"$out" 2>&1
+      --input bench/Kent.Measure/oyun2-horde.txt --hide-tag-prefix zombie --hide-alternate >"$out" 2>&1
     ratio=$(grep -o 'drawn against hidden (frame rate, by medians) [0-9.]*' "$out" | awk '{print $NF}')
     drawn=$(grep -o 'drawn frames median [0-9.]*' "$out" | awk '{print $NF}')
     hidden=$(grep -o 'hidden frames median [0-9.]*' "$out" | awk '{print $NF}')

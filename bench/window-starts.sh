@@ -3,7 +3,7 @@
 # resets when its last client leaves, and fails on the first start that does not exit 0. Odd starts use a fresh
 # data folder (the first start, which finds the renderer out), even ones a shared folder (a later start, which
 # remembers it). Prints the failures and the median start-to-exit time.
-#   bench/window-starts.sh [N]            (KENT_GAME=path/to/Kent.Desktop.dll to start another build)
+#   bench/window-starts.sh [N]            (KENT_GAME=path/to/Kent.Measure.dll to start another build)
 set -uo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-100}

@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Draws the game's icon (a night skyline with a lit window, on a rounded tile) with ImageMagick:
-# src/Kent.Desktop/Assets/kent.png for the window and kent.ico (16 to 256 px) for the Windows executable.
+# src/Kent/Assets/kent.png for the window and kent.ico (16 to 256 px) for the Windows executable.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-out=src/Kent.Desktop/Assets
+out=src/Kent/Assets
 tmp=$(mktemp -d)
 trap 'rm -rf "$tmp"' EXIT
 convert -size 256x256 xc:none \

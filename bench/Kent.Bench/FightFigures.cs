@@ -8,7 +8,7 @@ namespace Kent.Bench;
 /// `--fight`: how "Oyun2" plays, headless at 1/60 s frames from the level's first frame as the window runs, for a
 /// few seeds: bites a minute standing still in the horde, kills a minute throwing every 0.2 s while turning slowly,
 /// the seconds to walk out of the gathered crowd, and both counts for the window's horde script
-/// (src/Kent.Desktop/Measuring/oyun2-horde.txt). Kills are those the counting kinds report, so kind 2's are not in.
+/// (bench/Kent.Measure/oyun2-horde.txt). Kills are those the counting kinds report, so kind 2's are not in.
 /// </summary>
 internal static class FightFigures
 {

@@ -26,14 +26,14 @@ public sealed class BindingTableTests : IDisposable
     [InlineData(Key.LeftShift)]
     public void EveryGameKeyIsItsOwnKeyboardKeyAndEachOfItsDoingsAGamepadButton(Key key)
     {
-        var sources = BindingTable.Defaults.SourcesOf(BindingTable.KeyTarget(key));
+        var sources = BindingTable.Defaults(KentBindings.Game).SourcesOf(BindingTable.KeyTarget(key));
         Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)Enum.Parse<KeyboardKey>(key.ToString()), 0), sources);
 
         // Where the key does several things (M throws and opens the minimap), the gamepad has a button for each.
         var actions = GameActions.All.Where(a => a.Keys.Contains(key)).ToList();
         if (actions.Count == 0) Assert.Contains(sources, s => s.Kind == SourceKind.PadButton);
         foreach (var action in actions)
-            Assert.Contains(BindingTable.Defaults.SourcesOf(BindingTable.GameActionTarget(action)), s => s.Kind == SourceKind.PadButton);
+            Assert.Contains(BindingTable.Defaults(KentBindings.Game).SourcesOf(BindingTable.GameActionTarget(action)), s => s.Kind == SourceKind.PadButton);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class BindingTableTests : IDisposable
     [InlineData(InputState.Horizontal, -1, KeyboardKey.A, KeyboardKey.Left, GamepadAxis.LeftX, -1)]
     public void WasdArrowsAndTheLeftStickGiveTheAxes(string axis, int sign, KeyboardKey letter, KeyboardKey arrow, GamepadAxis stick, int stickSign)
     {
-        var sources = BindingTable.Defaults.SourcesOf(BindingTable.AxisTarget(axis, sign));
+        var sources = BindingTable.Defaults(KentBindings.Game).SourcesOf(BindingTable.AxisTarget(axis, sign));
 
         Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)letter, 0), sources);
         Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)arrow, 0), sources);
@@ -56,7 +56,7 @@ public sealed class BindingTableTests : IDisposable
     [InlineData("Screenshot", KeyboardKey.F12)]
     [InlineData("Stats", KeyboardKey.F3)]
     public void TheWindowsOwnKeys(string action, KeyboardKey key) =>
-        Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)key, 0), BindingTable.Defaults.SourcesOf(BindingTable.ActionTarget(Enum.Parse<HostAction>(action))));
+        Assert.Contains(new BindingSource(SourceKind.Keyboard, (int)key, 0), BindingTable.Defaults(KentBindings.Game).SourcesOf(BindingTable.ActionTarget(Enum.Parse<HostAction>(action))));
 
     [Fact]
     public void SpaceAndPadAThrowOnlyAndKeyMStaysTheGamesKeyM()
@@ -64,15 +64,15 @@ public sealed class BindingTableTests : IDisposable
         var space = new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.Space, 0);
         var padA = new BindingSource(SourceKind.PadButton, (int)GamepadButton.RightFaceDown, 0);
         // Bound to the action, not to key M, so Space throws without opening the minimap.
-        Assert.Equal([space, padA], BindingTable.Defaults.SourcesOf(BindingTable.GameActionTarget(GameActions.Throw)));
-        Assert.Equal([new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.M, 0)], BindingTable.Defaults.SourcesOf(BindingTable.KeyTarget(Key.M)));
-        Assert.DoesNotContain(BindingTable.Defaults.Bindings, b => b.Target.Kind == TargetKind.Key && b.Sources.Contains(space));
+        Assert.Equal([space, padA], BindingTable.Defaults(KentBindings.Game).SourcesOf(BindingTable.GameActionTarget(GameActions.Throw)));
+        Assert.Equal([new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.M, 0)], BindingTable.Defaults(KentBindings.Game).SourcesOf(BindingTable.KeyTarget(Key.M)));
+        Assert.DoesNotContain(BindingTable.Defaults(KentBindings.Game).Bindings, b => b.Target.Kind == TargetKind.Key && b.Sources.Contains(space));
     }
 
     [Fact]
     public void AGameActionIsABindingTargetByName()
     {
-        var table = BindingTable.Parse("MapOpen = key:O, pad:RightFaceUp", out var error);
+        var table = BindingTable.Parse("MapOpen = key:O, pad:RightFaceUp", KentBindings.Game, out var error);
         Assert.Equal("", error);
         Assert.Same(GameActions.MapOpen, table!.Bindings.Single().Target.GameAction);
     }
@@ -82,12 +82,12 @@ public sealed class BindingTableTests : IDisposable
     {
         var log = new GameLog();
 
-        var first = BindingTable.Load(folder, log);
-        var second = BindingTable.Load(folder, log);
+        var first = BindingTable.Load(folder, KentBindings.Game, log);
+        var second = BindingTable.Load(folder, KentBindings.Game, log);
 
         Assert.True(File.Exists(Path.Combine(folder, BindingTable.FileName)));
-        Assert.Same(BindingTable.Defaults, first);
-        Assert.Equal(Describe(BindingTable.Defaults), Describe(second));
+        Assert.Same(BindingTable.Defaults(KentBindings.Game), first);
+        Assert.Equal(Describe(BindingTable.Defaults(KentBindings.Game)), Describe(second));
         Assert.Equal(0, log.WarningCount);
     }
 
@@ -97,7 +97,7 @@ public sealed class BindingTableTests : IDisposable
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, BindingTable.FileName), "# mine\nM = key:Enter, pad:RightFaceLeft\nVertical+ = stick:RightY-\n");
 
-        var table = BindingTable.Load(folder, new GameLog());
+        var table = BindingTable.Load(folder, KentBindings.Game, new GameLog());
 
         Assert.Equal([new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.Enter, 0), new BindingSource(SourceKind.PadButton, (int)GamepadButton.RightFaceLeft, 0)],
             table.SourcesOf(BindingTable.KeyTarget(Key.M)));
@@ -122,9 +122,9 @@ public sealed class BindingTableTests : IDisposable
         File.WriteAllText(path, text);
         var log = new GameLog();
 
-        var table = BindingTable.Load(folder, log);
+        var table = BindingTable.Load(folder, KentBindings.Game, log);
 
-        Assert.Same(BindingTable.Defaults, table);
+        Assert.Same(BindingTable.Defaults(KentBindings.Game), table);
         Assert.Equal(1, log.WarningCount);
         Assert.Contains(path, log.Entries.Single().Message);
         Assert.Equal(text, File.ReadAllText(path));
@@ -139,8 +139,8 @@ public sealed class BindingTableTests : IDisposable
         File.WriteAllText(path, "");
         var log = new GameLog();
 
-        Assert.Same(BindingTable.Defaults, BindingTable.Load(folder, log));
-        Assert.Equal(Describe(BindingTable.Defaults), Describe(BindingTable.Load(folder, log)));
+        Assert.Same(BindingTable.Defaults(KentBindings.Game), BindingTable.Load(folder, KentBindings.Game, log));
+        Assert.Equal(Describe(BindingTable.Defaults(KentBindings.Game)), Describe(BindingTable.Load(folder, KentBindings.Game, log)));
         Assert.Equal(0, log.WarningCount);
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
@@ -152,7 +152,7 @@ public sealed class BindingTableTests : IDisposable
         var path = Path.Combine(disk.Folder, BindingTable.FileName);
         var log = new GameLog();
 
-        Assert.Same(BindingTable.Defaults, BindingTable.Load(disk.Folder, log));
+        Assert.Same(BindingTable.Defaults(KentBindings.Game), BindingTable.Load(disk.Folder, KentBindings.Game, log));
         Assert.Equal(1, log.WarningCount);
         Assert.False(File.Exists(path));
         Assert.Empty(Directory.GetFiles(disk.Folder, "*.tmp*"));

@@ -1,12 +1,11 @@
 using System.Runtime.Loader;
-using Kent.Desktop.Hosting;
 using Kent.Desktop.Text;
 
 namespace Kent.Desktop.Tests;
 
 public sealed class CodePointTests
 {
-    private static readonly HashSet<int> Loaded = [.. CodePointSet.ForGame()];
+    private static readonly HashSet<int> Loaded = [.. CodePointSet.For(GameTexts.All(KentDesktop.Create().TextSources))];
 
     private sealed class EvenMetrics : IGlyphMetrics
     {
@@ -27,7 +26,7 @@ public sealed class CodePointTests
     [Fact]
     public void EveryLiteralOfTheGameIsDrawnWithLoadedGlyphs()
     {
-        var literals = GameTexts.All().ToList();
+        var literals = GameTexts.All(KentDesktop.Create().TextSources).ToList();
 
         Assert.Contains(literals, s => s.Contains("Showcase"));
         Assert.Empty(literals.SelectMany(MissingGlyphs).Distinct());

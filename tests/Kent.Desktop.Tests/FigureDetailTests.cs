@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kent.Desktop.Hosting;
 using Kent.Desktop.Rendering;
+using Kent.Measure;
 
 namespace Kent.Desktop.Tests;
 
@@ -69,18 +70,23 @@ public sealed class FigureDetailTests
     public void SoftwareRenderersAreKnownByName(string name, bool software) => Assert.Equal(software, GlRenderer.IsSoftware(name));
 
     [Fact]
-    public void TheMeasuringOptionsParse()
+    public void TheMeasuringOptionsParseAndLeaveTheWindowsOwn()
     {
-        var o = HostOptions.Parse(["--hide-tag-prefix", "zombie", "--no-ad-fill"]);
+        var o = MeasuringArguments.Parse(["--hide-tag-prefix", "zombie", "--no-ad-fill", "--horde", "20000"]);
 
-        Assert.Equal("zombie", o.HideTagPrefix);
-        Assert.True(o.NoAdFill);
-        Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--hide-tag-prefix", ""]));
+        Assert.Equal("zombie", o.Window.HideTagPrefix);
+        Assert.Equal(20000, o.Horde);
+        Assert.Equal(["--no-ad-fill"], o.Rest);
+        Assert.True(HostOptions.Parse(o.Rest).NoAdFill);
+        Assert.Throws<ArgumentException>(() => MeasuringArguments.Parse(["--hide-tag-prefix", ""]));
+        Assert.Throws<ArgumentException>(() => MeasuringArguments.Parse(["--horde", "-1"]));
 
-        var alternating = HostOptions.Parse(["--hide-alternate", "--hide-tag-prefix", "zombie", "--figures-by-part"]);
-        Assert.True(alternating.HideAlternate && alternating.FiguresByPart);
+        var alternating = MeasuringArguments.Parse(["--hide-alternate", "--hide-tag-prefix", "zombie", "--figures-by-part"]);
+        Assert.True(alternating.Window.HideAlternate && alternating.Window.FiguresByPart);
         // Alternating with nothing to hide would report two kinds of the same frame.
-        Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--hide-alternate"]));
+        Assert.Throws<ArgumentException>(() => MeasuringArguments.Parse(["--hide-alternate"]));
+        // A player's start knows none of them.
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--horde", "20000"]));
     }
 }
 
@@ -123,7 +129,7 @@ public sealed class FigureReachTests
     [InlineData(-135f, 135f)]
     public void EveryCornerOfASwungFigureLiesWithinItsReach(float legs, float arms)
     {
-        foreach (var rig in FigureRig.All)
+        foreach (var rig in FigureRigs.All)
         {
             var reach = FigureParts.Reach(rig);
             var middle = new Vector3(0f, FigureRig.Height / 2, 0f);

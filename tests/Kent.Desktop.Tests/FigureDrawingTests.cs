@@ -1,5 +1,5 @@
 using Kent.Desktop.Rendering;
-using Kent.Desktop.Showcase;
+using Kent.Showcase;
 using Kent.Game;
 
 namespace Kent.Desktop.Tests;
@@ -41,7 +41,7 @@ public sealed class FigureDrawingTests
     [InlineData(-9.4248f, 60f, 8, 6)]
     public void AFarFigureShowsTheNearestSideAndStep(float bearing, float leftLeg, int side, int step)
     {
-        var rig = FigureRig.Person;
+        var rig = FigureRigs.Person;
         var cell = FigureAtlas.Cell(rig, bearing, new FigurePose(leftLeg, -leftLeg, 0f, 0f, 0f, 0f));
 
         Assert.Equal((rig.Number * FigureAtlas.Steps + step) * FigureAtlas.Directions + side, cell);
@@ -67,7 +67,7 @@ public sealed class FigureDrawingTests
         string[] args = ["--scene", ShowcaseScene.Name, "--frames", "50", "--fixed-dt", "0.0166667", "--input", script];
 
         var merged = WindowRunner.Run("figures-merged", args);
-        var parts = WindowRunner.Run("figures-by-part", [.. args, "--figures-by-part"]);
+        var parts = WindowRunner.Measure("figures-by-part", [.. args, "--figures-by-part"]);
 
         Assert.Equal(0, merged.ExitCode);
         Assert.Equal(0, parts.ExitCode);
@@ -87,7 +87,7 @@ public sealed class FigureDrawingTests
         string[] args = ["--scene", KentScenes.Level2, "--frames", "400", "--fixed-dt", "0.0166667", "--no-ad-fill"];
 
         var cover = WindowRunner.Run("sprites-cover", args);
-        var whole = WindowRunner.Run("sprites-whole", [.. args, "--sprites-whole-cell"]);
+        var whole = WindowRunner.Measure("sprites-whole", [.. args, "--sprites-whole-cell"]);
 
         Assert.Equal(0, cover.ExitCode);
         Assert.Equal(0, whole.ExitCode);

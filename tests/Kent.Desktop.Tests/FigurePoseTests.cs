@@ -5,7 +5,7 @@ namespace Kent.Desktop.Tests;
 public sealed class FigurePoseTests
 {
     private static FigurePose At(double time, bool walking = false, bool running = false, double? jump = null, double? thrown = null) =>
-        FigurePose.Of(FigureRig.Person, time, 0, walking, running, jump, thrown);
+        FigurePose.Of(FigureRigs.Person, time, 0, walking, running, jump, thrown);
 
     [Fact]
     public void A_run_takes_quicker_longer_strides_and_leans_forward()

@@ -1,4 +1,4 @@
-using Kent.Desktop.Showcase;
+using Kent.Showcase;
 
 namespace Kent.Desktop.Tests;
 
@@ -19,8 +19,8 @@ public sealed class FrameOverlapTests
             ["--scene", ShowcaseScene.Name, "--frames", $"{frames}", "--fixed-dt", "0.0166667", "--input", script, .. more];
 
         var overlapped = WindowRunner.Run("overlapped", Walk(60));
-        var inTurn = WindowRunner.Run("in-turn", Walk(60, "--no-overlap"));
-        var oneLater = WindowRunner.Run("one-later", Walk(61, "--no-overlap"));
+        var inTurn = WindowRunner.Measure("in-turn", Walk(60, "--no-overlap"));
+        var oneLater = WindowRunner.Measure("one-later", Walk(61, "--no-overlap"));
 
         Assert.Equal(0, overlapped.ExitCode);
         Assert.Equal(0, inTurn.ExitCode);

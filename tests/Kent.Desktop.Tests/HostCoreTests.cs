@@ -14,7 +14,7 @@ public sealed class HostCoreTests : IDisposable
     public void TheWindowsRunIsAGameRunWithItsOptionsTheGamesScenesAndTheShowcase()
     {
         var data = Path.Combine(folder, "data");
-        using var host = DesktopHost.Create(HostOptions.Parse(["--data-dir", data, "--scene", KentScenes.Level2, "--seed", "9", "--no-ad-fill"]));
+        using var host = DesktopHost.Create(HostOptions.Parse(["--data-dir", data, "--scene", KentScenes.Level2, "--seed", "9", "--no-ad-fill"]), KentDesktop.Create(), MeasuringOptions.None);
         var core = host.Core;
 
         Assert.Equal(KentScenes.Level2, core.FirstScene);
@@ -30,7 +30,7 @@ public sealed class HostCoreTests : IDisposable
     [Fact]
     public void AnUnknownSceneIsRefusedWithTheNamesThereAre()
     {
-        var refused = Assert.Throws<ArgumentException>(() => DesktopHost.Create(HostOptions.Parse(["--data-dir", folder, "--scene", "Oyun3"])));
+        var refused = Assert.Throws<ArgumentException>(() => DesktopHost.Create(HostOptions.Parse(["--data-dir", folder, "--scene", "Oyun3"]), KentDesktop.Create(), MeasuringOptions.None));
 
         Assert.Contains("Giris, Oyun, Oyun2", refused.Message);
     }

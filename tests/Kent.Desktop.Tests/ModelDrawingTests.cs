@@ -1,6 +1,5 @@
-using Kent.Desktop.Hosting;
 using Kent.Desktop.Rendering;
-using Kent.Desktop.Showcase;
+using Kent.Showcase;
 using Kent.Game;
 
 namespace Kent.Desktop.Tests;

@@ -101,19 +101,19 @@ public sealed class BindingEditTests
     [Fact]
     public void ANewKeyReplacesTheTargetsKeyboardKeysAndKeepsItsGamepadButton()
     {
-        var table = BindingTable.Defaults.WithKey(Jump, KeyboardKey.J, out var takenFrom);
+        var table = BindingTable.Defaults(KentBindings.Game).WithKey(Jump, KeyboardKey.J, out var takenFrom);
 
         Assert.Empty(takenFrom);
         Assert.Equal([new BindingSource(SourceKind.Keyboard, (int)KeyboardKey.J, 0), new BindingSource(SourceKind.PadButton, (int)GamepadButton.RightFaceRight, 0)],
             table.SourcesOf(Jump));
-        Assert.Equal(BindingTable.Defaults.Bindings.Count, table.Bindings.Count);
+        Assert.Equal(BindingTable.Defaults(KentBindings.Game).Bindings.Count, table.Bindings.Count);
     }
 
     [Fact]
     public void AKeyThatDidAnotherJobIsTakenFromIt()
     {
         // Space throws by default; given to jump, it no longer throws.
-        var table = BindingTable.Defaults.WithKey(Jump, KeyboardKey.Space, out var takenFrom);
+        var table = BindingTable.Defaults(KentBindings.Game).WithKey(Jump, KeyboardKey.Space, out var takenFrom);
 
         var throwTarget = BindingTable.GameActionTarget(Kent.Game.Flow.GameActions.Throw);
         Assert.Equal([throwTarget], takenFrom);
@@ -125,9 +125,9 @@ public sealed class BindingEditTests
     public void TheWrittenTableReadsBackTheSame()
     {
         // A target left with no input (Stats after F3 went to jump) must read back too.
-        var table = BindingTable.Defaults.WithKey(Jump, KeyboardKey.F3, out _);
+        var table = BindingTable.Defaults(KentBindings.Game).WithKey(Jump, KeyboardKey.F3, out _);
 
-        var read = BindingTable.Parse(table.ToText(), out var error);
+        var read = BindingTable.Parse(table.ToText(), KentBindings.Game, out var error);
 
         Assert.True(read != null, error);
         Assert.Equal(table.Bindings.Select(b => (b.Target, string.Join(",", b.Sources))), read.Bindings.Select(b => (b.Target, string.Join(",", b.Sources))));
@@ -137,7 +137,14 @@ public sealed class BindingEditTests
     [Fact]
     public void EveryDefaultTargetHasItsTextOnTheKeyPage()
     {
-        foreach (var b in BindingTable.Defaults.Bindings)
-            Assert.Contains(BindingTable.NameOf(b.Target), SettingsTexts.TargetNames);
+        // The window names its own targets, the game its keys and actions, in every language.
+        foreach (var b in BindingTable.Defaults(KentBindings.Game).Bindings)
+            foreach (var language in new[] { "tr", "en", "ru", "ar" })
+            {
+                var name = BindingTable.NameOf(b.Target);
+                var own = SettingsTexts.TargetNames.Contains(name);
+                var game = KentBindings.Game.Labels[language].ContainsKey(name);
+                Assert.True(own != game, $"{name} in {language}: the window's own {own}, the game's {game}");
+            }
     }
 }

@@ -1,3 +1,4 @@
+using Kent.Desktop.Hosting;
 using Kent.Game;
 
 namespace Kent.Desktop.Tests;
@@ -25,7 +26,7 @@ public sealed class SecondGameTests
 
             var second = WindowRunner.RunIn(folder, VirtualDisplay.Name, "--scene", KentScenes.Menu, "--frames", "5");
 
-            Assert.Equal(Program.InUseExitCode, second.ExitCode);
+            Assert.Equal(DesktopProgram.InUseExitCode, second.ExitCode);
             Assert.Contains($"The data folder {data} is in use by another running game (process {first.Id})", second.Output);
             Assert.Equal(before, Snapshot(data));
         }

@@ -33,7 +33,7 @@ public sealed class SettingsPanelTests
         panel.Changed = p => changed = p;
         panel.Open();
 
-        panel.Update(ClickAt(SettingsPanel.RectOfSetting(row, Canvas)), Canvas, new Preferences(), BindingTable.Defaults, KeyboardKey.Null, 0, Texts);
+        panel.Update(ClickAt(SettingsPanel.RectOfSetting(row, Canvas)), Canvas, new Preferences(), BindingTable.Defaults(KentBindings.Game), KeyboardKey.Null, 0, Texts);
 
         Assert.Equal(expected, changed);
     }
@@ -46,7 +46,7 @@ public sealed class SettingsPanelTests
         panel.BindingsChanged = b => changed = b;
         panel.Open();
         var keys = OverlayButton.Centered(Canvas / 2 + new Vector2(-150, 280), new Vector2(260, 56));
-        var table = BindingTable.Defaults;
+        var table = BindingTable.Defaults(KentBindings.Game);
         void Frame(List<PointerEvent> events, KeyboardKey key = KeyboardKey.Null) =>
             panel.Update(events, Canvas, new Preferences(), table, key, 0, Texts);
 

@@ -26,12 +26,15 @@ internal sealed record WindowRun(int ExitCode, string Log, string Screenshot, st
 }
 
 /// <summary>
-/// Starts the built Kent.Desktop executable as a child process in a real window: on the display in DISPLAY,
+/// Starts the built game (or its measuring executable) as a child process in a real window: on the display in DISPLAY,
 /// or on one virtual display shared by every run. Without either the window tests are skipped.
 /// </summary>
 internal static class WindowRunner
 {
-    internal static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Kent.Desktop.dll");
+    internal static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "Kent.dll");
+
+    /// <summary>The game with the measuring options the bench uses (<c>--no-overlap</c>, <c>--figures-by-part</c> ...).</summary>
+    internal static readonly string MeasuringExecutable = Path.Combine(AppContext.BaseDirectory, "Kent.Measure.dll");
 
     /// <summary>Why no window can be had, or null when one can.</summary>
     public static string? NoDisplayReason { get; } = FindReason();
@@ -41,6 +44,10 @@ internal static class WindowRunner
 
     /// <summary>Runs the window with arguments; the data folder, log and screenshot live in a fresh folder.</summary>
     public static WindowRun Run(string name, params string[] args) => RunOn(VirtualDisplay.Name, name, args);
+
+    /// <summary>Runs the measuring executable's window with arguments, as <see cref="Run"/> runs the game's.</summary>
+    public static WindowRun Measure(string name, params string[] args) =>
+        RunIn(NewFolder(name), VirtualDisplay.Name, new Dictionary<string, string>(), ownDataDir: true, args, executable: MeasuringExecutable);
 
     /// <summary>Runs the window on a given display.</summary>
     public static WindowRun RunOn(string display, string name, params string[] args) =>
@@ -72,12 +79,13 @@ internal static class WindowRunner
             // runtime maps its code through a file of its own unless told not to.
             ["sh", "-c", $"trap '' XFSZ; ulimit -f {kilobytes}; DOTNET_EnableWriteXorExecute=0 exec \"$@\"", "sh"]);
 
-    private static WindowRun RunIn(string folder, string display, Dictionary<string, string> environment, bool ownDataDir, string[] args, string[]? prefix = null)
+    private static WindowRun RunIn(string folder, string display, Dictionary<string, string> environment, bool ownDataDir, string[] args,
+        string[]? prefix = null, string? executable = null)
     {
         var screenshot = Path.Combine(folder, "last.png");
         // Window runs share a display side by side, and a window that opens takes the focus from one that runs, which
         // would hold that game still: what these runs test never depends on the focus.
-        var all = new List<string> { Executable, "--screenshot", screenshot, "--seed", "1", "--run-unfocused" };
+        var all = new List<string> { executable ?? Executable, "--screenshot", screenshot, "--seed", "1", "--run-unfocused" };
         if (ownDataDir) all.AddRange(["--data-dir", Path.Combine(folder, "data")]);
         all.AddRange(args);
 

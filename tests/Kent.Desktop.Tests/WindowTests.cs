@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Kent.Desktop.Hosting;
-using Kent.Desktop.Showcase;
+using Kent.Showcase;
 using Kent.Desktop.Ui;
 using Raylib_cs;
 

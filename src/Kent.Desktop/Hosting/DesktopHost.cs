@@ -6,7 +6,6 @@ using Kent.Desktop.Rendering;
 using Kent.Desktop.Settings;
 using Kent.Desktop.Text;
 using Kent.Desktop.Ui;
-using Kent.Game.Ads;
 using Raylib_cs;
 
 namespace Kent.Desktop.Hosting;
@@ -22,6 +21,8 @@ internal sealed class DesktopHost : IDisposable
     private const double FrameSeconds = 1.0 / 60;
     private const double PollSeconds = 0.001;
     private readonly HostOptions options;
+    private readonly DesktopGame game;
+    private readonly MeasuringOptions measuring;
     private readonly string folder;
     private readonly GameLog log;
     private readonly World world;
@@ -53,8 +54,11 @@ internal sealed class DesktopHost : IDisposable
     private string statsText = "";
     private double statsShownAt;
 
-    private DesktopHost(HostOptions options, string folder, GameRun run, InputScript? script, BindingTable bindings, Preferences prefs)
+    private DesktopHost(HostOptions options, DesktopGame game, MeasuringOptions measuring, string folder, GameRun run, InputScript? script,
+        BindingTable bindings, Preferences prefs)
     {
+        this.game = game;
+        this.measuring = measuring;
         this.bindings = bindings;
         this.prefs = prefs;
         this.options = options;
@@ -75,26 +79,26 @@ internal sealed class DesktopHost : IDisposable
     /// Starts a run as every host does (<see cref="GameRun"/>: run state, log, store, adverts, world) in the
     /// player's data folder, with the window's bindings and scripted input. Throws on a bad option.
     /// </summary>
-    public static DesktopHost Create(HostOptions options)
+    public static DesktopHost Create(HostOptions options, DesktopGame game, MeasuringOptions measuring)
     {
         var folder = DataFolder.Resolve(options.DataDir);
         var script = options.InputFile != null ? InputScript.Load(options.InputFile) : null;
         var run = new GameRun(new RunOptions
         {
-            Scenes = DesktopScenes.Create(options.Horde),
+            Scenes = game.Scenes(),
             FirstScene = options.Scene,
             DataFolder = folder,
             StoreWriting = StoreWriting.Background,
             LogToConsole = true,
             Seed = options.Seed,
-            Ads = log => AdIdentifiers.Load(AppContext.BaseDirectory, folder, log),
+            Ads = log => game.Ads(folder, log),
             NoAdFill = options.NoAdFill,
-            FirstLogLine = GameVersion.Text,
+            FirstLogLine = game.VersionText,
         });
         run.World.Ui.SystemLanguage = SystemLanguage.Detect();
-        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, run.Log) : BindingTable.Defaults;
+        var bindings = Directory.Exists(folder) ? BindingTable.Load(folder, game.Bindings, run.Log) : BindingTable.Defaults(game.Bindings);
         var prefs = Directory.Exists(folder) ? Preferences.Load(folder, run.Log) : new Preferences();
-        return new DesktopHost(options, folder, run, script, bindings, prefs);
+        return new DesktopHost(options, game, measuring, folder, run, script, bindings, prefs);
     }
 
     /// <summary>The run the window feeds and draws.</summary>
@@ -284,7 +288,7 @@ internal sealed class DesktopHost : IDisposable
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         view.Update(world, (float)w / Math.Max(1, h), dt);
-        if (options.HideAlternate)
+        if (measuring.HideAlternate)
         {
             // In pairs: a frame right after one of the other kind still pays for some of that one's work, so only
             // each pair's second frame is counted (FrameStats).
@@ -309,7 +313,7 @@ internal sealed class DesktopHost : IDisposable
         if (capture != null) Capture(capture);
         if (Wants(frame, HostAction.Screenshot))
             Capture(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
-        if (options.NoOverlap)
+        if (measuring.NoOverlap)
         {
             Raylib.EndDrawing();
             return;
@@ -335,7 +339,7 @@ internal sealed class DesktopHost : IDisposable
     {
         var s = canvas.Scale;
         var rect = new Rectangle((canvas.Size.X - 220) * s, (canvas.Size.Y - 30) * s, 208 * s, 24 * s);
-        ui!.Text(versionKey, GameVersion.Text, rect, 15 * s, TextAlign.Right, new Color(220, 226, 236, 170));
+        ui!.Text(versionKey, game.VersionText, rect, 15 * s, TextAlign.Right, new Color(220, 226, 236, 170));
     }
 
     private void DrawStats(CanvasScale canvas)
@@ -416,7 +420,7 @@ internal sealed class DesktopHost : IDisposable
             if (renderer.Length > 0 && renderer != remembered) RendererMemory.Write(folder, renderer);
         }
         Raylib.SetWindowMinSize(640, 360);
-        WindowSettings.SetIcon(log);
+        WindowSettings.SetIcon(Path.Combine(AppContext.BaseDirectory, game.IconFile), log);
         if (prefs.Fullscreen) Raylib.ToggleBorderlessWindowed();
         Raylib.SetExitKey(KeyboardKey.Null);
         // The frame cap is the host's own (PollUntilNextFrame), so the wait can read the devices.
@@ -425,9 +429,9 @@ internal sealed class DesktopHost : IDisposable
         if (ScreenshotKeyHook.Install() is { } noKeyHook)
             log.Info($"raylib's own screenshot key (F12) stays on ({noKeyHook}).");
         Rlgl.SetClipPlanes(ViewCamera.Near, ViewCamera.Far);
-        font = GameFont.Load(options.Font, CodePointSet.ForGame(), log);
+        font = GameFont.Load(options.Font, CodePointSet.For(GameTexts.All(game.TextSources)), log);
         ui = new UiDrawer(font, counter);
-        scene = new SceneDrawer(log, options.HideTagPrefix, options.FiguresByPart, options.SpritesWholeCell) { LowFigureDetail = prefs.Figures == FigureQuality.Low };
+        scene = new SceneDrawer(log, game.Rigs, game.Models, measuring) { LowFigureDetail = prefs.Figures == FigureQuality.Low };
         if (!scene.IsReady) log.Error("The 3D shader could not be built; the scene will not be drawn.");
         sound = new SoundPlayer(log) { Volume = prefs.EffectiveVolume };
     }
@@ -435,7 +439,7 @@ internal sealed class DesktopHost : IDisposable
     private void InitWindow(bool msaa)
     {
         Raylib.SetConfigFlags(msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(prefs.WindowWidth, prefs.WindowHeight, "Kent");
+        Raylib.InitWindow(prefs.WindowWidth, prefs.WindowHeight, game.Name);
         windowOpen = Raylib.IsWindowReady();
         if (!windowOpen) throw new WindowUnavailableException("The window could not be opened.");
     }

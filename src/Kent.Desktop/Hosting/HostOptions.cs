@@ -5,12 +5,12 @@ namespace Kent.Desktop.Hosting;
 /// <summary>The command line of the executable.</summary>
 internal sealed record HostOptions
 {
-    /// <summary>The text <c>--help</c> prints.</summary>
-    public const string Usage = """
-        Kent: a city game.
+    /// <summary>The text <c>--help</c> prints for a game.</summary>
+    public static string Usage(DesktopGame game) => $"""
+        {game.Name}: {game.Summary}.
 
-        Usage: Kent [options]
-          --scene NAME          start in this scene (Giris, Oyun, Oyun2; Showcase for the drawing showcase)
+        Usage: {game.Name} [options]
+          --scene NAME          start in this scene ({game.SceneHelp})
           --frames N            run N frames, then exit; the exit code is 1 when the log got an error entry
           --input FILE          scripted input (see docs/controls.md)
           --screenshot FILE     save a PNG of the last frame on exit
@@ -24,18 +24,10 @@ internal sealed record HostOptions
           --uncapped            do not hold the frame rate at 60 (for measuring)
           --no-msaa             draw without multisampling (faster on software renderers)
           --no-ad-fill          advert requests are never filled (as offline), so no interstitial stops a measuring run
-          --hide-tag-prefix P   do not draw objects whose tag starts with P (they still run), to measure drawing
-          --hide-alternate      with --hide-tag-prefix: hide those objects on every second pair of frames only, and
-                                report both kinds of frame apart, so one run compares drawing them with not drawing them
-          --figures-by-part     build each near figure part by part, not as one instance (to compare the two)
-          --sprites-whole-cell  draw each far figure's quad over its whole atlas cell (to compare with the cover)
           --pause-unfocused     pause the game (with the pause overlay) when the window loses focus
           --run-unfocused       keep the game running while the window is unfocused or minimised (for measuring);
                                 by default it holds still until the window has the focus again
-          --horde N             "Oyun2" with a horde of N zombies instead of 1,180 (for measuring)
           --version             print the game's version
-          --no-overlap          show each frame before the next step, instead of stepping while the renderer
-                                draws (to compare the two)
           --help                show this text
         """;
 
@@ -51,15 +43,9 @@ internal sealed record HostOptions
     public string? Font { get; init; }
     public bool Uncapped { get; init; }
     public bool NoMsaa { get; init; }
-    public string? HideTagPrefix { get; init; }
     public bool NoAdFill { get; init; }
     public bool PauseUnfocused { get; init; }
     public bool RunUnfocused { get; init; }
-    public bool FiguresByPart { get; init; }
-    public bool SpritesWholeCell { get; init; }
-    public bool HideAlternate { get; init; }
-    public int? Horde { get; init; }
-    public bool NoOverlap { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -86,20 +72,13 @@ internal sealed record HostOptions
                 "--uncapped" => o with { Uncapped = true },
                 "--no-msaa" => o with { NoMsaa = true },
                 "--no-ad-fill" => o with { NoAdFill = true },
-                "--hide-tag-prefix" => o with { HideTagPrefix = NonEmpty(a, Value()) },
                 "--pause-unfocused" => o with { PauseUnfocused = true },
                 "--run-unfocused" => o with { RunUnfocused = true },
-                "--figures-by-part" => o with { FiguresByPart = true },
-                "--sprites-whole-cell" => o with { SpritesWholeCell = true },
-                "--hide-alternate" => o with { HideAlternate = true },
-                "--horde" => o with { Horde = HordeSize(a, Value()) },
-                "--no-overlap" => o with { NoOverlap = true },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 _ => throw new ArgumentException($"Unknown option {a}; --help lists them."),
             };
         }
-        if (o.HideAlternate && o.HideTagPrefix == null) throw new ArgumentException("--hide-alternate needs --hide-tag-prefix.");
         return o;
     }
 
@@ -116,18 +95,11 @@ internal sealed record HostOptions
         }
     }
 
-    private static int Integer(string option, string text) =>
+    internal static int Integer(string option, string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{option} takes a whole number, not \"{text}\".");
 
     private static int Positive(string option, string text) =>
         Integer(option, text) is var v && v > 0 ? v : throw new ArgumentException($"{option} takes a number of 1 or more.");
-
-    // Ten times the game's horde is as far as measuring goes; beyond it a typing slip would only stall the start.
-    private static int HordeSize(string option, string text) =>
-        Integer(option, text) is var v && v is >= 0 and <= 100_000 ? v : throw new ArgumentException($"{option} takes a number of zombies from 0 to 100000.");
-
-    private static string NonEmpty(string option, string text) =>
-        text.Length > 0 ? text : throw new ArgumentException($"{option} takes a tag prefix, not an empty text.");
 
     private static float Seconds(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= 1

@@ -48,13 +48,13 @@ internal sealed partial class BindingTable
             else list.Add(b);
         }
         if (!found) list.Add(new Binding(target, [source]));
-        return new BindingTable(list);
+        return new BindingTable(list, Game);
     }
 
     /// <summary>The text form of the table, with the file's header; <see cref="Parse"/> reads it back the same.</summary>
     public string ToText()
     {
-        var text = new StringBuilder(Header).Append('\n');
+        var text = new StringBuilder(Header(Game)).Append('\n');
         foreach (var b in Bindings)
             text.Append(NameOf(b.Target)).Append(" = ").AppendJoin(", ", b.Sources.Select(NameOf)).Append('\n');
         return text.ToString();

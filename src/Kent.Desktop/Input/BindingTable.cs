@@ -1,5 +1,5 @@
+using System.Runtime.CompilerServices;
 using System.Text;
-using Kent.Game.Flow;
 using Raylib_cs;
 
 namespace Kent.Desktop.Input;
@@ -14,10 +14,11 @@ internal sealed partial class BindingTable
     /// <summary>The table's file name in the data folder.</summary>
     public const string FileName = "bindings.txt";
 
-    private const string Header = """
+    // The file's first lines: what it is and how to write it, with the game's keys and actions named.
+    private static string Header(GameBindings game) => $"""
         # Kent input bindings. One line per target:  <target> = <input>, <input>, ...
-        # Targets: a game key (E F G K M N R T LeftShift ...: an input bound to a key does all the key does),
-        #          a game action (Throw MapOpen MapClose: only that one thing), an axis direction
+        # Targets: a game key ({GameKeys(game)} ...: an input bound to a key does all the key does),
+        #          a game action ({string.Join(' ', game.Actions.Select(a => a.Name))}: only that one thing), an axis direction
         #          (Horizontal+ Horizontal- Vertical+ Vertical-) or a window action (Pause Fullscreen Screenshot Stats).
         # Inputs:  key:<keyboard key>     e.g. key:W key:Up key:Space key:LeftShift key:Escape key:F11
         #          pad:<gamepad button>   RightFaceDown (A, cross) RightFaceRight (B, circle) RightFaceLeft (X, square)
@@ -28,13 +29,31 @@ internal sealed partial class BindingTable
         # Delete this file to get the defaults back.
         """;
 
-    private BindingTable(IReadOnlyList<Binding> bindings) => Bindings = bindings;
+    // The keys the game's default lines bind, letters first.
+    private static string GameKeys(GameBindings game) => string.Join(' ', game.DefaultLines
+        .Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+        .Select(line => line.Split('=')[0].Trim())
+        .Where(name => EnumNames.TryParse<Key>(name, false, out _))
+        .OrderBy(name => name.Length).ThenBy(name => name, StringComparer.Ordinal));
+
+    private BindingTable(IReadOnlyList<Binding> bindings, GameBindings game)
+    {
+        Bindings = bindings;
+        Game = game;
+    }
 
     /// <summary>The bindings in file order.</summary>
     public IReadOnlyList<Binding> Bindings { get; }
 
-    /// <summary>The default table: WASD and arrows for the axes, the game's keys as themselves, Space and pad A throw (only), a gamepad.</summary>
-    public static BindingTable Defaults { get; } = Parse(DefaultText(), out _)!;
+    /// <summary>The game's keys and actions the table binds.</summary>
+    public GameBindings Game { get; }
+
+    /// <summary>The default table: WASD and arrows for the axes, the game's own lines, the window's keys, a gamepad.</summary>
+    public static BindingTable Defaults(GameBindings game) => DefaultTables.GetValue(game, g =>
+        Parse(DefaultText(g), g, out var error) ?? throw new InvalidOperationException($"The game's default bindings are not valid: {error}."));
+
+    // One default table per game, made when first asked for.
+    private static readonly ConditionalWeakTable<GameBindings, BindingTable> DefaultTables = new();
 
     /// <summary>The inputs bound to a target, or none.</summary>
     public BindingSource[] SourcesOf(BindingTarget target)
@@ -57,7 +76,7 @@ internal sealed partial class BindingTable
     public static BindingTarget ActionTarget(HostAction action) => new(TargetKind.Action, Key.None, "", 0, action);
 
     /// <summary>Reads the table from the data folder; writes the defaults when there is no file; falls back to the defaults with a warning when the file is bad.</summary>
-    public static BindingTable Load(string folder, GameLog log)
+    public static BindingTable Load(string folder, GameBindings game, GameLog log)
     {
         var path = Path.Combine(folder, FileName);
         var read = BoundedFile.Read(path, MaxBytes, out var bytes, out var reason);
@@ -67,30 +86,30 @@ internal sealed partial class BindingTable
             try
             {
                 Directory.CreateDirectory(folder);
-                AtomicFile.Write(path, Encoding.UTF8.GetBytes(DefaultText()));
+                AtomicFile.Write(path, Encoding.UTF8.GetBytes(DefaultText(game)));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 log.Warning($"The input bindings could not be written to {path}: {Excerpt.Of(ex.Message)}");
             }
-            return Defaults;
+            return Defaults(game);
         }
         if (read == FileRead.Refused)
         {
             log.Warning($"The input bindings {path} could not be read ({reason}); the default bindings are used.");
-            return Defaults;
+            return Defaults(game);
         }
-        var table = Parse(BoundedFile.Decode(bytes), out var error);
+        var table = Parse(BoundedFile.Decode(bytes), game, out var error);
         if (table != null) return table;
         log.Warning($"The input bindings {path} are not valid ({Excerpt.Of(error)}); the default bindings are used.");
-        return Defaults;
+        return Defaults(game);
     }
 
     // A bindings file is a few dozen lines.
     private const int MaxBytes = 1 << 20;
 
     /// <summary>Parses the text form; returns null with the reason when a line is not understood.</summary>
-    public static BindingTable? Parse(string text, out string error)
+    public static BindingTable? Parse(string text, GameBindings game, out string error)
     {
         var bindings = new List<Binding>();
         var lineNumber = 0;
@@ -107,7 +126,7 @@ internal sealed partial class BindingTable
                 error = $"line {lineNumber}: expected <target> = <input>, ...";
                 return null;
             }
-            if (!TryParseTarget(line[..eq].Trim(), out var target))
+            if (!TryParseTarget(line[..eq].Trim(), game, out var target))
             {
                 error = $"line {lineNumber}: unknown target \"{line[..eq].Trim()}\"";
                 return null;
@@ -135,26 +154,16 @@ internal sealed partial class BindingTable
             return null;
         }
         error = "";
-        return new BindingTable(bindings);
+        return new BindingTable(bindings, game);
     }
 
-    private static string DefaultText() => Header + "\n" + """
+    private static string DefaultText(GameBindings game) => Header(game) + "\n" + """
         Horizontal- = key:A, key:Left, pad:LeftFaceLeft, stick:LeftX-
         Horizontal+ = key:D, key:Right, pad:LeftFaceRight, stick:LeftX+
         Vertical+ = key:W, key:Up, pad:LeftFaceUp, stick:LeftY-
         Vertical- = key:S, key:Down, pad:LeftFaceDown, stick:LeftY+
-        M = key:M
-        Throw = key:Space, pad:RightFaceDown
-        MapOpen = pad:RightThumb
-        K = key:K, pad:RightFaceRight
-        E = key:E, pad:RightFaceLeft
-        F = key:F, pad:RightFaceUp
-        G = key:G, pad:RightTrigger1
-        R = key:R, pad:LeftTrigger1
-        T = key:T, pad:LeftTrigger2
-        N = key:N
-        MapClose = pad:MiddleLeft
-        LeftShift = key:LeftShift, pad:LeftThumb, pad:RightTrigger2
+
+        """ + game.DefaultLines.Trim() + "\n" + """
         Pause = key:Escape, pad:MiddleRight
         Fullscreen = key:F11
         Screenshot = key:F12
@@ -162,7 +171,7 @@ internal sealed partial class BindingTable
 
         """;
 
-    private static bool TryParseTarget(string name, out BindingTarget target)
+    private static bool TryParseTarget(string name, GameBindings game, out BindingTarget target)
     {
         target = default;
         if (name.Length > 1 && (name[^1] == '+' || name[^1] == '-'))
@@ -176,7 +185,7 @@ internal sealed partial class BindingTable
             }
             return false;
         }
-        if (GameActions.Named(name) is { } gameAction)
+        if (game.Named(name) is { } gameAction)
         {
             target = GameActionTarget(gameAction);
             return true;

@@ -36,14 +36,16 @@ internal sealed unsafe class FigureAtlas : IDisposable
     private readonly CellCover[] covers;
 
     /// <summary>Rows of cells: each rig's steps, one after another.</summary>
-    public static int Rows => FigureRig.All.Count * Steps;
+    public int Rows { get; }
 
     /// <summary>The level whose figures the atlas shows.</summary>
     public const FigureLevel Shown = FigureLevel.Plain;
 
     /// <param name="units">The unit meshes the figures are made of.</param>
-    public FigureAtlas(MeshLibrary units)
+    /// <param name="rigs">The game's figures, each at its number: rig n's steps are its n-th band of rows.</param>
+    public FigureAtlas(MeshLibrary units, IReadOnlyList<FigureRig> rigs)
     {
+        Rows = rigs.Count * Steps;
         target = Raylib.LoadRenderTexture(Directions * CellWidth, Rows * CellHeight);
         // One texel is one paint and one normal: blending neighbours would mix codes.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
@@ -60,7 +62,7 @@ internal sealed unsafe class FigureAtlas : IDisposable
         capture.SetMatrix("captureView", view);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(-Extent.X / 2, Extent.X / 2, -Extent.Y / 2, Extent.Y / 2, 1, 40));
         var one = new Matrix4x4[1];
-        foreach (var rig in FigureRig.All)
+        foreach (var rig in rigs)
         {
             var own = OwnColorsOf(rig);
             var mesh = FigureMeshes.Merge([.. FigureParts.Of(rig, Shown).Select(p => Coded(own, p))], units);
@@ -105,14 +107,14 @@ internal sealed unsafe class FigureAtlas : IDisposable
     public static FigurePose Pose(FigureRig rig, int step) => FigurePose.Walking(rig, rig.Stride * (step - Steps / 2) / (Steps / 2));
 
     /// <summary>Where a cell starts in the texture (its lower left), in texture coordinates.</summary>
-    public static Vector2 CellOrigin(int cell)
+    public Vector2 CellOrigin(int cell)
     {
         var row = cell / Directions;
         return new Vector2(cell - row * Directions, row) * CellSize;
     }
 
     /// <summary>A cell's size in texture coordinates.</summary>
-    public static Vector2 CellSize => new(1f / Directions, 1f / Rows);
+    public Vector2 CellSize => new(1f / Directions, 1f / Rows);
 
     /// <summary>The rig's own colours in the order their codes count from <see cref="OwnCode"/>.</summary>
     public static Rgba[] OwnColorsOf(FigureRig rig)
@@ -147,7 +149,7 @@ internal sealed unsafe class FigureAtlas : IDisposable
     }
 
     // Every cell's cover, read back from the drawn atlas once.
-    private static CellCover[] Covers(Texture2D texture)
+    private CellCover[] Covers(Texture2D texture)
     {
         var image = Raylib.LoadImageFromTexture(texture);
         try

@@ -20,15 +20,16 @@ internal sealed unsafe class FigureMeshes : IDisposable
     /// <param name="units">The unit meshes the parts are made of.</param>
     /// <param name="round">The shader of the levels with round parts.</param>
     /// <param name="flat">The shader of the levels lit flat throughout.</param>
-    public FigureMeshes(MeshLibrary units, LitShader round, LitShader flat)
+    /// <param name="rigs">The game's figures, each at its number.</param>
+    public FigureMeshes(MeshLibrary units, LitShader round, LitShader flat, IReadOnlyList<FigureRig> rigs)
     {
         roundMaterial = Raylib.LoadMaterialDefault();
         roundMaterial.Shader = round.Shader;
         flatMaterial = Raylib.LoadMaterialDefault();
         flatMaterial.Shader = flat.Shader;
-        meshes = new Mesh[FigureParts.Slots];
+        meshes = new Mesh[FigureParts.SlotsFor(rigs.Count)];
         materials = new Material[meshes.Length];
-        foreach (var rig in FigureRig.All)
+        foreach (var rig in rigs)
         {
             foreach (var level in Enum.GetValues<FigureLevel>())
             {

@@ -56,18 +56,16 @@ internal readonly record struct FigurePart(MeshKind Mesh, Matrix4x4 Local, Figur
 internal static class FigureParts
 {
     private static readonly Rgba Shoe = new(35, 32, 30);
-    // Before the table: building it reads the slots.
     private static readonly int Levels = Enum.GetValues<FigureLevel>().Length;
-    private static readonly FigurePart[][] Table = Build();
 
-    /// <summary>Number of rig and level pairs, each with its slot.</summary>
-    public static int Slots => FigureRig.All.Count * Levels;
+    /// <summary>Number of rig and level pairs of a game with this many rigs, each pair with its slot.</summary>
+    public static int SlotsFor(int rigs) => rigs * Levels;
 
     /// <summary>The slot of a rig at a level: where its parts, its merged mesh and its instances are kept.</summary>
     public static int Slot(FigureRig rig, FigureLevel level) => rig.Number * Levels + (int)level;
 
     /// <summary>The parts of a rig at a level.</summary>
-    public static FigurePart[] Of(FigureRig rig, FigureLevel level) => Table[Slot(rig, level)];
+    public static FigurePart[] Of(FigureRig rig, FigureLevel level) => rig.PartsAt(level);
 
     /// <summary>
     /// The farthest any part of a rig's box figures reaches from the figure's middle (half its height above the
@@ -92,17 +90,15 @@ internal static class FigureParts
     /// <summary>The top of the shoulders, where a card's torso ends.</summary>
     public static float Top(FigureRig rig) => rig.Shoulder.Y + 0.06f;
 
-    private static FigurePart[][] Build()
+    /// <summary>A rig's parts at every level, by level (kept by the rig, <see cref="Of"/>).</summary>
+    internal static FigurePart[][] Build(FigureRig rig)
     {
-        var table = new FigurePart[Slots][];
-        foreach (var rig in FigureRig.All)
-        {
-            table[Slot(rig, FigureLevel.Full)] = Boxes(rig, round: true);
-            table[Slot(rig, FigureLevel.Plain)] = Boxes(rig, round: false);
-            table[Slot(rig, FigureLevel.Sprite)] = Card(rig);
-            table[Slot(rig, FigureLevel.Block)] = Block(rig);
-        }
-        return table;
+        var levels = new FigurePart[Levels][];
+        levels[(int)FigureLevel.Full] = Boxes(rig, round: true);
+        levels[(int)FigureLevel.Plain] = Boxes(rig, round: false);
+        levels[(int)FigureLevel.Sprite] = Card(rig);
+        levels[(int)FigureLevel.Block] = Block(rig);
+        return levels;
     }
 
     // Torso, hips, head with hair and eyes, legs and arms. Close up the head is round and the feet have shoes; farther

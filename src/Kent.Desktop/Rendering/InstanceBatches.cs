@@ -17,7 +17,8 @@ internal sealed class InstanceBatches
     private readonly Matrix4x4[][] figures;
     private readonly int[] figureCount;
 
-    public InstanceBatches()
+    /// <param name="figureSlots">The figure meshes' slots (<see cref="FigureParts.SlotsFor"/>), each with its list.</param>
+    public InstanceBatches(int figureSlots)
     {
         var kinds = Enum.GetValues<MeshKind>().Length;
         opaque = new Matrix4x4[kinds][];
@@ -31,7 +32,7 @@ internal sealed class InstanceBatches
         }
         opaqueCount = new int[kinds];
         clearCount = new int[kinds];
-        figures = new Matrix4x4[FigureParts.Slots][];
+        figures = new Matrix4x4[figureSlots][];
         // A horde of some thousands is mostly zombies at one level or another; each figure is one instance.
         for (var i = 0; i < figures.Length; i++) figures[i] = new Matrix4x4[2048];
         figureCount = new int[figures.Length];

@@ -5,7 +5,7 @@ internal delegate void ModelBuilder(in ModelContext m);
 
 /// <summary>
 /// How each model id is drawn: a builder per id, and whether the model stands on the object's position (a
-/// figure's feet) rather than being centred on it. Filled once at start-up (see <see cref="GameModels"/>).
+/// figure's feet) rather than being centred on it. Filled once at start-up, by the game (<see cref="Hosting.DesktopGame.Models"/>).
 /// </summary>
 internal sealed class ModelDrawings
 {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kent.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Kent.Desktop.Rendering;
@@ -33,23 +34,25 @@ internal sealed class SceneDrawer : IDisposable
     private readonly string? hiddenTagPrefix;
 
     /// <param name="log">Where a model without a drawing is reported.</param>
-    /// <param name="hiddenTagPrefix">Objects whose tag starts with it are not drawn.</param>
-    /// <param name="figuresByPart">Figures are built part by part rather than one instance each, to compare the two.</param>
-    /// <param name="spritesWholeCell">Far figures' quads span their whole atlas cell, to compare with their cover.</param>
-    public SceneDrawer(GameLog log, string? hiddenTagPrefix = null, bool figuresByPart = false, bool spritesWholeCell = false)
+    /// <param name="rigs">The game's figures, each at its number.</param>
+    /// <param name="drawings">How the game's models are drawn, figures at the detail the drawer chooses.</param>
+    /// <param name="measuring">What a measuring run leaves undrawn or draws the slower way (hidden tags, figures by part, whole sprite cells).</param>
+    public SceneDrawer(GameLog log, IReadOnlyList<FigureRig> rigs, Func<FigureDetail, ModelDrawings> drawings, MeasuringOptions measuring)
     {
+        for (var i = 0; i < rigs.Count; i++)
+            if (rigs[i].Number != i) throw new ArgumentException($"The figure rig at {i} is numbered {rigs[i].Number}.", nameof(rigs));
         this.log = log;
-        this.hiddenTagPrefix = hiddenTagPrefix;
-        models = GameModels.Create(figures);
+        hiddenTagPrefix = measuring.HideTagPrefix;
+        models = drawings(figures);
         shader = LitShader.ForParts();
         roundFigureShader = LitShader.ForFigures(roundParts: true);
         flatFigureShader = LitShader.ForFigures(roundParts: false);
-        spriteShader = LitShader.ForSprites(FigureRig.All.Count * FigureAtlas.OwnColors);
+        spriteShader = LitShader.ForSprites(rigs.Count * FigureAtlas.OwnColors);
         meshes = new MeshLibrary(shader);
-        atlas = new FigureAtlas(meshes);
-        sprites = new SpriteBatch(spriteShader, atlas, spritesWholeCell);
-        batches = new InstanceBatches { FiguresByPart = figuresByPart, Sprites = sprites };
-        figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader);
+        atlas = new FigureAtlas(meshes, rigs);
+        sprites = new SpriteBatch(spriteShader, atlas, rigs, measuring.SpritesWholeCell);
+        batches = new InstanceBatches(FigureParts.SlotsFor(rigs.Count)) { FiguresByPart = measuring.FiguresByPart, Sprites = sprites };
+        figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader, rigs);
         shaders = [shader, roundFigureShader, flatFigureShader, spriteShader];
     }
 

@@ -25,7 +25,8 @@ internal sealed unsafe class SpriteBatch : IDisposable
     /// <param name="atlas">The far figures' pictures.</param>
     /// <param name="wholeCell">Each quad spans its whole cell, not only the part its figure covers (to compare the two).</param>
     /// <param name="capacity">Quads room is made for at first; more make room as they come.</param>
-    public SpriteBatch(LitShader shader, FigureAtlas atlas, bool wholeCell = false, int capacity = 2048)
+    /// <param name="rigs">The game's figures, each at its number, as the atlas shows them.</param>
+    public SpriteBatch(LitShader shader, FigureAtlas atlas, IReadOnlyList<FigureRig> rigs, bool wholeCell = false, int capacity = 2048)
     {
         this.atlas = atlas;
         this.wholeCell = wholeCell;
@@ -33,8 +34,8 @@ internal sealed unsafe class SpriteBatch : IDisposable
         material.Shader = shader.Shader;
         Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, atlas.Texture);
         // Each rig's own colours, in rig order, three each.
-        var own = new Vector3[FigureRig.All.Count * FigureAtlas.OwnColors];
-        foreach (var rig in FigureRig.All)
+        var own = new Vector3[rigs.Count * FigureAtlas.OwnColors];
+        foreach (var rig in rigs)
         {
             var colors = FigureAtlas.OwnColorsOf(rig);
             for (var i = 0; i < colors.Length; i++)
@@ -66,8 +67,8 @@ internal sealed unsafe class SpriteBatch : IDisposable
         var right = new Vector3(frame.M11, frame.M12, frame.M13) * half;
         var up = new Vector3(frame.M21, frame.M22, frame.M23) * FigureAtlas.Extent.Y;
         var feet = frame.Translation;
-        var texel = FigureAtlas.CellOrigin(cell);
-        var size = FigureAtlas.CellSize;
+        var texel = atlas.CellOrigin(cell);
+        var size = atlas.CellSize;
         // Only the part of the cell the figure covers: the rest would be shaded only to be discarded.
         var cover = wholeCell ? CellCover.Whole : atlas.Cover(cell);
         float u0 = texel.X + cover.Left * size.X, u1 = texel.X + cover.Right * size.X;

@@ -115,7 +115,7 @@ internal sealed class SettingsPanel
             var changed = bindings.WithKey(target, key, out var takenFrom);
             BindingsChanged?.Invoke(changed);
             Say(takenFrom.Count > 0
-                ? string.Format(CultureInfo.InvariantCulture, texts.Moved, key, texts.ActionOf(BindingTable.NameOf(takenFrom[0])))
+                ? string.Format(CultureInfo.InvariantCulture, texts.Moved, key, texts.ActionOf(BindingTable.NameOf(takenFrom[0]), bindings.Game))
                 : texts.Saved, now);
             return;
         }
@@ -124,7 +124,7 @@ internal sealed class SettingsPanel
         if (Clicked(reset, events))
         {
             capturing = -1;
-            BindingsChanged?.Invoke(BindingTable.Defaults);
+            BindingsChanged?.Invoke(BindingTable.Defaults(bindings.Game));
             Say(texts.Saved, now);
         }
         if (Clicked(back, events)) Back();
@@ -193,7 +193,7 @@ internal sealed class SettingsPanel
     private void DrawKeys(UiDrawer ui, float s, Vector2 c, BindingTable bindings, SettingsTexts t)
     {
         var title = capturing >= 0
-            ? string.Format(CultureInfo.InvariantCulture, t.PressKey, t.ActionOf(BindingTable.NameOf(bindings.Bindings[capturing].Target))) + "   (" + t.Cancel + ")"
+            ? string.Format(CultureInfo.InvariantCulture, t.PressKey, t.ActionOf(BindingTable.NameOf(bindings.Bindings[capturing].Target), bindings.Game)) + "   (" + t.Cancel + ")"
             : t.KeysTitle;
         ui.Text(Key(5, capturing), title, Px(OverlayButton.Centered(c + new Vector2(0, -305), new Vector2(760, 40)), s), 24 * s,
             TextAlign.Center, capturing >= 0 ? new Color(255, 220, 120, 255) : Color.White);
@@ -204,7 +204,7 @@ internal sealed class SettingsPanel
             var fill = i == capturing ? new Color(150, 110, 30, 255) : b.Pressed ? new Color(50, 60, 80, 255) : b.Hovered ? new Color(60, 72, 96, 255) : new Color(36, 44, 60, 255);
             ui.Box(Px(b.Rect, s), 0.2f, fill);
             var r = b.Rect;
-            ui.Text(Key(6, i), t.ActionOf(BindingTable.NameOf(bindings.Bindings[i].Target)), Px(new UiRect(r.X + 10, r.Y, 300, r.Height), s), 17 * s, TextAlign.Left, Color.White);
+            ui.Text(Key(6, i), t.ActionOf(BindingTable.NameOf(bindings.Bindings[i].Target), bindings.Game), Px(new UiRect(r.X + 10, r.Y, 300, r.Height), s), 17 * s, TextAlign.Left, Color.White);
             ui.Text(Key(7, i), inputs[i], Px(new UiRect(r.X + 320, r.Y, r.Width - 330, r.Height), s), 16 * s, TextAlign.Left, new Color(200, 220, 255, 255));
         }
         reset.Draw(ui, Key(8, 0), t.Reset, s, new Color(200, 120, 40, 255), 22);

@@ -5,13 +5,9 @@ namespace Kent.Desktop.Settings;
 /// <summary>The window's side of the settings: its icon, fullscreen or window, and its size.</summary>
 internal static class WindowSettings
 {
-    /// <summary>The icon's file beside the executable.</summary>
-    public static string IconPath => Path.Combine(AppContext.BaseDirectory, "Assets", "kent.png");
-
-    /// <summary>Puts the game's icon on the window; a copy without it keeps the system's, with a warning.</summary>
-    public static void SetIcon(GameLog log)
+    /// <summary>Puts the game's icon (a PNG) on the window; a copy without it keeps the system's, with a warning.</summary>
+    public static void SetIcon(string path, GameLog log)
     {
-        var path = IconPath;
         if (!File.Exists(path))
         {
             log.Warning($"The window's icon {path} is missing; the window keeps the system's.");

@@ -31,9 +31,6 @@ internal static class CodePointSet
         return [.. set];
     }
 
-    /// <summary>The code points of every text the game can show.</summary>
-    public static int[] ForGame() => For(GameTexts.All());
-
     private static bool IsDrawable(Rune r) =>
         Rune.GetUnicodeCategory(r) is not (UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate
             or UnicodeCategory.OtherNotAssigned or UnicodeCategory.PrivateUse);

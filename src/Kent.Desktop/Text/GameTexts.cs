@@ -5,19 +5,14 @@ using System.Reflection.Metadata.Ecma335;
 namespace Kent.Desktop.Text;
 
 /// <summary>
-/// Every text the game can show, read from the string literals compiled into its assemblies and the text files
+/// Every text a game can show, read from the string literals compiled into its assemblies and the text files
 /// built into them (the offer catalogue's names). Labels, panel texts, language tables and scene content are all
 /// literals or such files, so this finds the letters the font needs without anyone keeping a list.
 /// </summary>
 internal static class GameTexts
 {
-    /// <summary>The assemblies whose literals hold displayable text: the engine, the game and this host.</summary>
-    public static IEnumerable<Assembly> Sources() =>
-    [
-        typeof(World).Assembly,
-        typeof(Kent.Game.KentScenes).Assembly,
-        typeof(GameTexts).Assembly,
-    ];
+    /// <summary>The assemblies whose literals hold displayable text: the engine, this host and the game's own.</summary>
+    public static IEnumerable<Assembly> Sources(IEnumerable<Assembly> game) => [typeof(World).Assembly, typeof(GameTexts).Assembly, .. game];
 
     /// <summary>The string literals of an assembly, read from its metadata in memory (so also when it has no file, as in a single-file build).</summary>
     public static unsafe IEnumerable<string> Literals(Assembly assembly)
@@ -48,6 +43,7 @@ internal static class GameTexts
         }
     }
 
-    /// <summary>The literals and built-in text files of every source assembly.</summary>
-    public static IEnumerable<string> All() => Sources().SelectMany(a => Literals(a).Concat(EmbeddedTexts(a)));
+    /// <summary>The literals and built-in text files of every source assembly, the game's given.</summary>
+    public static IEnumerable<string> All(IEnumerable<Assembly> game) =>
+        Sources(game).Distinct().SelectMany(a => Literals(a).Concat(EmbeddedTexts(a)));
 }

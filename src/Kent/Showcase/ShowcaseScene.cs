@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kent.Game;
 
-namespace Kent.Desktop.Showcase;
+namespace Kent.Showcase;
 
 /// <summary>
 /// A developer scene that uses every drawing path of the host: every shape kind, a player figure that walks

@@ -1,15 +1,20 @@
-using Kent.Desktop.Hosting;
+namespace Kent.Desktop.Hosting;
 
-namespace Kent.Desktop;
-
-/// <summary>The executable: reads the command line and runs the window.</summary>
-internal static class Program
+/// <summary>A game's executable as the host runs it: reads the command line, runs the window, says how it ended.</summary>
+internal static class DesktopProgram
 {
     /// <summary>The exit code of a start refused because another running game holds the data folder.</summary>
     public const int InUseExitCode = 3;
 
-    [STAThread]
-    private static int Main(string[] args)
+    /// <summary>Runs a game's window from its command line as players start it; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, DesktopGame game) => Run(args, game, MeasuringOptions.None, "");
+
+    /// <summary>
+    /// Runs a game's window with measuring options (which the arguments no longer hold) and their lines of the
+    /// help text; returns the exit code: 0 done, 1 the window failed or a counted run logged an error, 2 a bad
+    /// option, 3 the data folder in use.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, DesktopGame game, MeasuringOptions measuring, string measuringUsage)
     {
         HostOptions options;
         try
@@ -24,19 +29,19 @@ internal static class Program
         }
         if (options.Version)
         {
-            Console.WriteLine(GameVersion.Text);
+            Console.WriteLine(game.VersionText);
             return 0;
         }
         if (options.Help)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(measuringUsage.Length > 0 ? HostOptions.Usage(game) + "\n\n" + measuringUsage : HostOptions.Usage(game));
             return 0;
         }
 
         DesktopHost host;
         try
         {
-            host = DesktopHost.Create(options);
+            host = DesktopHost.Create(options, game, measuring);
         }
         catch (DataFolderInUseException)
         {

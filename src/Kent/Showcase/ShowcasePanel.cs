@@ -1,6 +1,6 @@
 using Kent.Game.Ads;
 
-namespace Kent.Desktop.Showcase;
+namespace Kent.Showcase;
 
 /// <summary>The showcase's button operation and keys: the button logs each press, R shows an interstitial, T switches the overhead map view.</summary>
 public sealed class ShowcasePanel : Behaviour, IStart, IFrame

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Kent.Desktop.Rendering;
+using Kent.Desktop.Rendering;
+
+namespace Kent.Rendering;
 
 /// <summary>A car within its size (width, height, length): body, cabin with its windows in the second colour, roof, four wheels and lights that show which way it faces.</summary>
 internal static class CarModel

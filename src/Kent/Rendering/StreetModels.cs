@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Kent.Desktop.Rendering;
+using Kent.Desktop.Rendering;
+
+namespace Kent.Rendering;
 
 /// <summary>What the streets are made of: roads with lane markings, trees, for-sale signs and the green trade-zone pads.</summary>
 internal static class StreetModels

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Kent.Game;
 
-namespace Kent.Desktop.Rendering;
+using Kent.Desktop.Rendering;
+
+namespace Kent.Rendering;
 
 /// <summary>
 /// A building: its block in the main colour, a darker roof edge, a row of windows (second colour) on every

@@ -1,5 +1,5 @@
 
-namespace Kent.Desktop.Showcase;
+namespace Kent.Showcase;
 
 /// <summary>Walks the showcase's player figure with the axes: "Vertical" forward and back, "Horizontal" turns; sets the walk flag.</summary>
 public sealed class ShowcaseWalker : Behaviour, IStart, IFrame

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Kent.Desktop.Showcase;
+namespace Kent.Showcase;
 
 /// <summary>Walks a figure round a circle for ever, so the walking pose can be watched.</summary>
 public sealed class ShowcaseStroller : Behaviour, IFrame

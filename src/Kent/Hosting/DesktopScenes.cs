@@ -1,7 +1,7 @@
-using Kent.Desktop.Showcase;
+using Kent.Showcase;
 using Kent.Game;
 
-namespace Kent.Desktop.Hosting;
+namespace Kent.Hosting;
 
 /// <summary>The scenes the window can open: the game's own and the host's developer showcase.</summary>
 internal static class DesktopScenes
