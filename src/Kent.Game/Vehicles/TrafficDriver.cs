@@ -30,9 +30,10 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
     private const float StuckSeconds = 2.5f;
     private const float BackUpSeconds = 1.4f;
     private const float Standing = 0.3f;
-    // Passing what stands in the lane: after how long, how far over, how much clear road the other lane needs.
+    // Passing what stands in the lane: after how long, how far over (onto the other lane's middle, so a car parked
+    // at the far kerb is as clear of it as one at its own kerb is of its lane), how much clear road it needs.
     private const float PassAfterSeconds = 3f;
-    private const float PassShift = 3.1f;
+    private const float PassShift = 3f;
     private const float OncomingClear = 60f;
 
     /// <summary>The car controller of the same object (found at start when unset).</summary>
@@ -250,7 +251,9 @@ public sealed class TrafficDriver : Behaviour, IStart, IPhysicsStep
             var r = other.Owner.Position - p;
             var f = Vector3.Dot(r, travel);
             var side = Vector3.Dot(r, left);
-            if (f > -3f && f < OncomingClear && side > 0.8f && side < PassShift + 3f) return false;
+            // In the way of the passing path, by the same side reach it brakes by; beyond it, the far kerb.
+            var reach = other.IsVehicle ? VehicleHalfWidth : PersonHalfWidth;
+            if (f > -3f && f < OncomingClear && side > 0.8f && side < PassShift + reach) return false;
         }
         return true;
     }
