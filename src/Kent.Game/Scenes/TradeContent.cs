@@ -317,10 +317,12 @@ public static class TradeContent
         var cat = scene.Object("kedi").At(tree + new Vector3(1.7f, 2.6f, 0f))
             .With(new Shape { Kind = ShapeKind.Sphere, Size = new Vector3(0.6f), Color = new Rgba(230, 140, 40) })
             .Sign("KEDİYİ KURTAR (E)", 1f, new Rgba(160, 80, 20, 220), 0.45f, 40f);
+        var spot = new kurtarma { kurtarilacak = cat };
         scene.Object("kurtarma yeri").At(tree)
             .With(new BoxCollider { IsTrigger = true, Size = new Vector3(5f, 3f, 5f), Center = new Vector3(0f, 1.5f, 0f) })
-            .With(new kurtarma { kurtarilacak = cat });
-        scene.Object("kurtar", ui).With(new KeyButton { Key = Key.E, Text = "KURTAR", FontSize = 20f }).Place(Anchor.BottomRight, 40f, 220f, 140f, 60f);
+            .With(spot);
+        var button = scene.Object("kurtar", ui).With(new KeyButton { Key = Key.E, Text = "KURTAR", FontSize = 20f }).Place(Anchor.BottomRight, 40f, 220f, 140f, 60f).Hidden();
+        scene.Object("kurtar dugmesi").With(new RescueButton { yer = spot, dugme = button });
         // What the rescue says: a message on the display and a chime.
         var rescued = scene.Object("kurtarma bildirimi", ui).With(new Panel { Color = new Rgba(16, 20, 28, 170), Roundness = 0.4f })
             .Place(Anchor.Top, 0f, Hud.Top + 150f, 560f, 56f);

@@ -104,7 +104,8 @@ public sealed class SpotsTests
     }
 
     // In the city: a player who stands under the cat's tree and presses E sees the cat go, a message say so in the
-    // game's language for a few seconds, and hears a chime.
+    // game's language for a few seconds, and hears a chime. The on-screen rescue key shows only from the visit to
+    // the rescue.
     [Fact]
     public void Rescuing_the_cat_in_the_city_says_so_and_chimes()
     {
@@ -113,13 +114,17 @@ public sealed class SpotsTests
         var cat = host.World.Find("kedi")!;
         var notice = host.World.Objects.First(o => o.Name == "kurtarma bildirimi");
         var chime = host.World.Objects.First(o => o.Name == "kurtarma sesi").Get<AudioSource>()!;
+        var button = host.World.Objects.First(o => o.Name == "kurtar");
         Assert.False(notice.ActiveSelf);
+        Assert.False(button.ActiveSelf);
         Kent.Game.Flow.PlayerHareket.instance!.Owner.Position = host.World.Find("kurtarma yeri")!.Position + new Vector3(1.5f, 0f, -1.5f);
         host.Step(3);
+        Assert.True(button.ActiveInHierarchy);
         host.Press(Key.E);
-        host.Step();
+        host.Step(2);
 
         Assert.False(cat.ActiveSelf);
+        Assert.False(button.ActiveSelf);
         Assert.True(notice.ActiveInHierarchy);
         Assert.Equal(1, chime.PlayCount);
         Assert.Equal(Kent.Game.Localization.PanelTexts.CatRescued[Kent.Game.Localization.Languages.FromCode(host.World.Ui.Language)!.Value],
