@@ -47,6 +47,12 @@ public static class Level2Scene
         new(120f, 0f, -10f), new(220f, 0f, -120f), new(230f, 0f, -210f), new(-270f, 0f, -140f), new(0f, 0f, -110f),
     ];
 
+    /// <summary>
+    /// Where the middle of the first crowd stands from the start: on the road straight ahead, at a plank's reach,
+    /// nearer than the horde's first zombies mostly are, so the first throws go at zombies they can hurt.
+    /// </summary>
+    public static readonly Vector3 FirstCrowdAhead = new(0f, 0f, 20f);
+
     /// <summary>Builds the level into a world.</summary>
     public static void Build(World world) => Build(world, ZombieHorde.Total);
 
@@ -69,7 +75,8 @@ public static class Level2Scene
         camera.height = HordeCameraHeight;
         camera.distance = HordeCameraDistance;
         scene.Object("Reklamlar").With(new Reklamlar());
-        ZombieHorde.Build(scene, hordeSize);
+        // The first crowd faces the player, back down the road.
+        ZombieHorde.Build(scene, hordeSize, (Centre + FirstCrowdAhead, 180f));
         LanguageContent.AddToLevel2(scene);
     }
 

@@ -8,7 +8,8 @@ namespace Kent.Game.Scenes;
 /// The horde of "Oyun2": all ten spawners, 1,180 zombies in all, each spawner with five templates of its own kinds
 /// (the template in place 0 is never cloned). One template in four of every spawner is a biting kind (1 to 5), so a
 /// quarter of the horde bites; the later spawners also drop one kind above 40 in four, which planks cannot hurt, so
-/// about five in six of the horde can be hurt. Biters wear red, the unhurtable kinds are grey as stone.
+/// about five in six of the horde can be hurt. Biters wear red, the unhurtable kinds are grey as stone. The first
+/// spawner's first few stand together where the level puts them, the first crowd a newcomer meets.
 /// </summary>
 public static class ZombieHorde
 {
@@ -78,7 +79,8 @@ public static class ZombieHorde
     /// <summary>Adds the ten spawners with their templates to the scene being built.</summary>
     /// <param name="scene">The scene being built.</param>
     /// <param name="size">How many zombies the ten make together: <see cref="Total"/> in the game, another size for measuring.</param>
-    public static void Build(SceneBuilder scene, int size = -1)
+    /// <param name="firstCrowd">Where the middle of the first crowd stands and the heading it faces (see <see cref="FirstCrowd"/>), or null for none.</param>
+    public static void Build(SceneBuilder scene, int size = -1, (Vector3 Middle, float Heading)? firstCrowd = null)
     {
         scene.World.Physics.SetLayersMeet(CrowdLayer, CrowdLayer, false);
         var limits = Limits(size < 0 ? Total : size);
@@ -92,7 +94,30 @@ public static class ZombieHorde
             foreach (var kind in kinds) spawner.enemy.Add(Template(kind));
             var area = spawner.Area;
             scene.Object(spawner.GetType().Name).At((area.XFirst + area.XSecond) / 2f, 0f, (area.ZFirst + area.ZSecond) / 2f).With(spawner);
+            if (i == 0 && firstCrowd is { } crowd) PlaceFirstCrowd(scene, spawner, crowd.Middle, crowd.Heading);
         }
+    }
+
+    /// <summary>The kind of the first crowd: one the planks can hurt, whose health, once spent, stays spent.</summary>
+    public const int FirstCrowdKind = 6;
+
+    /// <summary>Where the first crowd's zombies stand round its middle, metres: a loose knot a few strides across.</summary>
+    public static readonly IReadOnlyList<Vector3> FirstCrowd =
+    [
+        new(0f, 0f, 0f), new(-1.4f, 0f, -0.6f), new(1.4f, 0f, -0.5f), new(-0.7f, 0f, 1.3f), new(0.8f, 0f, 1.2f), new(0f, 0f, 2.4f),
+    ];
+
+    // The first zombies a newcomer meets stand together on the road ahead, all of one kind that planks hurt: a few
+    // hits kill one, and from then on every hit on that kind kills. They are the first of the first spawner's share
+    // (its count starts at theirs), so the horde keeps its size.
+    private static void PlaceFirstCrowd(SceneBuilder scene, ZombieSpawner spawner, Vector3 middle, float heading)
+    {
+        var template = spawner.enemy.Skip(1).First(t => t.Get<ZombieKind>()!.Kind == FirstCrowdKind);
+        var count = Math.Min(FirstCrowd.Count, spawner.Limit);
+        var facing = Angles.Yaw(heading);
+        for (var i = 0; i < count; i++)
+            scene.World.Clone(template, middle + Vector3.Transform(FirstCrowd[i], facing) + new Vector3(0f, ZombieSpawner.DropHeight, 0f), facing);
+        spawner.enemycounts = count;
     }
 
     /// <summary>The total the ten spawners make in one load of the level.</summary>

@@ -35,6 +35,42 @@ public class HordeLevelTests
         Assert.Equal(0, host.Log.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void The_first_crowd_stands_on_the_road_ahead_and_a_newcomers_first_throws_straight_ahead_kill_one(int seed)
+    {
+        // Seeds on which the horde's own first zombies in front were grey or of many kinds, before the first crowd.
+        using var host = new HeadlessHost(KentScenes.Create(), new HeadlessOptions { FrameSeconds = 1f / 30f, Seed = seed }).Start(KentScenes.Level2);
+        var player = host.World.FindWithTag("Player")!;
+        var start = player.Position;
+        host.Step();
+
+        // The first crowd: a knot of one kind on the road ahead, within a plank's reach of the start.
+        var crowd = host.World.Objects.Select(o => o.Get<ZombieKind>()).OfType<ZombieKind>()
+            .Where(z => z.Kind == ZombieHorde.FirstCrowdKind && Vector3.Distance(z.Owner.Position, start) < 25f).ToList();
+        Assert.Equal(ZombieHorde.FirstCrowd.Count, crowd.Count);
+        Assert.All(crowd, z =>
+        {
+            Assert.InRange(z.Owner.Position.Z - start.Z, 15f, 25f);
+            Assert.InRange(MathF.Abs(z.Owner.Position.X - start.X), 0f, 3f);
+        });
+        Assert.InRange(ZombieHorde.FirstCrowdKind, 6, PlankRouting.LastRoutedKind);
+        Assert.False(ZombieVariants.Of(ZombieHorde.FirstCrowdKind).Resets);
+
+        // Standing at the start, a plank straight ahead every half second, no turning.
+        var throws = 0;
+        while (KillTally.Count == 0 && throws < 10)
+        {
+            host.Press(Key.M);
+            throws++;
+            host.StepSeconds(0.5);
+        }
+        Assert.True(KillTally.Count > 0, $"no kill after {throws} throws");
+        Assert.Contains(crowd, z => z.IsKilled);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
+
     [Fact]
     public void Every_zombie_template_stands_on_the_ground_and_walks_slower_than_the_player()
     {
