@@ -8,8 +8,8 @@ namespace Kent.Game.Scenes;
 /// The horde of "Oyun2": all ten spawners, 1,180 zombies in all, each spawner with five templates of its own kinds
 /// (the template in place 0 is never cloned). One template in four of every spawner is a biting kind (1 to 5), so a
 /// quarter of the horde bites; the later spawners also drop one kind above 40 in four, which planks cannot hurt, so
-/// about five in six of the horde can be hurt. Biters wear red, the unhurtable kinds are grey as stone. The first
-/// spawner's first few stand together where the level puts them, the first crowd a newcomer meets.
+/// about five in six of the horde can be hurt. Biters wear red, the unhurtable kinds are grey as stone. A few of one
+/// spawner's share stand together where the level puts them, the first crowd a newcomer meets.
 /// </summary>
 public static class ZombieHorde
 {
@@ -84,6 +84,9 @@ public static class ZombieHorde
     {
         scene.World.Physics.SetLayersMeet(CrowdLayer, CrowdLayer, false);
         var limits = Limits(size < 0 ? Total : size);
+        // The first crowd is taken from the share of the spawner that drops its kind: SpawnZombiesLevel110, which
+        // drops longest, so only its last drops go and the rest of the horde falls where it fell without the crowd.
+        var crowdSpawner = Array.FindIndex(Spawners, s => s.Kinds.AsSpan(1).Contains(FirstCrowdKind));
         // Room for the whole horde from the start, beside the few other walkers of a level.
         scene.World.Navigation.Reserve(limits.Sum() + 64);
         for (var i = 0; i < Spawners.Length; i++)
@@ -94,22 +97,25 @@ public static class ZombieHorde
             foreach (var kind in kinds) spawner.enemy.Add(Template(kind));
             var area = spawner.Area;
             scene.Object(spawner.GetType().Name).At((area.XFirst + area.XSecond) / 2f, 0f, (area.ZFirst + area.ZSecond) / 2f).With(spawner);
-            if (i == 0 && firstCrowd is { } crowd) PlaceFirstCrowd(scene, spawner, crowd.Middle, crowd.Heading);
+            if (i == crowdSpawner && firstCrowd is { } crowd) PlaceFirstCrowd(scene, spawner, crowd.Middle, crowd.Heading);
         }
     }
 
-    /// <summary>The kind of the first crowd: one the planks can hurt, whose health, once spent, stays spent.</summary>
-    public const int FirstCrowdKind = 6;
+    /// <summary>
+    /// The kind of the first crowd: one the planks can hurt, whose health, once spent, stays spent, and that does not
+    /// bite; tan-skinned in brown rags, nothing like the grey ones.
+    /// </summary>
+    public const int FirstCrowdKind = 28;
 
     /// <summary>Where the first crowd's zombies stand round its middle, metres: a loose knot a few strides across.</summary>
     public static readonly IReadOnlyList<Vector3> FirstCrowd =
     [
-        new(0f, 0f, 0f), new(-1.4f, 0f, -0.6f), new(1.4f, 0f, -0.5f), new(-0.7f, 0f, 1.3f), new(0.8f, 0f, 1.2f), new(0f, 0f, 2.4f),
+        new(0f, 0f, 0f), new(-1.4f, 0f, -0.6f), new(1.4f, 0f, -0.5f), new(-0.7f, 0f, 1.3f),
     ];
 
     // The first zombies a newcomer meets stand together on the road ahead, all of one kind that planks hurt: a few
-    // hits kill one, and from then on every hit on that kind kills. They are the first of the first spawner's share
-    // (its count starts at theirs), so the horde keeps its size.
+    // hits kill one, and from then on every hit on that kind kills. They are the first of their spawner's share (its
+    // count starts at theirs), so the horde keeps its size.
     private static void PlaceFirstCrowd(SceneBuilder scene, ZombieSpawner spawner, Vector3 middle, float heading)
     {
         var template = spawner.enemy.Skip(1).First(t => t.Get<ZombieKind>()!.Kind == FirstCrowdKind);
