@@ -128,11 +128,13 @@ internal sealed class DesktopHost : IDisposable
             world.Ui.CanvasSize = canvas.Size;
 
             // The step runs while the renderer's threads draw the last frame, which is shown after it: a frame of
-            // latency for the time of the step. Input, step and drawing keep their order.
+            // latency for the time of the step. The next frame's scene is built then too (no GL call), so only its
+            // submission waits for the present. Input, step and drawing keep their order.
             done = Update(frame, dt, canvas);
             if (options.Frames is { } n && frame >= n) done = true;
+            PrepareScene(dt, frame);
             Present(canvas);
-            Draw(canvas, dt, capture: done ? options.Screenshot : null, frame);
+            Draw(canvas, capture: done ? options.Screenshot : null, frame);
             PollUntilNextFrame(frameStart, canvas);
         }
         Present(CanvasScale.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
@@ -283,7 +285,8 @@ internal sealed class DesktopHost : IDisposable
         pause.Reset();
     }
 
-    private void Draw(CanvasScale canvas, float dt, string? capture, int frame)
+    // The view and the scene's instance lists for the frame about to be drawn, from the world as the step left it.
+    private void PrepareScene(float dt, int frame)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
@@ -295,6 +298,13 @@ internal sealed class DesktopHost : IDisposable
             scene!.HidingTagged = frame / 2 % 2 == 0;
             stats.MarkHidden(scene.HidingTagged);
         }
+        scene!.Prepare(world, view);
+    }
+
+    private void Draw(CanvasScale canvas, string? capture, int frame)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         SkyDrawer.Draw(view, w, h);
         var meshCalls = scene!.Draw(world, view);

@@ -97,7 +97,7 @@ internal sealed class InstanceBatches
         for (var k = 0; k < opaque.Length; k++)
         {
             if (opaqueCount[k] == 0) continue;
-            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, opaque[k], opaqueCount[k]);
+            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.MaterialOf((MeshKind)k), opaque[k], opaqueCount[k]);
             calls++;
         }
         // See-through things last, without writing depth, so what is behind them still shows.
@@ -108,7 +108,7 @@ internal sealed class InstanceBatches
             if (clearCount[k] == 0) continue;
             // The scene adds its shapes nearest first; see-through ones blend right drawn farthest first.
             Array.Reverse(clear[k], 0, clearCount[k]);
-            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.Material, clear[k], clearCount[k]);
+            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.MaterialOf((MeshKind)k), clear[k], clearCount[k]);
             calls++;
         }
         Rlgl.EnableDepthMask();

@@ -257,12 +257,13 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    // A unit mesh is lit either flat (the cube) or smooth (the rest) throughout, so each kind is drawn with the fragment
+    // stage that reads only its own colour: the software renderer then carries one colour to the pixels, not two and a
+    // choice, over the ground and the walls that fill most of the screen.
+    private const string FlatFragment = """
         #version 330
         in vec3 fragOffset;
-        in vec4 smoothColor;
         flat in vec4 flatColor;
-        flat in float flatLit;
         uniform vec3 hazeColor;
         uniform float hazeDensity;
         out vec4 finalColor;
@@ -270,8 +271,22 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             float d2 = dot(fragOffset, fragOffset) * (hazeDensity * hazeDensity);
-            vec4 color = flatLit > 0.5 ? flatColor : smoothColor;
-            finalColor = vec4(mix(color.rgb, hazeColor, Haze(d2)), color.a);
+            finalColor = vec4(mix(flatColor.rgb, hazeColor, Haze(d2)), flatColor.a);
+        }
+        """;
+
+    private const string SmoothFragment = """
+        #version 330
+        in vec3 fragOffset;
+        in vec4 smoothColor;
+        uniform vec3 hazeColor;
+        uniform float hazeDensity;
+        out vec4 finalColor;
+        """ + Shading + """
+        void main()
+        {
+            float d2 = dot(fragOffset, fragOffset) * (hazeDensity * hazeDensity);
+            finalColor = vec4(mix(smoothColor.rgb, hazeColor, Haze(d2)), smoothColor.a);
         }
         """;
 
@@ -315,8 +330,8 @@ internal sealed unsafe class LitShader : IDisposable
         hazeDensityLoc = Raylib.GetShaderLocation(Shader, "hazeDensity");
     }
 
-    /// <summary>The shader of the unit meshes, each instance a part with its colour.</summary>
-    public static LitShader ForParts() => new(PartVertex, Fragment);
+    /// <summary>The shader of the unit meshes, each instance a part with its colour; <paramref name="litFlat"/> for the meshes whose corners are marked flat.</summary>
+    public static LitShader ForParts(bool litFlat) => new(PartVertex, litFlat ? FlatFragment : SmoothFragment);
 
     /// <summary>The shader of the merged figures, each instance a whole posed figure; only close figures have round parts.</summary>
     public static LitShader ForFigures(bool roundParts) => new(FigureVertex, roundParts ? RoundFigureFragment : FlatFigureFragment);

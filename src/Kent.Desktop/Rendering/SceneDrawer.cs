@@ -14,6 +14,7 @@ internal sealed class SceneDrawer : IDisposable
     // The sun stands high in the south-west of the city, so fronts facing +Z and the +X sides are lit differently.
     private static readonly Vector3 Sun = Vector3.Normalize(new Vector3(0.45f, -1f, 0.35f));
     private readonly LitShader shader;
+    private readonly LitShader flatShader;
     private readonly LitShader roundFigureShader;
     private readonly LitShader flatFigureShader;
     private readonly LitShader spriteShader;
@@ -32,6 +33,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly GameLog log;
     // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
     private readonly string? hiddenTagPrefix;
+    // Whether this frame's lists are built and not yet drawn.
+    private bool prepared;
 
     /// <param name="log">Where a model without a drawing is reported.</param>
     /// <param name="rigs">The game's figures, each at its number.</param>
@@ -44,16 +47,17 @@ internal sealed class SceneDrawer : IDisposable
         this.log = log;
         hiddenTagPrefix = measuring.HideTagPrefix;
         models = drawings(figures);
-        shader = LitShader.ForParts();
+        shader = LitShader.ForParts(litFlat: false);
+        flatShader = LitShader.ForParts(litFlat: true);
         roundFigureShader = LitShader.ForFigures(roundParts: true);
         flatFigureShader = LitShader.ForFigures(roundParts: false);
         spriteShader = LitShader.ForSprites(rigs.Count * FigureAtlas.OwnColors);
-        meshes = new MeshLibrary(shader);
+        meshes = new MeshLibrary(shader, flatShader);
         atlas = new FigureAtlas(meshes, rigs);
         sprites = new SpriteBatch(spriteShader, atlas, rigs, measuring.SpritesWholeCell);
         batches = new InstanceBatches(FigureParts.SlotsFor(rigs.Count)) { FiguresByPart = measuring.FiguresByPart, Sprites = sprites };
         figureMeshes = new FigureMeshes(meshes, roundFigureShader, flatFigureShader, rigs);
-        shaders = [shader, roundFigureShader, flatFigureShader, spriteShader];
+        shaders = [shader, flatShader, roundFigureShader, flatFigureShader, spriteShader];
     }
 
     /// <summary>Whether every shader compiled.</summary>
@@ -78,9 +82,13 @@ internal sealed class SceneDrawer : IDisposable
         set => figures.Low = value;
     }
 
-    /// <summary>Draws the world through the view; returns the number of draw calls.</summary>
-    public int Draw(World world, ViewCamera view)
+    /// <summary>
+    /// Builds the frame's instance lists from the world through the view, without a GL call, so the host can do it
+    /// while the renderer still draws the frame before. <see cref="Draw"/> then hands them to the renderer.
+    /// </summary>
+    public void Prepare(World world, ViewCamera view)
     {
+        prepared = true;
         var hidden = HidingTagged ? hiddenTagPrefix : null;
         batches.Clear();
         visible.Clear();
@@ -105,7 +113,13 @@ internal sealed class SceneDrawer : IDisposable
             Build(item, view, time);
         }
         visible.Release();
+    }
 
+    /// <summary>Draws the instance lists <see cref="Prepare"/> made (building them first if it was not called); returns the number of draw calls.</summary>
+    public int Draw(World world, ViewCamera view)
+    {
+        if (!prepared) Prepare(world, view);
+        prepared = false;
         var sky = view.Sky;
         var haze = new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f);
         // A map view looks straight down from high up; haze there would only grey the city out.
