@@ -145,9 +145,17 @@ public sealed class WindowTests(WindowRuns runs) : IClassFixture<WindowRuns>
         Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Output}");
         var renderer = File.ReadAllText(Path.Combine(folder, "data", RendererMemory.FileName)).Trim();
         Assert.Contains($"GL renderer: {renderer}.", second.Log);
-        // A software renderer (as under Xvfb) is found out on the first start; a hardware one needs no second opening.
-        Assert.Equal(GlRenderer.IsSoftware(renderer) ? 1 : 0, reopened);
+        // A first start opens without multisampling, which a window cannot drop once opened with it: a software
+        // renderer (as under Xvfb) keeps that window and draws without it from the first frame; a hardware one is
+        // opened again with it.
+        var software = GlRenderer.IsSoftware(renderer);
+        Assert.Equal(software ? 0 : 1, reopened);
         Assert.DoesNotContain(again, second.Log);
+        if (software)
+        {
+            Assert.Contains("Multisampling: off.", first.Log);
+            Assert.Contains("Multisampling: off.", second.Log);
+        }
     }
 
     [SkippableFact]

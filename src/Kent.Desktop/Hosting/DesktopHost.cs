@@ -410,24 +410,30 @@ internal sealed class DesktopHost : IDisposable
         using (display)
         {
             // The multisample buffer is chosen with the window, so the choice is made before it opens, from the
-            // renderer of the last run; only a first run, or a changed renderer, opens the window a second time.
+            // renderer of the last run. A window opened with multisampling cannot be opened again without it (the
+            // window library's flags only add up), so a first run opens without it and opens a second time, with it,
+            // only on a renderer that draws in hardware.
             var remembered = RendererMemory.Read(folder, log);
             var wanted = !options.NoMsaa && prefs.Multisampling;
-            var msaa = wanted && !(remembered != null && GlRenderer.IsSoftware(remembered));
+            var msaa = wanted && remembered != null && !GlRenderer.IsSoftware(remembered);
             InitWindow(msaa);
             var renderer = GlRenderer.Name();
             log.Info($"GL renderer: {(renderer.Length > 0 ? renderer : "unknown")}.");
             var software = GlRenderer.IsSoftware(renderer);
-            if (wanted && software)
-                log.Info("The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
-            if (renderer.Length > 0 && wanted && msaa == software)
+            if (renderer.Length > 0 && wanted && !msaa && !software)
             {
-                log.Info($"The window is opened again {(software ? "without" : "with")} multisampling; the data folder remembers the renderer for the next start.");
+                log.Info("The window is opened again with multisampling; the data folder remembers the renderer for the next start.");
                 Raylib.CloseWindow();
                 windowOpen = false;
-                InitWindow(msaa: !software);
+                InitWindow(msaa: true);
             }
+            if (wanted && software)
+                log.Info(msaa
+                    ? "The GL renderer draws in software, but the window was opened with multisampling for the last run's renderer; the next start opens it without."
+                    : "The GL renderer draws in software; multisampling (MSAA) is off to keep the frame rate.");
             if (renderer.Length > 0 && renderer != remembered) RendererMemory.Write(folder, renderer);
+            var samples = GlRenderer.Samples();
+            if (samples >= 0) log.Info(samples > 1 ? $"Multisampling: {samples} samples per pixel." : "Multisampling: off.");
         }
         Raylib.SetWindowMinSize(640, 360);
         WindowSettings.SetIcon(Path.Combine(AppContext.BaseDirectory, game.IconFile), log);
