@@ -47,6 +47,10 @@ run_game() {
 
 field() { grep -o "$2 [0-9.]*" "$1" | head -1 | awk '{print $NF}'; }
 
+# One short start first, so the data folder remembers the renderer and every measured run is a start after the first
+# (a first start may open the window twice, and a build from before that was mended drew its first start multisampled).
+under_x "$work/first-start.txt" dotnet "$game" --scene Oyun2 --frames 2 --no-ad-fill --data-dir "$work/data"
+
 declare -A game_med game_p99 limit_med ratio spread coll
 for r in $(seq 1 "$rounds"); do
   for size in "${sizes[@]}"; do
