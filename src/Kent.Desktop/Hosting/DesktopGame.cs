@@ -19,7 +19,7 @@ internal sealed record DesktopGame
     /// <summary>The game's version, such as "1.0.0".</summary>
     public required string Version { get; init; }
 
-    /// <summary>The name and the version, as the version option, the menu's corner and the log's first line show it.</summary>
+    /// <summary>The name and the version, as the version option, the menu's corner and the log's first line show it (made anew at each read).</summary>
     public string VersionText => Name + " " + Version;
 
     /// <summary>The scenes a run can open, the first scene first.</summary>

@@ -32,6 +32,8 @@ internal sealed class DesktopHost : IDisposable
     private Preferences prefs;
     private readonly SettingsPanel settings = new();
     private readonly object versionKey = new();
+    // Made once: the menu draws it every frame.
+    private readonly string versionText;
     private int settingsClicks;
     private readonly PointerSampler pointers = new();
     private readonly List<PointerEvent> events = new(16);
@@ -59,6 +61,7 @@ internal sealed class DesktopHost : IDisposable
     {
         this.game = game;
         this.measuring = measuring;
+        versionText = game.VersionText;
         this.bindings = bindings;
         this.prefs = prefs;
         this.options = options;
@@ -349,7 +352,7 @@ internal sealed class DesktopHost : IDisposable
     {
         var s = canvas.Scale;
         var rect = new Rectangle((canvas.Size.X - 220) * s, (canvas.Size.Y - 30) * s, 208 * s, 24 * s);
-        ui!.Text(versionKey, game.VersionText, rect, 15 * s, TextAlign.Right, new Color(220, 226, 236, 170));
+        ui!.Text(versionKey, versionText, rect, 15 * s, TextAlign.Right, new Color(220, 226, 236, 170));
     }
 
     private void DrawStats(CanvasScale canvas)
