@@ -17,6 +17,11 @@ internal sealed record MeasuringArguments
           --sprites-whole-cell  draw each far figure's quad over its whole atlas cell (to compare with the cover)
           --no-overlap          show each frame before the next step, instead of stepping while the renderer
                                 draws (to compare the two)
+          --draw-threads N      cull and build the scene's shapes on N threads in all, the drawing thread included
+                                (1 for the drawing thread alone; by default one per four cores, at most 4)
+          --draw-threads-alternate  cull and build on the drawing thread alone on every second pair of frames
+                                only, and report both kinds of frame apart (as --hide-alternate: "hidden" frames
+                                are those built alone), so one run compares the two under the same load
         """;
 
     /// <summary>The horde of "Oyun2", or null for the game's own.</summary>
@@ -46,10 +51,13 @@ internal sealed record MeasuringArguments
                 case "--figures-by-part": w = w with { FiguresByPart = true }; break;
                 case "--sprites-whole-cell": w = w with { SpritesWholeCell = true }; break;
                 case "--no-overlap": w = w with { NoOverlap = true }; break;
+                case "--draw-threads": w = w with { DrawThreads = DrawThreadCount(a, Value()) }; break;
+                case "--draw-threads-alternate": w = w with { DrawThreadsAlternate = true }; break;
                 default: rest.Add(a); break;
             }
         }
         if (w.HideAlternate && w.HideTagPrefix == null) throw new ArgumentException("--hide-alternate needs --hide-tag-prefix.");
+        if (w.HideAlternate && w.DrawThreadsAlternate) throw new ArgumentException("--hide-alternate and --draw-threads-alternate each take every second pair of frames; give one.");
         return o with { Window = w, Rest = rest };
     }
 
@@ -58,6 +66,12 @@ internal sealed record MeasuringArguments
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 0 and <= 100_000
             ? v
             : throw new ArgumentException($"{option} takes a number of zombies from 0 to 100000.");
+
+    // More threads than that only wait on one another for the chunks of a frame.
+    private static int DrawThreadCount(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= 16
+            ? v
+            : throw new ArgumentException($"{option} takes a number of threads from 1 to 16.");
 
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 ? text : throw new ArgumentException($"{option} takes a tag prefix, not an empty text.");

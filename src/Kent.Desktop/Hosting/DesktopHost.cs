@@ -301,6 +301,11 @@ internal sealed class DesktopHost : IDisposable
             scene!.HidingTagged = frame / 2 % 2 == 0;
             stats.MarkHidden(scene.HidingTagged);
         }
+        else if (measuring.DrawThreadsAlternate)
+        {
+            scene!.DrawAlone = frame / 2 % 2 == 0;
+            stats.MarkHidden(scene.DrawAlone);
+        }
         scene!.Prepare(world, view);
     }
 
@@ -472,6 +477,7 @@ internal sealed class DesktopHost : IDisposable
         {
             var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
             log.Info(line);
+            if (scene != null) log.Info(scene.Phases.Report());
         }
         if (options.FrameTimes != null) WriteFrameTimes(options.FrameTimes);
         KeepWindowSize();

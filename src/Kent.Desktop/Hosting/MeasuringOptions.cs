@@ -22,6 +22,12 @@ internal sealed record MeasuringOptions
     /// <summary>Show each frame before the next step, instead of stepping while the renderer draws.</summary>
     public bool NoOverlap { get; init; }
 
+    /// <summary>Threads that cull and build the scene's shapes, the drawing thread included; null for the default.</summary>
+    public int? DrawThreads { get; init; }
+
+    /// <summary>Cull and build on the drawing thread alone on every second pair of frames only, and report both kinds of frame apart.</summary>
+    public bool DrawThreadsAlternate { get; init; }
+
     /// <summary>None of the above: the window as players get it.</summary>
     public static MeasuringOptions None { get; } = new();
 }

@@ -78,11 +78,12 @@ internal sealed class FigureDetail
     /// </summary>
     public bool Low { get; set; }
 
-    /// <summary>The level of a figure at a distance; counts it for the next frame.</summary>
+    /// <summary>The level of a figure at a distance; counts it for the next frame. Safe to call from several threads.</summary>
     public FigureLevel Choose(float distance)
     {
         var bin = (int)(distance / BinMetres);
-        if (counting && bin < counts.Length) counts[bin]++;
+        // Figures are built by several workers at once; only the counted few near the eye pay for the sum.
+        if (counting && bin < counts.Length) Interlocked.Increment(ref counts[bin]);
         if (Low)
             return distance < SpriteFloor ? FigureLevel.Plain : distance < SpriteReach ? FigureLevel.Sprite : FigureLevel.Block;
         return distance < reach ? FigureLevel.Full

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Kent.Desktop.Rendering;
@@ -6,118 +5,100 @@ namespace Kent.Desktop.Rendering;
 /// <summary>
 /// The frame's instances, one list per unit mesh and per pass (opaque, then see-through), and one per merged
 /// figure mesh (opaque). Each list is drawn with one instanced call, so draw calls stay the same however many
-/// zombies or planks there are. The lists keep their arrays from frame to frame and only grow.
+/// zombies or planks there are. The shapes are built in shares, one per worker (<see cref="InstanceLists"/>); the
+/// later shares are appended to the first in share order before drawing, so every list holds its instances in the
+/// order the shapes were handed out, however many workers built them.
 /// </summary>
 internal sealed class InstanceBatches
 {
-    private readonly Matrix4x4[][] opaque;
-    private readonly Matrix4x4[][] clear;
-    private readonly int[] opaqueCount;
-    private readonly int[] clearCount;
-    private readonly Matrix4x4[][] figures;
-    private readonly int[] figureCount;
+    private readonly InstanceLists[] shares;
 
+    /// <param name="sprites">The far figures, drawn with the figures.</param>
     /// <param name="figureSlots">The figure meshes' slots (<see cref="FigureParts.SlotsFor"/>), each with its list.</param>
-    public InstanceBatches(int figureSlots)
+    /// <param name="workers">Shares the shapes are built in.</param>
+    /// <param name="figuresByPart">Whether figures are built part by part instead of as one instance each, to compare the two.</param>
+    public InstanceBatches(SpriteBatch sprites, int figureSlots, int workers, bool figuresByPart)
     {
-        var kinds = Enum.GetValues<MeshKind>().Length;
-        opaque = new Matrix4x4[kinds][];
-        clear = new Matrix4x4[kinds][];
-        for (var i = 0; i < kinds; i++)
-        {
-            // Room for the whole horde of "Oyun2" from the start (boxes are most of a figure), so the lists do not
-            // grow, each growth a large new array, while it spawns; a larger horde still doubles them.
-            opaque[i] = new Matrix4x4[(MeshKind)i == MeshKind.Cube ? 16384 : 2048];
-            clear[i] = new Matrix4x4[256];
-        }
-        opaqueCount = new int[kinds];
-        clearCount = new int[kinds];
-        figures = new Matrix4x4[figureSlots][];
-        // A horde of some thousands is mostly zombies at one level or another; each figure is one instance.
-        for (var i = 0; i < figures.Length; i++) figures[i] = new Matrix4x4[2048];
-        figureCount = new int[figures.Length];
+        Sprites = sprites;
+        FiguresByPart = figuresByPart;
+        shares = new InstanceLists[Math.Max(1, workers)];
+        // Room for the whole horde of "Oyun2" from the start in the first share (a horde of some thousands is mostly
+        // zombies at one level or another, each one instance), so the lists do not grow, each growth a large new
+        // array, while it spawns; the workers' shares start smaller and a larger horde still doubles them.
+        shares[0] = new InstanceLists(sprites, figureSlots, 2048, figuresByPart);
+        for (var w = 1; w < shares.Length; w++) shares[w] = new InstanceLists(null, figureSlots, 128, figuresByPart);
     }
 
     /// <summary>The far figures, drawn with the figures.</summary>
-    public required SpriteBatch Sprites { get; init; }
+    public SpriteBatch Sprites { get; }
 
     /// <summary>Whether figures are built part by part instead of as one instance each, to compare the two.</summary>
-    public bool FiguresByPart { get; init; }
+    public bool FiguresByPart { get; }
 
     /// <summary>Number of instances added this frame.</summary>
-    public int InstanceCount { get; private set; }
+    public int InstanceCount => shares[0].InstanceCount;
+
+    /// <summary>The lists worker <paramref name="worker"/> builds its share into.</summary>
+    public InstanceLists Share(int worker) => shares[worker];
+
+    /// <summary>Whole figures of each level this frame (far figures as quads count as sprites), after the merge.</summary>
+    public void CountFigures(Span<int> byLevel)
+    {
+        byLevel.Clear();
+        var levels = byLevel.Length;
+        var first = shares[0];
+        for (var slot = 0; slot < first.FigureCount.Length; slot++) byLevel[slot % levels] += first.FigureCount[slot];
+        byLevel[(int)FigureLevel.Sprite] += Sprites.Count;
+    }
 
     /// <summary>Forgets the previous frame's instances.</summary>
     public void Clear()
     {
-        Array.Clear(opaqueCount);
-        Array.Clear(clearCount);
-        Array.Clear(figureCount);
+        foreach (var share in shares) share.Reset();
         Sprites.Clear();
-        InstanceCount = 0;
     }
 
-    /// <summary>Adds one instance of a mesh with its game-space matrix and colour (alpha below 1 draws it see-through).</summary>
-    public void Add(MeshKind mesh, in Matrix4x4 world, Vector4 color)
+    /// <summary>Appends the workers' shares to the first, in share order: after it the first holds the frame.</summary>
+    public void Merge(int workers)
     {
-        var k = (int)mesh;
-        var instance = Space.Instance(world, color);
-        if (color.W < 0.999f) Push(ref clear[k], ref clearCount[k], instance);
-        else Push(ref opaque[k], ref opaqueCount[k], instance);
-        InstanceCount++;
-    }
-
-    /// <summary>Adds one whole figure: its merged mesh's slot and its instance matrix (<see cref="FigureInstance"/>).</summary>
-    public void AddFigure(int slot, in Matrix4x4 instance)
-    {
-        Push(ref figures[slot], ref figureCount[slot], instance);
-        InstanceCount++;
-    }
-
-    /// <summary>Adds a far figure as a quad from the atlas (see <see cref="SpriteBatch.Add"/>).</summary>
-    public void AddSprite(in Matrix4x4 frame, int cell, FigureRig rig, Rgba main, Rgba accent)
-    {
-        Sprites.Add(frame, cell, rig, main, accent);
-        InstanceCount++;
+        for (var w = 1; w < workers; w++) shares[0].Append(shares[w], Sprites);
     }
 
     /// <summary>Draws every list; returns the number of draw calls.</summary>
-    public int Draw(MeshLibrary meshes, FigureMeshes figureMeshes)
+    public int Draw(MeshLibrary meshes, FigureMeshes figureMeshes, ScenePhases phases)
     {
+        var lists = shares[0];
         var calls = 0;
         // Figures first: they stand in front of the ground and the walls, whose pixels behind a crowd then fail the
         // depth test before they are shaded.
-        for (var k = 0; k < figures.Length; k++)
+        for (var k = 0; k < lists.Figures.Length; k++)
         {
-            if (figureCount[k] == 0) continue;
-            Raylib.DrawMeshInstanced(figureMeshes[k], figureMeshes.MaterialOf(k), figures[k], figureCount[k]);
+            if (lists.FigureCount[k] == 0) continue;
+            Raylib.DrawMeshInstanced(figureMeshes[k], figureMeshes.MaterialOf(k), lists.Figures[k], lists.FigureCount[k]);
             calls++;
         }
+        phases.End(ScenePhase.SubmitFigures);
         calls += Sprites.Draw();
-        for (var k = 0; k < opaque.Length; k++)
+        phases.End(ScenePhase.SubmitSprites);
+        for (var k = 0; k < lists.Opaque.Length; k++)
         {
-            if (opaqueCount[k] == 0) continue;
-            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.MaterialOf((MeshKind)k), opaque[k], opaqueCount[k]);
+            if (lists.OpaqueCount[k] == 0) continue;
+            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.MaterialOf((MeshKind)k), lists.Opaque[k], lists.OpaqueCount[k]);
             calls++;
         }
         // See-through things last, without writing depth, so what is behind them still shows.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        for (var k = 0; k < clear.Length; k++)
+        for (var k = 0; k < lists.Clear.Length; k++)
         {
-            if (clearCount[k] == 0) continue;
+            if (lists.ClearCount[k] == 0) continue;
             // The scene adds its shapes nearest first; see-through ones blend right drawn farthest first.
-            Array.Reverse(clear[k], 0, clearCount[k]);
-            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.MaterialOf((MeshKind)k), clear[k], clearCount[k]);
+            Array.Reverse(lists.Clear[k], 0, lists.ClearCount[k]);
+            Raylib.DrawMeshInstanced(meshes[(MeshKind)k], meshes.MaterialOf((MeshKind)k), lists.Clear[k], lists.ClearCount[k]);
             calls++;
         }
         Rlgl.EnableDepthMask();
+        phases.End(ScenePhase.SubmitRest);
         return calls;
-    }
-
-    private static void Push(ref Matrix4x4[] items, ref int count, in Matrix4x4 m)
-    {
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[count++] = m;
     }
 }

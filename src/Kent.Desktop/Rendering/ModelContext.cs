@@ -8,10 +8,10 @@ namespace Kent.Desktop.Rendering;
 /// </summary>
 internal readonly ref struct ModelContext
 {
-    private readonly InstanceBatches batches;
+    private readonly InstanceLists batches;
     private readonly MeshLibrary meshes;
 
-    public ModelContext(InstanceBatches batches, MeshLibrary meshes, Shape shape, in Matrix4x4 placement, Vector3 eye, double time, SceneObject owner)
+    public ModelContext(InstanceLists batches, MeshLibrary meshes, Shape shape, in Matrix4x4 placement, Vector3 eye, double time, SceneObject owner)
     {
         Eye = eye;
         Distance = Vector3.Distance(placement.Translation, eye);
