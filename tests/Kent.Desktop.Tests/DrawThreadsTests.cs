@@ -14,10 +14,10 @@ public sealed class DrawThreadsTests
     {
         WindowRunner.RequireDisplay();
         var script = Path.Combine(Path.GetTempPath(), $"kent-script-{Guid.NewGuid():N}.txt");
-        // Into the level while its spawners put a large horde out, so thousands of shapes are culled and hundreds built.
+        // Into the level while its spawners put a large horde out, so thousands of shapes are culled in chunks.
         File.WriteAllText(script, "1-600 axis Vertical 1\n");
         string[] Walk(int threads) =>
-            ["--scene", KentScenes.Level2, "--frames", "900", "--fixed-dt", "0.0166667", "--input", script, "--horde", "4000", "--draw-threads", $"{threads}"];
+            ["--scene", KentScenes.Level2, "--frames", "900", "--fixed-dt", "0.0166667", "--input", script, "--horde", "6000", "--draw-threads", $"{threads}"];
 
         var alone = WindowRunner.Measure("one-thread", Walk(1));
         var shared = WindowRunner.Measure("four-threads", Walk(4));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kent.Desktop.Rendering;
 
 namespace Kent.Desktop.Tests;
@@ -73,6 +74,40 @@ public sealed class DrawWorkersTests
             next = end;
         }
         Assert.Equal(items, next);
+    }
+
+    [Fact]
+    public void Instances_built_in_chunks_merge_into_the_lists_one_pass_builds()
+    {
+        // Parts of every kind, opaque and see-through, and whole figures in two slots, tagged by their order.
+        var kinds = Enum.GetValues<MeshKind>();
+        void Build(InstanceLists into, int i)
+        {
+            var tag = Matrix4x4.CreateTranslation(i, 0, 0);
+            if (i % 3 == 0) into.AddFigure(i % 2, tag);
+            else into.Add(kinds[i % kinds.Length], tag, new Vector4(1, 1, 1, i % 5 == 0 ? 0.5f : 1f));
+        }
+        const int items = 500, chunkCount = 7;
+        var whole = new InstanceLists(null, 2, 4, figuresByPart: false);
+        for (var i = 0; i < items; i++) Build(whole, i);
+
+        var chunks = Enumerable.Range(0, chunkCount).Select(_ => new InstanceLists(null, 2, 4, figuresByPart: false)).ToArray();
+        for (var c = chunkCount - 1; c >= 0; c--)
+        {
+            var (start, end) = DrawWorkers.Share(items, c, chunkCount);
+            for (var i = start; i < end; i++) Build(chunks[c], i);
+        }
+        for (var c = 1; c < chunkCount; c++) chunks[0].Append(chunks[c], null!);
+
+        var merged = chunks[0];
+        Assert.Equal(whole.InstanceCount, merged.InstanceCount);
+        for (var k = 0; k < kinds.Length; k++)
+        {
+            Assert.Equal(whole.Opaque[k].AsSpan(0, whole.OpaqueCount[k]).ToArray(), merged.Opaque[k].AsSpan(0, merged.OpaqueCount[k]).ToArray());
+            Assert.Equal(whole.Clear[k].AsSpan(0, whole.ClearCount[k]).ToArray(), merged.Clear[k].AsSpan(0, merged.ClearCount[k]).ToArray());
+        }
+        for (var slot = 0; slot < 2; slot++)
+            Assert.Equal(whole.Figures[slot].AsSpan(0, whole.FigureCount[slot]).ToArray(), merged.Figures[slot].AsSpan(0, merged.FigureCount[slot]).ToArray());
     }
 
     [Fact]

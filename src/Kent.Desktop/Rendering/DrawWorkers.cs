@@ -64,8 +64,13 @@ internal sealed class DrawWorkers : IDisposable
     /// <summary>The most chunks a job is cut into: the outputs a job's caller keeps apart.</summary>
     public int MaxChunks => Count == 1 ? 1 : Count * ChunksPerThread;
 
-    /// <summary>The chunks worth cutting <paramref name="items"/> items into: one per <paramref name="perChunk"/>, from 1 to <see cref="MaxChunks"/>.</summary>
-    public int ChunksFor(int items, int perChunk) => Math.Clamp(items / Math.Max(1, perChunk), 1, MaxChunks);
+    /// <summary>
+    /// The chunks worth cutting <paramref name="items"/> items into: one per <paramref name="perChunk"/>, from 1 to
+    /// <see cref="MaxChunks"/>, and one alone below <paramref name="fewest"/> items, where waking the workers costs
+    /// about what they would save.
+    /// </summary>
+    public int ChunksFor(int items, int perChunk, int fewest) =>
+        items < fewest ? 1 : Math.Clamp(items / Math.Max(1, perChunk), 1, MaxChunks);
 
     /// <summary>Runs every chunk of the job (at most <see cref="MaxChunks"/>) and returns when all are done.</summary>
     public void Run(IDrawJob work, int count)

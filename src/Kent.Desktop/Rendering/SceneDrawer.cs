@@ -122,7 +122,7 @@ internal sealed class SceneDrawer : IDisposable
         // are culled in chunks by the drawing threads, then built in chunks of the nearest-first order; nothing in the
         // world changes meanwhile, and every chunk writes only its own share of the output, merged in chunk order.
         culling.Prepare(world, view, hidden);
-        workers.Run(culling, DrawAlone ? 1 : workers.ChunksFor(world.Drawables.Shapes.Length, CullJob.PerChunk));
+        workers.Run(culling, DrawAlone ? 1 : workers.ChunksFor(world.Drawables.Shapes.Length, CullJob.PerChunk, CullJob.Fewest));
         foreach (var label in world.Drawables.Labels)
             if (Shown(label.Owner, hidden)) Labels.Add(label);
         if (culling.Missed) ReportMisses();
@@ -132,7 +132,7 @@ internal sealed class SceneDrawer : IDisposable
         ObjectsDrawn = visible.Count;
         phases.End(ScenePhase.Sort);
         building.Prepare(view, time);
-        var chunks = DrawAlone ? 1 : workers.ChunksFor(visible.Count, BuildJob.PerChunk);
+        var chunks = DrawAlone ? 1 : workers.ChunksFor(visible.Count, BuildJob.PerChunk, BuildJob.Fewest);
         workers.Run(building, chunks);
         batches.Merge(chunks);
         visible.Release();
@@ -246,8 +246,9 @@ internal sealed class SceneDrawer : IDisposable
     // Culls a chunk of the world's shapes into that chunk's share of the visible ones.
     private sealed class CullJob(SceneDrawer drawer) : IDrawJob
     {
-        // Shapes worth a chunk of their own: fewer cost less than handing them out.
-        public const int PerChunk = 512;
+        // Shapes worth a chunk of their own, and worth waking the workers for: the game's own horde of 1,180 and its
+        // city (some 2,500 shapes) are culled as fast on the drawing thread alone.
+        public const int PerChunk = 512, Fewest = 4096;
         private readonly List<ModelId>[] misses = [.. Enumerable.Range(0, drawer.workers.MaxChunks).Select(_ => new List<ModelId>(4))];
         private World? world;
         private ViewCamera? view;
@@ -295,8 +296,8 @@ internal sealed class SceneDrawer : IDisposable
     // Builds a chunk of the visible shapes, in the nearest-first order, into that chunk's lists.
     private sealed class BuildJob(SceneDrawer drawer) : IDrawJob
     {
-        // Shapes worth a chunk of their own: fewer cost less than handing them out.
-        public const int PerChunk = 64;
+        // Shapes worth a chunk of their own, and worth waking the workers for (the game's own horde shows some 300).
+        public const int PerChunk = 64, Fewest = 512;
         private ViewCamera? view;
         private double time;
 
