@@ -185,7 +185,7 @@ internal sealed class SceneDrawer : IDisposable
 
     // Culls the shape against the view and keeps it for building, nearest first, in the chunk's share. Most of a horde
     // is out of view, so the placement matrix is only made for what passes. False when the shape names a model without
-    // a drawing (it is still drawn, as a box), so the miss can be reported from the drawing thread.
+    // a drawing (drawn as a box if seen), seen or not, so the miss can be reported from the drawing thread.
     private bool Collect(int share, SceneObject o, Shape shape, ViewCamera view)
     {
         var drawing = shape.Model is { } model ? models.For(model) : null;
@@ -195,13 +195,14 @@ internal sealed class SceneDrawer : IDisposable
         var size = shape.Size;
         var radius = drawing is { ReachPerHeight: > 0f } known ? known.ReachPerHeight * size.Y : MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.9f + 0.5f;
         if (drawing?.StandsOnOrigin == true) center += Vector3.Transform(Vector3.UnitY, rotation) * (size.Y / 2);
-        if (!view.MaySee(center, radius)) return true;
+        var drawn = drawing != null || shape.Model == null;
+        if (!view.MaySee(center, radius)) return drawn;
         // The offset, then the object's rotation and position: the rotation's matrix with the offset's place in it.
         var placement = Matrix4x4.CreateFromQuaternion(rotation);
         placement.Translation = origin;
         // The nearest point of its bounds, so a long wall or the ground, whose middle is far, still comes early.
         visible.Add(share, o, shape, drawing, placement, MathF.Max(0f, Vector3.Distance(center, view.Eye) - radius));
-        return drawing != null || shape.Model == null;
+        return drawn;
     }
 
     private void Build(InstanceLists lists, in NearFirst.Item item, ViewCamera view, double time)
