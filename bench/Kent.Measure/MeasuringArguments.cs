@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kent.Desktop.Hosting;
 
 namespace Kent.Measure;
@@ -63,15 +62,11 @@ internal sealed record MeasuringArguments
 
     // Ten times the game's horde is as far as measuring goes; beyond it a typing slip would only stall the start.
     private static int HordeSize(string option, string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 0 and <= 100_000
-            ? v
-            : throw new ArgumentException($"{option} takes a number of zombies from 0 to 100000.");
+        HostOptions.Integer(option, text) is var v && v is >= 0 and <= 100_000 ? v : throw new ArgumentException($"{option} takes a number of zombies from 0 to 100000.");
 
     // More threads than that only wait on one another for the chunks of a frame.
     private static int DrawThreadCount(string option, string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 1 and <= 16
-            ? v
-            : throw new ArgumentException($"{option} takes a number of threads from 1 to 16.");
+        HostOptions.Integer(option, text) is var v && v is >= 1 and <= 16 ? v : throw new ArgumentException($"{option} takes a number of threads from 1 to 16.");
 
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 ? text : throw new ArgumentException($"{option} takes a tag prefix, not an empty text.");

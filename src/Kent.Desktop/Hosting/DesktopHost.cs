@@ -315,7 +315,7 @@ internal sealed class DesktopHost : IDisposable
         var h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         SkyDrawer.Draw(view, w, h);
-        var meshCalls = scene!.Draw(world, view);
+        var meshCalls = scene!.Draw(view);
         counter.Reset();
         counter.Shapes();
         labels.Draw(scene.Labels, view, font!, h, counter);

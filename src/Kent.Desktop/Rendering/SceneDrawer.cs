@@ -38,8 +38,6 @@ internal sealed class SceneDrawer : IDisposable
     private readonly GameLog log;
     // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
     private readonly string? hiddenTagPrefix;
-    // Whether this frame's lists are built and not yet drawn.
-    private bool prepared;
 
     /// <param name="log">Where a model without a drawing is reported.</param>
     /// <param name="rigs">The game's figures, each at its number.</param>
@@ -106,7 +104,6 @@ internal sealed class SceneDrawer : IDisposable
     /// </summary>
     public void Prepare(World world, ViewCamera view)
     {
-        prepared = true;
         var hidden = HidingTagged ? hiddenTagPrefix : null;
         phases.Begin();
         batches.Clear();
@@ -143,11 +140,9 @@ internal sealed class SceneDrawer : IDisposable
         phases.End(ScenePhase.Build);
     }
 
-    /// <summary>Draws the instance lists <see cref="Prepare"/> made (building them first if it was not called); returns the number of draw calls.</summary>
-    public int Draw(World world, ViewCamera view)
+    /// <summary>Draws the instance lists the last <see cref="Prepare"/> made; returns the number of draw calls.</summary>
+    public int Draw(ViewCamera view)
     {
-        if (!prepared) Prepare(world, view);
-        prepared = false;
         var sky = view.Sky;
         var haze = new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f);
         // A map view looks straight down from high up; haze there would only grey the city out.

@@ -17,14 +17,6 @@ public static class GameActions
     /// <summary>Close the minimap.</summary>
     public static readonly InputAction MapClose = new("MapClose", Key.N);
 
-    /// <summary>Every action, for binding files.</summary>
+    /// <summary>Every action, for binding files (the window finds them by name through its bindings).</summary>
     public static IReadOnlyList<InputAction> All { get; } = [Throw, MapOpen, MapClose];
-
-    /// <summary>The action of a name, or null.</summary>
-    public static InputAction? Named(string name)
-    {
-        foreach (var a in All)
-            if (string.Equals(a.Name, name, StringComparison.Ordinal)) return a;
-        return null;
-    }
 }
