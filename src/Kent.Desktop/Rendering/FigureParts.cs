@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Kent.Desktop.Rendering;
 
@@ -65,7 +66,11 @@ internal static class FigureParts
     public static int Slot(FigureRig rig, FigureLevel level) => rig.Number * Levels + (int)level;
 
     /// <summary>The parts of a rig at a level.</summary>
-    public static FigurePart[] Of(FigureRig rig, FigureLevel level) => rig.PartsAt(level);
+    public static FigurePart[] Of(FigureRig rig, FigureLevel level) => Built.GetValue(rig, Build)[(int)level];
+
+    // Each rig's parts, built from its measurements when first asked for. Kept by the rig instance (not by its value),
+    // so a rig made with other measurements gets parts of its own.
+    private static readonly ConditionalWeakTable<FigureRig, FigurePart[][]> Built = new();
 
     /// <summary>
     /// The farthest any part of a rig's box figures reaches from the figure's middle (half its height above the
@@ -90,8 +95,8 @@ internal static class FigureParts
     /// <summary>The top of the shoulders, where a card's torso ends.</summary>
     public static float Top(FigureRig rig) => rig.Shoulder.Y + 0.06f;
 
-    /// <summary>A rig's parts at every level, by level (kept by the rig, <see cref="Of"/>).</summary>
-    internal static FigurePart[][] Build(FigureRig rig)
+    // A rig's parts at every level, by level.
+    private static FigurePart[][] Build(FigureRig rig)
     {
         var levels = new FigurePart[Levels][];
         levels[(int)FigureLevel.Full] = Boxes(rig, round: true);

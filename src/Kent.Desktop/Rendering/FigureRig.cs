@@ -52,11 +52,4 @@ internal sealed record FigureRig
     public required float Stride { get; init; }
     /// <summary>Steps of a walk, radians per second.</summary>
     public required float StepRate { get; init; }
-
-    // The parts of each level, built from the measurements on first use (FigureParts): a figure's drawing reads
-    // them every frame, so they are kept with the rig instead of being looked up.
-    private FigurePart[][]? parts;
-
-    /// <summary>The rig's parts at a level.</summary>
-    internal FigurePart[] PartsAt(FigureLevel level) => (parts ??= FigureParts.Build(this))[(int)level];
 }
