@@ -21,6 +21,10 @@ internal sealed record MeasuringArguments
           --draw-threads-alternate  cull and build on the drawing thread alone on every second pair of frames
                                 only, and report both kinds of frame apart (as --hide-alternate: "hidden" frames
                                 are those built alone), so one run compares the two under the same load
+          --step-on drawing|thread|alternate  run the game's step always on the drawing thread, always on its
+                                own thread (while the last frame is shown), or on the drawing thread on every second
+                                pair of frames only, reported apart ("hidden" frames are those stepped there); by
+                                default the window chooses frame by frame
         """;
 
     /// <summary>The horde of "Oyun2", or null for the game's own.</summary>
@@ -52,17 +56,27 @@ internal sealed record MeasuringArguments
                 case "--no-overlap": w = w with { NoOverlap = true }; break;
                 case "--draw-threads": w = w with { DrawThreads = DrawThreadCount(a, Value()) }; break;
                 case "--draw-threads-alternate": w = w with { DrawThreadsAlternate = true }; break;
+                case "--step-on": w = w with { StepOn = StepOn(a, Value()) }; break;
                 default: rest.Add(a); break;
             }
         }
         if (w.HideAlternate && w.HideTagPrefix == null) throw new ArgumentException("--hide-alternate needs --hide-tag-prefix.");
-        if (w.HideAlternate && w.DrawThreadsAlternate) throw new ArgumentException("--hide-alternate and --draw-threads-alternate each take every second pair of frames; give one.");
+        var alternating = new[] { w.HideAlternate, w.DrawThreadsAlternate, w.StepOn == StepRunsOn.Alternating }.Count(on => on);
+        if (alternating > 1) throw new ArgumentException("--hide-alternate, --draw-threads-alternate and --step-on alternate each take every second pair of frames; give one.");
         return o with { Window = w, Rest = rest };
     }
 
     // Ten times the game's horde is as far as measuring goes; beyond it a typing slip would only stall the start.
     private static int HordeSize(string option, string text) =>
         HostOptions.Integer(option, text) is var v && v is >= 0 and <= 100_000 ? v : throw new ArgumentException($"{option} takes a number of zombies from 0 to 100000.");
+
+    private static StepRunsOn StepOn(string option, string text) => text switch
+    {
+        "drawing" => StepRunsOn.DrawingThread,
+        "thread" => StepRunsOn.StepThread,
+        "alternate" => StepRunsOn.Alternating,
+        _ => throw new ArgumentException($"{option} takes drawing, thread or alternate."),
+    };
 
     // More threads than that only wait on one another for the chunks of a frame.
     private static int DrawThreadCount(string option, string text) =>

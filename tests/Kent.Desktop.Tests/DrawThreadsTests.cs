@@ -24,12 +24,6 @@ public sealed class DrawThreadsTests
 
         Assert.Equal(0, alone.ExitCode);
         Assert.Equal(0, shared.ExitCode);
-        var one = WindowRunner.Pixels(alone.Screenshot);
-        var four = WindowRunner.Pixels(shared.Screenshot);
-        Assert.Equal(one.Length, four.Length);
-        var differing = 0;
-        for (var i = 0; i < one.Length; i++)
-            if (one[i].R != four[i].R || one[i].G != four[i].G || one[i].B != four[i].B) differing++;
-        Assert.Equal(0, differing);
+        Assert.Equal(0, WindowRunner.Differing(WindowRunner.Pixels(alone.Screenshot), WindowRunner.Pixels(shared.Screenshot)));
     }
 }

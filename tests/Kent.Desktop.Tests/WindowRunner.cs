@@ -127,6 +127,16 @@ internal static class WindowRunner
         return process;
     }
 
+    /// <summary>How many pixels of two pictures of one size differ at all (in red, green or blue).</summary>
+    public static int Differing(Color[] a, Color[] b)
+    {
+        Assert.Equal(a.Length, b.Length);
+        var differing = 0;
+        for (var i = 0; i < a.Length; i++)
+            if (a[i].R != b[i].R || a[i].G != b[i].G || a[i].B != b[i].B) differing++;
+        return differing;
+    }
+
     /// <summary>How many pixels of two pictures of one size differ clearly (by more than 30 in red, green and blue together).</summary>
     public static int ClearlyDiffering(Color[] a, Color[] b)
     {

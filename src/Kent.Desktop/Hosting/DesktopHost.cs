@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Kent.Desktop.Ads;
 using Kent.Desktop.Audio;
@@ -38,6 +39,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly PointerSampler pointers = new();
     private readonly List<PointerEvent> events = new(16);
     private readonly FrameStats stats = new();
+    private readonly PhaseTimes<FramePhase> phases = new();
     private readonly DrawCounter counter = new();
     private readonly ViewCamera view = new();
     private readonly PauseOverlay pause;
@@ -52,6 +54,16 @@ internal sealed class DesktopHost : IDisposable
     private bool paused, showStats, wasRunning = true, windowOpen, everFocused;
     // A drawn frame handed to the renderer and not yet shown (see Run).
     private bool presentPending;
+    private StepThread? stepper;
+    private readonly StepPlacement placement = new();
+    private float lastStepMs, lastPollWait;
+    // What the frame's step was begun with, and what it is checked against when it ends.
+    private float stepDt;
+    private int loadsBeforeStep;
+    private bool quitChosen, focusedThisFrame;
+    // Whether the lists drawn next were made the measured run's other way (see PrepareScene).
+    private bool sceneAlternate;
+    private int sceneCalls;
     private volatile bool closeRequested;
     private string statsText = "";
     private double statsShownAt;
@@ -118,8 +130,12 @@ internal sealed class DesktopHost : IDisposable
     {
         OpenWindow();
         Core.Open();
+        stepper = new StepThread(StepGame);
         var frame = 0;
         var done = false;
+        // Whether this frame's step runs on the step thread: then its scene was built at the end of the frame before.
+        var onThread = StepOnThread(1);
+        if (onThread) PrepareScene(0f, 1);
         while (!done)
         {
             stats.Begin();
@@ -130,19 +146,59 @@ internal sealed class DesktopHost : IDisposable
             var canvas = CanvasScale.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.Ui.CanvasSize = canvas.Size;
 
-            // The step runs while the renderer's threads draw the last frame, which is shown after it: a frame of
-            // latency for the time of the step. The next frame's scene is built then too (no GL call), so only its
-            // submission waits for the present. Input, step and drawing keep their order.
-            done = Update(frame, dt, canvas);
-            if (options.Frames is { } n && frame >= n) done = true;
-            PrepareScene(dt, frame);
+            // On the drawing thread the step comes first, then this frame's scene is built from it (no GL call) while
+            // the renderer's threads still draw the last frame, and only its submission waits for the present. On the
+            // step thread (StepPlacement), the step runs while this thread shows the last frame and hands the renderer
+            // the scene built after the last step (its lists and labels are copies, so the world may move meanwhile);
+            // the overlays follow once the step is done, and the next frame's scene is built at the end. Input, step
+            // and drawing keep their order either way.
+            phases.Begin();
+            var stepping = BeginUpdate(frame, dt, canvas, onThread);
+            phases.End(FramePhase.Input);
+            if (!onThread) PrepareScene(dt, frame);
+            var preparedAfterStep = !onThread;
+            phases.End(FramePhase.Prepare);
             Present(canvas);
-            Draw(canvas, capture: done ? options.Screenshot : null, frame);
+            var waited = phases.End(FramePhase.Present);
+            DrawScene();
+            phases.End(FramePhase.Scene);
+            done = EndUpdate(stepping, dt);
+            if (options.Frames is { } n && frame >= n) done = true;
+            phases.End(FramePhase.StepWait);
+            DrawOverlays(canvas, capture: done ? options.Screenshot : null, frame);
+            phases.End(FramePhase.Overlays);
+            if (stepping) placement.Record(waited + lastPollWait, lastStepMs);
+            onThread = StepOnThread(frame + 1);
+            // A step moving to its thread draws first the scene this frame built after the step, unless a measuring
+            // run draws every other pair of frames another way.
+            if (onThread && !(preparedAfterStep && !MeasuringAlternates)) PrepareScene(dt, frame + 1);
+            stats.WorkDone(sceneCalls, counter.Calls);
+            phases.End(FramePhase.Prepare);
             PollUntilNextFrame(frameStart, canvas);
+            lastPollWait = phases.End(FramePhase.Poll);
         }
         Present(CanvasScale.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         return Finish();
     }
+
+    // The game's step, on the step thread or on this one.
+    private void StepGame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        stats.StepBegin();
+        Core.Step(stepDt);
+        stats.StepEnd();
+        lastStepMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    // Where frame's step runs: as the placement chose, unless a measuring run says.
+    private bool StepOnThread(int frame) => measuring.StepOn switch
+    {
+        StepRunsOn.DrawingThread => false,
+        StepRunsOn.StepThread => true,
+        StepRunsOn.Alternating => !Alternate(frame),
+        _ => placement.OnThread,
+    };
 
     // The frame cap waits here, reading the devices every millisecond meanwhile: a click or a key tap shorter
     // than a frame goes down and up between two frames and would be missed by one look per frame.
@@ -163,13 +219,13 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    // Input, overlays and one step of the game; true when the game should end after this frame.
-    private bool Update(int frame, float dt, CanvasScale canvas)
+    // Input and overlays, then the game's step: begun on the step thread, or run here; true when the game stepped.
+    private bool BeginUpdate(int frame, float dt, CanvasScale canvas, bool onThread)
     {
         events.Clear();
         pointers.Sample(canvas, events);
         script?.AddPointers(frame, events);
-        var focused = Raylib.IsWindowFocused();
+        var focused = focusedThisFrame = Raylib.IsWindowFocused();
         HoldWhileAway(focused);
         var covered = AdvertLayer.Covers(world);
         if (world.Ui.HostSettingsRequested)
@@ -241,11 +297,10 @@ internal sealed class DesktopHost : IDisposable
             if (!overlayHadPointers)
                 foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
             script?.ApplyInput(frame, world.Input);
-            stats.StepBegin();
-            var loads = world.SceneLoads;
-            Core.Step(dt);
-            stats.StepEnd();
-            if (world.SceneLoads != loads) DropInputOfTheLoad();
+            loadsBeforeStep = world.SceneLoads;
+            stepDt = dt;
+            if (measuring.StepOn == StepRunsOn.Alternating) stats.MarkHidden(!onThread);
+            stepper!.Begin(alone: !onThread);
         }
         else if (wasRunning)
         {
@@ -255,8 +310,18 @@ internal sealed class DesktopHost : IDisposable
             foreach (var e in events) world.Ui.Pointer(e.Id, e.Action, e.At);
         }
         wasRunning = running;
-        sound!.Update(world, focused, running ? dt : 0f);
-        return quit || world.QuitRequested;
+        quitChosen = quit;
+        return running;
+    }
+
+    // Waits for the step begun, then what follows it: input of a scene load dropped, the sound; true when the game
+    // should end after this frame.
+    private bool EndUpdate(bool stepped, float dt)
+    {
+        stepper!.End();
+        if (stepped && world.SceneLoads != loadsBeforeStep) DropInputOfTheLoad();
+        sound!.Update(world, focusedThisFrame, stepped ? dt : 0f);
+        return quitChosen || world.QuitRequested;
     }
 
     // Away (unfocused or minimised), the game holds still, as a phone game does in the background: nobody bites a
@@ -288,37 +353,41 @@ internal sealed class DesktopHost : IDisposable
         pause.Reset();
     }
 
-    // The view and the scene's instance lists for the frame about to be drawn, from the world as the step left it.
-    private void PrepareScene(float dt, int frame)
+    // The view, the scene's instance lists and its labels for the frame that draws them, from the world as the step left it.
+    private void PrepareScene(float dt, int drawnIn)
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         view.Update(world, (float)w / Math.Max(1, h), dt);
-        if (measuring.HideAlternate)
-        {
-            // In pairs: a frame right after one of the other kind still pays for some of that one's work, so only
-            // each pair's second frame is counted (FrameStats).
-            scene!.HidingTagged = frame / 2 % 2 == 0;
-            stats.MarkHidden(scene.HidingTagged);
-        }
-        else if (measuring.DrawThreadsAlternate)
-        {
-            scene!.DrawAlone = frame / 2 % 2 == 0;
-            stats.MarkHidden(scene.DrawAlone);
-        }
+        // In pairs: a frame right after one of the other kind still pays for some of that one's work, so only each
+        // pair's second frame is counted (FrameStats).
+        if (measuring.HideAlternate) scene!.HidingTagged = sceneAlternate = Alternate(drawnIn);
+        else if (measuring.DrawThreadsAlternate) scene!.DrawAlone = sceneAlternate = Alternate(drawnIn);
         scene!.Prepare(world, view);
+        labels.Gather(scene.Labels, view);
     }
 
-    private void Draw(CanvasScale canvas, string? capture, int frame)
+    private static bool Alternate(int frame) => frame / 2 % 2 == 0;
+
+    private bool MeasuringAlternates => measuring.HideAlternate || measuring.DrawThreadsAlternate;
+
+    // The scene the last PrepareScene made: nothing here reads the world, which a step on its thread may be moving.
+    private void DrawScene()
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        if (MeasuringAlternates) stats.MarkHidden(sceneAlternate);
         Raylib.BeginDrawing();
         SkyDrawer.Draw(view, w, h);
-        var meshCalls = scene!.Draw(view);
+        sceneCalls = scene!.Draw(view);
         counter.Reset();
         counter.Shapes();
-        labels.Draw(scene.Labels, view, font!, h, counter);
+        labels.Draw(view, font!, h, counter);
+    }
+
+    // What is drawn over the scene from the world as the step left it: the game's widgets, adverts, the host's panels.
+    private void DrawOverlays(CanvasScale canvas, string? capture, int frame)
+    {
         ui!.Draw(world.Ui, canvas);
         var texts = HostTexts.For(world.Ui);
         adverts.Draw(world, ui, canvas, texts);
@@ -327,7 +396,6 @@ internal sealed class DesktopHost : IDisposable
         if (paused) pause.Draw(ui, canvas, texts);
         saveNotice.Draw(ui, canvas, world.Store, texts, world.Ui.BannerStrip, Raylib.GetTime());
         if (showStats) DrawStats(canvas);
-        stats.WorkDone(meshCalls, counter.Calls);
         if (capture != null) Capture(capture);
         if (Wants(frame, HostAction.Screenshot))
             Capture(Path.Combine(folder, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
@@ -477,12 +545,21 @@ internal sealed class DesktopHost : IDisposable
         {
             var line = stats.Report(world.ActiveScene, world.Objects.Count, scene?.Instances ?? 0);
             log.Info(line);
+            log.Info(FramePhasesLine());
             if (scene != null) log.Info(scene.Phases.Report());
         }
         if (options.FrameTimes != null) WriteFrameTimes(options.FrameTimes);
         KeepWindowSize();
         world.Store.FlushNow();
         return options.Frames != null && log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    private string FramePhasesLine()
+    {
+        if (phases.Frames < 2) return "frame phases: too few frames";
+        var line = new System.Text.StringBuilder("frame phases on the drawing thread, median ms over the last half: ");
+        var total = phases.AppendMedians(line);
+        return line.Append(CultureInfo.InvariantCulture, $"sum of medians {total:F2}").ToString();
     }
 
     // A change of the settings panel (or F11): applied at once where it can be, and saved for the next start.
@@ -532,6 +609,7 @@ internal sealed class DesktopHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        stepper?.Dispose();
         sound?.Dispose();
         scene?.Dispose();
         font?.Dispose();

@@ -25,6 +25,9 @@ internal sealed class FrameStats
     private readonly int[] hostBytes = new int[Capacity];
     private readonly int[] gameBytes = new int[Capacity];
     private long stepBytesAtStart, stepBytes, frameBytesAtStart;
+    // The thread the frames run on: a step on another thread allocates apart from the host's count.
+    private int frameThread;
+    private bool stepOnFrameThread;
     private int count;
     // Collections counted from the frame the report's measured frames start (the first ten load the scene).
     private const int CountCollectionsFrom = 10;
@@ -42,6 +45,7 @@ internal sealed class FrameStats
     /// <summary>A frame begins.</summary>
     public void Begin()
     {
+        frameThread = Environment.CurrentManagedThreadId;
         frameBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         var now = clock.ElapsedTicks;
         if (frameStart != 0)
@@ -84,6 +88,7 @@ internal sealed class FrameStats
     {
         stepTicks = clock.ElapsedTicks - stepStart;
         stepBytes = GC.GetAllocatedBytesForCurrentThread() - stepBytesAtStart;
+        stepOnFrameThread = Environment.CurrentManagedThreadId == frameThread;
     }
 
     /// <summary>The frame's work is done (it is about to be shown); records its draw calls.</summary>
@@ -94,7 +99,7 @@ internal sealed class FrameStats
         // Memory the host itself took this frame, and apart from it what the game's step took.
         if (count < Capacity)
         {
-            hostBytes[count] = (int)Math.Min(int.MaxValue, GC.GetAllocatedBytesForCurrentThread() - frameBytesAtStart - stepBytes);
+            hostBytes[count] = (int)Math.Min(int.MaxValue, GC.GetAllocatedBytesForCurrentThread() - frameBytesAtStart - (stepOnFrameThread ? stepBytes : 0));
             gameBytes[count] = (int)Math.Min(int.MaxValue, stepBytes);
         }
         stepBytes = 0;

@@ -28,6 +28,22 @@ internal sealed record MeasuringOptions
     /// <summary>Cull and build on the drawing thread alone on every second pair of frames only, and report both kinds of frame apart.</summary>
     public bool DrawThreadsAlternate { get; init; }
 
+    /// <summary>Where the game's step runs: chosen frame by frame as for players, or always one way, or alternating.</summary>
+    public StepRunsOn StepOn { get; init; }
+
     /// <summary>None of the above: the window as players get it.</summary>
     public static MeasuringOptions None { get; } = new();
+}
+
+/// <summary>Where a measuring run has the game's step run (see <see cref="StepPlacement"/>).</summary>
+internal enum StepRunsOn
+{
+    /// <summary>Chosen frame by frame, as for players.</summary>
+    Chosen,
+    /// <summary>Always on the drawing thread.</summary>
+    DrawingThread,
+    /// <summary>Always on the step thread.</summary>
+    StepThread,
+    /// <summary>On the drawing thread on every second pair of frames, on the step thread on the others; reported apart.</summary>
+    Alternating,
 }

@@ -34,6 +34,8 @@ internal sealed class SceneDrawer : IDisposable
     private readonly int[] levels = new int[Enum.GetValues<FigureLevel>().Length];
     private readonly HashSet<Shape> cutAway = new();
     private readonly SubjectOutline outline = new();
+    // Where the hidden subject's outline stands in the prepared frame, or null for none.
+    private Vector3? outlineAt;
     private readonly ModelDrawings models;
     private readonly GameLog log;
     // Objects tagged with this prefix are left undrawn (they still run), to measure what drawing them costs.
@@ -115,6 +117,7 @@ internal sealed class SceneDrawer : IDisposable
         ObjectsDrawn = 0;
         var time = world.Time.Now;
         CollectCutAway(view.Source);
+        outlineAt = view.Source is { SubjectHidden: true, Subject: { IsDestroyed: false, ActiveInHierarchy: true } subject } ? subject.Position : null;
         // The world keeps its shapes and labels apart from the objects, so a frame reads only what is drawn. The shapes
         // are culled in chunks by the drawing threads, then built in chunks of the nearest-first order; nothing in the
         // world changes meanwhile, and every chunk writes only its own share of the output, merged in chunk order.
@@ -151,7 +154,7 @@ internal sealed class SceneDrawer : IDisposable
         Raylib.BeginMode3D(view.Raylib3D);
         phases.Skip();
         var calls = batches.Draw(meshes, figureMeshes, phases);
-        if (view.Source is { SubjectHidden: true, Subject: { IsDestroyed: false, ActiveInHierarchy: true } subject }) calls += outline.Draw(subject);
+        if (outlineAt is { } feet) calls += outline.Draw(feet);
         Raylib.EndMode3D();
         return calls;
     }

@@ -13,10 +13,9 @@ internal sealed class SubjectOutline
     private static readonly Color Fill = new(255, 236, 150, 70);
     private static readonly Color Rim = new(255, 244, 200, 200);
 
-    /// <summary>Draws the outline of an upright figure standing at the object's position; returns the draw calls made.</summary>
-    public int Draw(SceneObject subject)
+    /// <summary>Draws the outline of an upright figure standing at <paramref name="feet"/>; returns the draw calls made.</summary>
+    public int Draw(Vector3 feet)
     {
-        var feet = subject.Position;
         var hips = Space.ToRaylib(feet + new Vector3(0f, 0.55f, 0f));
         var shoulders = Space.ToRaylib(feet + new Vector3(0f, 1.3f, 0f));
         var head = Space.ToRaylib(feet + new Vector3(0f, 1.62f, 0f));

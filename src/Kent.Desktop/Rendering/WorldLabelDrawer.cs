@@ -16,16 +16,21 @@ internal sealed class WorldLabelDrawer
     private const float MaxPixels = 64f;
     private readonly LayoutCache layouts = new();
     private float[] keys = new float[64];
-    private WorldLabel[] items = new WorldLabel[64];
+    private Gathered[] items = new Gathered[64];
+    private int count;
 
-    /// <summary>Draws the labels gathered by the scene drawer.</summary>
-    public void Draw(List<WorldLabel> labels, ViewCamera view, GameFont font, int screenHeight, DrawCounter counter)
+    // What a label is drawn from, copied when the frame's scene is built: the step may change the label meanwhile.
+    private readonly record struct Gathered(WorldLabel Label, string Text, Vector3 At, float Height, Rgba Color, Rgba Background, float MaxDistance);
+
+    /// <summary>Keeps the labels the scene drawer met that are in range and in view, farthest first, as they are now.</summary>
+    public void Gather(List<WorldLabel> labels, ViewCamera view)
     {
-        var n = 0;
+        Array.Clear(items, 0, count);
+        count = 0;
         if (keys.Length < labels.Count)
         {
             keys = new float[labels.Count * 2];
-            items = new WorldLabel[labels.Count * 2];
+            items = new Gathered[labels.Count * 2];
         }
         foreach (var label in labels)
         {
@@ -36,22 +41,26 @@ internal sealed class WorldLabelDrawer
             // The text is drawn over the 3D view, so a solid in front would not hide it: the step found which
             // are behind one, and those are left out.
             if (label.HiddenBySolid) continue;
-            keys[n] = -distance;
-            items[n++] = label;
+            keys[count] = -distance;
+            items[count++] = new Gathered(label, label.Text, at, label.Height, label.Color, label.Background, label.MaxDistance);
         }
-        Array.Sort(keys, items, 0, n);
-        for (var i = 0; i < n; i++) DrawOne(items[i], -keys[i], view, font, screenHeight, counter);
-        Array.Clear(items, 0, n);
+        Array.Sort(keys, items, 0, count);
     }
 
-    private void DrawOne(WorldLabel label, float distance, ViewCamera view, GameFont font, int screenHeight, DrawCounter counter)
+    /// <summary>Draws the labels the last <see cref="Gather"/> kept.</summary>
+    public void Draw(ViewCamera view, GameFont font, int screenHeight, DrawCounter counter)
     {
-        var at = label.Owner.Position + label.Offset;
+        for (var i = 0; i < count; i++) DrawOne(items[i], -keys[i], view, font, screenHeight, counter);
+    }
+
+    private void DrawOne(in Gathered label, float distance, ViewCamera view, GameFont font, int screenHeight, DrawCounter counter)
+    {
+        var at = label.At;
         var depth = Vector3.Dot(at - view.Eye, view.Forward);
         if (depth <= ViewCamera.Near && view.OrthographicSize <= 0) return;
         var screen = Raylib.GetWorldToScreen(Space.ToRaylib(at), view.Raylib3D);
         var size = Math.Clamp(label.Height * view.PixelsPerMetre(depth, screenHeight), MinPixels, MaxPixels);
-        var layout = layouts.Get(label, label.Text, size, 0, font);
+        var layout = layouts.Get(label.Label, label.Text, size, 0, font);
         var pad = size * 0.35f;
         var width = layout.Width + pad * 2;
         var height = layout.LineCount * size * 1.2f + pad;
