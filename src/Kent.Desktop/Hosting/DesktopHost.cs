@@ -602,7 +602,7 @@ internal sealed class DesktopHost : IDisposable
     private void WriteFrameTimes(string path)
     {
         using var text = new StringWriter(CultureInfo.InvariantCulture);
-        stats.WriteFrames(text);
+        stats.WriteFrames(text, phases);
         AtomicFile.TryWrite(path, System.Text.Encoding.UTF8.GetBytes(text.ToString()), log, "frame times");
     }
 

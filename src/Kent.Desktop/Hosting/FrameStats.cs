@@ -137,14 +137,21 @@ internal sealed class FrameStats
 
     /// <summary>
     /// Writes every frame the report measures, one line each: its number, frame, work and game step ms, hidden or
-    /// drawn, and the garbage collections since the run began.
+    /// drawn, the garbage collections since the run began, and the drawing thread's time per phase.
     /// </summary>
-    public void WriteFrames(TextWriter into)
+    public void WriteFrames(TextWriter into, PhaseTimes<FramePhase> phases)
     {
         var c = CultureInfo.InvariantCulture;
-        into.WriteLine("frame,frame_ms,work_ms,step_ms,hidden,collections");
+        into.Write("frame,frame_ms,work_ms,step_ms,hidden,collections");
+        phases.WriteNames(into);
+        into.WriteLine();
         for (var i = MeasuredFrom; i < count; i++)
-            into.WriteLine(string.Create(c, $"{i},{frameMs[i]:F3},{workMs[i]:F3},{stepMs[i]:F3},{(hidden[i] ? 1 : 0)},{collections[i]}"));
+        {
+            into.Write(string.Create(c, $"{i},{frameMs[i]:F3},{workMs[i]:F3},{stepMs[i]:F3},{(hidden[i] ? 1 : 0)},{collections[i]}"));
+            // The phases are timed from the first frame on, as the frames are counted.
+            phases.WriteFrame(into, i);
+            into.WriteLine();
+        }
     }
 
     // Drawn and undrawn frames of one run side by side: the same machine load, the same moment of the game.

@@ -66,6 +66,19 @@ internal sealed class PhaseTimes<TPhase> where TPhase : struct, Enum
         return total;
     }
 
+    /// <summary>The phases' names, each after a comma, for a line of column names.</summary>
+    public void WriteNames(TextWriter into)
+    {
+        foreach (var phase in Phases) into.Write($",{phase}_ms");
+    }
+
+    /// <summary>One frame's time per phase, each after a comma (zeros for a frame not timed).</summary>
+    public void WriteFrame(TextWriter into, int frame)
+    {
+        for (var p = 0; p < Phases.Length; p++)
+            into.Write(string.Create(CultureInfo.InvariantCulture, $",{(frame < Frames ? samples[p][frame] : 0f):F3}"));
+    }
+
     /// <summary>The median of some values (0 for none).</summary>
     public static float Median(ReadOnlySpan<float> values)
     {
