@@ -191,7 +191,7 @@ internal sealed class DesktopHost : IDisposable
         lastStepMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    // Where frame's step runs: as the placement chose, unless a measuring run says.
+    // Where a frame's step runs: as the placement chose, unless a measuring run says.
     private bool StepOnThread(int frame) => measuring.StepOn switch
     {
         StepRunsOn.DrawingThread => false,
