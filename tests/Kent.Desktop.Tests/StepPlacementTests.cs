@@ -21,14 +21,31 @@ public sealed class StepPlacementTests
     public void A_step_on_its_thread_comes_back_only_when_it_would_fit_in_the_wait_again()
     {
         var placement = new StepPlacement();
-        for (var i = 0; i < 300; i++) placement.Record(0.2f, 3f);
+        var moves = 0;
+        void Frames(float wait, float step)
+        {
+            for (var i = 0; i < 300; i++)
+                if (placement.Record(wait, step)) moves++;
+        }
+        Frames(0.2f, 3f);
         Assert.True(placement.OnThread);
 
         // On its thread the drawing thread waits longer, but the step would take that wait back on the drawing thread.
-        for (var i = 0; i < 300; i++) placement.Record(3.5f, 3f);
+        Frames(3.5f, 3f);
         Assert.True(placement.OnThread);
         // The horde thinned out: the step would fit with room to spare.
-        for (var i = 0; i < 300; i++) placement.Record(3.5f, 1.5f);
+        Frames(3.5f, 1.5f);
+        Assert.False(placement.OnThread);
+        Assert.Equal(2, moves);
+    }
+
+    [Fact]
+    public void The_first_frames_of_a_start_move_nothing()
+    {
+        var placement = new StepPlacement();
+        // Loading and compiling: long steps, no wait.
+        for (var i = 0; i < 10; i++) Assert.False(placement.Record(0f, 300f));
+        for (var i = 0; i < 300; i++) placement.Record(3f, 0.5f);
         Assert.False(placement.OnThread);
     }
 

@@ -167,7 +167,10 @@ internal sealed class DesktopHost : IDisposable
             phases.End(FramePhase.StepWait);
             DrawOverlays(canvas, capture: done ? options.Screenshot : null, frame);
             phases.End(FramePhase.Overlays);
-            if (stepping) placement.Record(waited + lastPollWait, lastStepMs);
+            if (stepping && placement.Record(waited + lastPollWait, lastStepMs) && measuring.StepOn == StepRunsOn.Chosen)
+                log.Info(placement.OnThread
+                    ? "The game's step holds the frame up; it runs on a thread of its own, beside the drawing."
+                    : "The game's step fits in the frame again; it runs on the drawing thread.");
             onThread = StepOnThread(frame + 1);
             // A step moving to its thread draws first the scene this frame built after the step, unless a measuring
             // run draws every other pair of frames another way.

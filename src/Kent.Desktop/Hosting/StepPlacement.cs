@@ -20,26 +20,33 @@ internal sealed class StepPlacement
     private const float WorthAThreadMs = 1.0f;
     // Each frame's share of the running averages: about the last half second at 60 frames a second.
     private const float Smoothing = 1f / 30;
-    private float wait = -1f, step;
+    // Frames counted before the first choice: the first ones load and compile, and say nothing of the game.
+    private const int Settling = 30;
+    // A longer sample (a scene load, a stall of the machine) counts as this long (ms), so one frame moves nothing.
+    private const float LongestSampleMs = 33f;
+    private float wait, step;
+    private int frames;
 
     /// <summary>Whether the next frame's step runs on the step thread.</summary>
     public bool OnThread { get; private set; }
 
-    /// <summary>Counts a frame in which the game stepped: the drawing thread's wait and the step's time, in ms.</summary>
-    public void Record(float waitMs, float stepMs)
+    /// <summary>
+    /// Counts a frame in which the game stepped: the drawing thread's wait and the step's time, in ms. True when the
+    /// step moves (to its thread or back).
+    /// </summary>
+    public bool Record(float waitMs, float stepMs)
     {
-        if (wait < 0f)
-        {
-            wait = waitMs;
-            step = stepMs;
-        }
-        else
-        {
-            wait += (waitMs - wait) * Smoothing;
-            step += (stepMs - step) * Smoothing;
-        }
+        var before = OnThread;
+        waitMs = Math.Clamp(waitMs, 0f, LongestSampleMs);
+        stepMs = Math.Clamp(stepMs, 0f, LongestSampleMs);
+        // The first frames are averaged alike, the later ones with the running share.
+        var share = frames < Settling ? 1f / (frames + 1) : Smoothing;
+        wait += (waitMs - wait) * share;
+        step += (stepMs - step) * share;
+        if (++frames < Settling) return false;
         if (!OnThread) OnThread = step >= WorthAThreadMs && wait < TightWaitMs;
         // On the drawing thread the step would take its time out of the wait.
         else OnThread = step >= WorthAThreadMs / 2 && wait - step < RoomyWaitMs;
+        return OnThread != before;
     }
 }
