@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Kent.Desktop.Ads;
 using Kent.Desktop.Audio;
@@ -56,7 +55,7 @@ internal sealed class DesktopHost : IDisposable
     private bool presentPending;
     private StepThread? stepper;
     private readonly StepPlacement placement = new();
-    private float lastStepMs, lastPollWait;
+    private float lastPollWait;
     // What the frame's step was begun with, and what it is checked against when it ends.
     private float stepDt;
     private int loadsBeforeStep;
@@ -167,7 +166,7 @@ internal sealed class DesktopHost : IDisposable
             phases.End(FramePhase.StepWait);
             DrawOverlays(canvas, capture: done ? options.Screenshot : null, frame);
             phases.End(FramePhase.Overlays);
-            if (stepping && placement.Record(waited + lastPollWait, lastStepMs) && measuring.StepOn == StepRunsOn.Chosen)
+            if (stepping && placement.Record(waited + lastPollWait, stats.StepMs) && measuring.StepOn == StepRunsOn.Chosen)
                 log.Info(placement.OnThread
                     ? "The game's step holds the frame up; it runs on a thread of its own, beside the drawing."
                     : "The game's step fits in the frame again; it runs on the drawing thread.");
@@ -187,11 +186,9 @@ internal sealed class DesktopHost : IDisposable
     // The game's step, on the step thread or on this one.
     private void StepGame()
     {
-        var start = Stopwatch.GetTimestamp();
         stats.StepBegin();
         Core.Step(stepDt);
         stats.StepEnd();
-        lastStepMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     // Where a frame's step runs: as the placement chose, unless a measuring run says.

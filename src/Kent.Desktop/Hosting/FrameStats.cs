@@ -91,6 +91,9 @@ internal sealed class FrameStats
         stepOnFrameThread = Environment.CurrentManagedThreadId == frameThread;
     }
 
+    /// <summary>Milliseconds of the frame's step (0 before it ran), until the frame's work is done.</summary>
+    public float StepMs => Ms(stepTicks);
+
     /// <summary>The frame's work is done (it is about to be shown); records its draw calls.</summary>
     public void WorkDone(int mesh, int ui)
     {
